@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Glimmerloft.Engine.Input;
+
+/// <summary>What the backend read of the pointer and keys for one frame, already in design units.</summary>
+public readonly record struct InputFrame(Vector2 PointerPosition, bool PointerDown, bool BackPressed)
+{
+    public static InputFrame Idle(Vector2 at) => new(at, false, false);
+}

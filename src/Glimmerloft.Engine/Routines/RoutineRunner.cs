@@ -1,0 +1,170 @@
+using Glimmerloft.Engine.Diagnostics;
+using Glimmerloft.Engine.Scene;
+using Glimmerloft.Engine.Time;
+
+namespace Glimmerloft.Engine.Routines;
+
+/// <summary>
+/// Resumes routines at their points in the frame: next-frame, timed and conditional waits in the
+/// routine step after the updates, end-of-frame waits after drawing.
+/// </summary>
+public sealed class RoutineRunner
+{
+    private readonly GameClock _clock;
+    private readonly List<Routine> _waiting = [];
+    private readonly List<Routine> _endOfFrame = [];
+
+    public RoutineRunner(GameClock clock)
+    {
+        _clock = clock;
+    }
+
+    /// <summary>When set, an exception thrown by a routine body is rethrown instead of logged.</summary>
+    public bool RethrowErrors { get; set; }
+
+    /// <summary>Routines that are waiting now.</summary>
+    public int Count => _waiting.Count + _endOfFrame.Count;
+
+    internal Routine Start(Node owner, IEnumerator<Wait> body)
+    {
+        var routine = new Routine(owner, body);
+        Advance(routine);
+        return routine;
+    }
+
+    public void StopAll(Node owner)
+    {
+        foreach (Routine r in _waiting)
+        {
+            if (r.Owner == owner)
+            {
+                r.Stop();
+            }
+        }
+
+        foreach (Routine r in _endOfFrame)
+        {
+            if (r.Owner == owner)
+            {
+                r.Stop();
+            }
+        }
+    }
+
+    /// <summary>The routine step of a frame.</summary>
+    public void Tick()
+    {
+        if (_waiting.Count == 0)
+        {
+            return;
+        }
+
+        // Routines that start or wait again during this step are looked at next frame.
+        Routine[] due = [.. _waiting];
+        _waiting.Clear();
+        foreach (Routine r in due)
+        {
+            if (!Alive(r))
+            {
+                continue;
+            }
+
+            if (IsDue(r))
+            {
+                Advance(r);
+            }
+            else
+            {
+                _waiting.Add(r);
+            }
+        }
+    }
+
+    /// <summary>The end-of-frame step, after drawing.</summary>
+    public void TickEndOfFrame()
+    {
+        if (_endOfFrame.Count == 0)
+        {
+            return;
+        }
+
+        Routine[] due = [.. _endOfFrame];
+        _endOfFrame.Clear();
+        foreach (Routine r in due)
+        {
+            if (Alive(r))
+            {
+                Advance(r);
+            }
+        }
+    }
+
+    private static bool Alive(Routine r)
+    {
+        if (r.Finished)
+        {
+            return false;
+        }
+
+        if (!r.OwnerStillActive)
+        {
+            r.Stop();
+            return false;
+        }
+
+        return true;
+    }
+
+    private bool IsDue(Routine r) => r.Waiting switch
+    {
+        Wait.NextFrameWait => _clock.FrameCount > r.WaitFrame,
+        Wait.SecondsWait s => (s.Realtime ? _clock.UnscaledTime : _clock.Time) >= r.WakeTime && _clock.FrameCount > r.WaitFrame,
+        Wait.UntilWait u => u.Condition(),
+        _ => true,
+    };
+
+    private void Advance(Routine r)
+    {
+        bool more;
+        try
+        {
+            more = r.Body.MoveNext();
+        }
+        catch (Exception ex) when (!RethrowErrors)
+        {
+            Log.Error($"Routine of '{r.Owner.Name}' failed: {ex}");
+            r.Stop();
+            return;
+        }
+
+        if (!more || r.Finished)
+        {
+            r.MarkFinished();
+            return;
+        }
+
+        // Stopping the owner from inside the body ends the routine at its next wait.
+        if (!r.OwnerStillActive)
+        {
+            r.Stop();
+            return;
+        }
+
+        Wait next = r.Body.Current ?? Wait.NextFrame;
+        r.Waiting = next;
+        r.WaitFrame = _clock.FrameCount;
+        switch (next)
+        {
+            case Wait.EndOfFrameWait:
+                _endOfFrame.Add(r);
+                break;
+            case Wait.SecondsWait s:
+                r.WakeTime = (s.Realtime ? _clock.UnscaledTime : _clock.Time) + s.Duration;
+                _waiting.Add(r);
+                break;
+            default:
+                _waiting.Add(r);
+                break;
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Engine.Input;
+using Glimmerloft.Engine.Routines;
+using Glimmerloft.Engine.Time;
+using Glimmerloft.Engine.Tweens;
+
+namespace Glimmerloft.Engine.Scene;
+
+/// <summary>
+/// The running scene: the root node, the clock, routines, tweens and pointer dispatch, stepped one
+/// frame at a time in a fixed order (see <see cref="RunFrame"/>).
+/// </summary>
+public sealed class Stage
+{
+    private readonly List<Action> _backHandlers = [];
+
+    public Stage()
+    {
+        Clock = new GameClock();
+        Routines = new RoutineRunner(Clock);
+        Tweens = new TweenRunner(Clock);
+        Pointer = new PointerDispatcher();
+        Root = new Node("Root");
+        Root.AttachAsRoot(this);
+    }
+
+    public GameClock Clock { get; }
+
+    public Node Root { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public PointerDispatcher Pointer { get; }
+
+    /// <summary>Subscribes to the back key (Escape on the desktop), called in subscription order.</summary>
+    public void AddBackHandler(Action handler) => _backHandlers.Add(handler);
+
+    public void RemoveBackHandler(Action handler) => _backHandlers.Remove(handler);
+
+    /// <summary>
+    /// One frame, always in this order:
+    /// 1. the clock begins the frame (delta capped, time scale applied);
+    /// 2. input: pointer press, drag, release and click events, then the back key;
+    /// 3. <c>Update</c> of every active node, parents before children, in child order;
+    /// 4. routines waiting for the next frame, for seconds or for a condition;
+    /// 5. tweens;
+    /// 6. drawing (when a canvas is given);
+    /// 7. routines waiting for the end of the frame.
+    /// </summary>
+    public void RunFrame(float rawDelta, InputFrame input, ICanvas? canvas)
+    {
+        Clock.BeginFrame(rawDelta);
+        Pointer.Dispatch(Root, input);
+        if (input.BackPressed)
+        {
+            foreach (Action handler in _backHandlers.ToArray())
+            {
+                handler();
+            }
+        }
+
+        UpdateTree(Root, Clock.DeltaTime);
+        Routines.Tick();
+        Tweens.Tick();
+        if (canvas is not null)
+        {
+            DrawTree(Root, canvas, Matrix3x2.Identity, 1f);
+            canvas.Transform = Matrix3x2.Identity;
+            canvas.Opacity = 1f;
+        }
+
+        Routines.TickEndOfFrame();
+    }
+
+    private static void UpdateTree(Node node, float deltaTime)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        node.Update(deltaTime);
+        IReadOnlyList<Node> children = node.Children;
+        if (children.Count == 0)
+        {
+            return;
+        }
+
+        // An update may add or remove children; walk what was there when the step began.
+        Node[] snapshot = [.. children];
+        foreach (Node child in snapshot)
+        {
+            if (child.Parent == node)
+            {
+                UpdateTree(child, deltaTime);
+            }
+        }
+    }
+
+    private static void DrawTree(Node node, ICanvas canvas, Matrix3x2 parentMatrix, float parentAlpha)
+    {
+        if (!node.ActiveInHierarchy || !node.Visible)
+        {
+            return;
+        }
+
+        float alpha = parentAlpha * node.Alpha;
+        if (alpha <= 0.001f)
+        {
+            return;
+        }
+
+        Matrix3x2 matrix = node.LocalMatrix * parentMatrix;
+        canvas.Transform = matrix;
+        canvas.Opacity = alpha;
+        node.Draw(canvas);
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            DrawTree(children[i], canvas, matrix, alpha);
+        }
+
+        canvas.Transform = matrix;
+        canvas.Opacity = alpha;
+        node.DrawAfterChildren(canvas);
+    }
+}

@@ -1,0 +1,42 @@
+using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Engine.Input;
+using Glimmerloft.Engine.Scene;
+
+namespace Glimmerloft.App;
+
+/// <summary>
+/// The game as a whole, independent of where it runs: the window loop and the headless host both
+/// create one, call <see cref="Start"/> once and then <see cref="Frame"/> for every frame.
+/// </summary>
+public sealed class GameApp
+{
+    /// <summary>The portrait design canvas, in units.</summary>
+    public const float DesignWidth = 810f;
+
+    public const float DesignHeight = 1440f;
+
+    public GameApp(GamePlatform platform)
+    {
+        Platform = platform ?? throw new ArgumentNullException(nameof(platform));
+        Stage = new Stage();
+    }
+
+    public GamePlatform Platform { get; }
+
+    public Stage Stage { get; }
+
+    /// <summary>Set when the game asks to close (the back key on the last screen).</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Start()
+    {
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    public void Frame(float rawDelta, InputFrame input, ICanvas? canvas)
+    {
+        Stage.RunFrame(rawDelta, input, canvas);
+        Platform.Audio.Update();
+    }
+}

@@ -1,0 +1,18 @@
+using Glimmerloft.Engine.Assets;
+using Glimmerloft.Engine.Audio;
+using Glimmerloft.Engine.Time;
+
+namespace Glimmerloft.App;
+
+/// <summary>What the host gives the game: the device services it runs on.</summary>
+public sealed class GamePlatform
+{
+    public required IAudioOut Audio { get; init; }
+
+    public required IDeviceClock DeviceClock { get; init; }
+
+    public required IAssetSource Assets { get; init; }
+
+    /// <summary>The folder of the save files and the settings store.</summary>
+    public required string DataDirectory { get; init; }
+}
