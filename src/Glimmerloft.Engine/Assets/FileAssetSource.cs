@@ -1,0 +1,104 @@
+using Glimmerloft.Engine.Diagnostics;
+
+namespace Glimmerloft.Engine.Assets;
+
+/// <summary>
+/// Named assets as files under a content folder: "LevelConf/12" is content/LevelConf/12.txt (or
+/// .json, or the bare name). Names are checked so that no name can reach outside the folder.
+/// </summary>
+public sealed class FileAssetSource : IAssetSource
+{
+    private static readonly string[] Extensions = [".json", ".txt", ""];
+    private readonly string _root;
+
+    public FileAssetSource(string contentDirectory)
+    {
+        ArgumentNullException.ThrowIfNull(contentDirectory);
+        _root = Path.GetFullPath(contentDirectory);
+    }
+
+    public string ContentDirectory => _root;
+
+    /// <summary>The content folder next to the running program.</summary>
+    public static FileAssetSource NextToProgram() => new(Path.Combine(AppContext.BaseDirectory, "content"));
+
+    public string? LoadText(string name)
+    {
+        string? path = Resolve(name);
+        if (path is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (IOException ex)
+        {
+            Log.Warning($"Asset '{name}' could not be read: {ex.Message}");
+            return null;
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            Log.Warning($"Asset '{name}' could not be read: {ex.Message}");
+            return null;
+        }
+    }
+
+    public AssetRequest LoadTextAsync(string name)
+    {
+        string? path = Resolve(name);
+        long total = 1;
+        long done = 0;
+        Task<string?> task = Task.Run(async () =>
+        {
+            if (path is null)
+            {
+                return null;
+            }
+
+            try
+            {
+                await using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16, useAsync: true);
+                total = Math.Max(1, stream.Length);
+                using var memory = new MemoryStream();
+                byte[] buffer = new byte[1 << 16];
+                int read;
+                while ((read = await stream.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+                {
+                    memory.Write(buffer, 0, read);
+                    Interlocked.Add(ref done, read);
+                }
+
+                return System.Text.Encoding.UTF8.GetString(memory.GetBuffer(), 0, (int)memory.Length).TrimStart('\uFEFF');
+            }
+            catch (IOException ex)
+            {
+                Log.Warning($"Asset '{name}' could not be read: {ex.Message}");
+                return null;
+            }
+        });
+        return new AssetRequest(name, task, () => (float)Interlocked.Read(ref done) / Interlocked.Read(ref total));
+    }
+
+    /// <summary>The file behind a name, or null when there is none or the name leaves the folder.</summary>
+    public string? Resolve(string name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name))
+        {
+            return null;
+        }
+
+        foreach (string ext in Extensions)
+        {
+            string full = Path.GetFullPath(Path.Combine(_root, name + ext));
+            if (full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal) && File.Exists(full))
+            {
+                return full;
+            }
+        }
+
+        return null;
+    }
+}
