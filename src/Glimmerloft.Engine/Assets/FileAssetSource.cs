@@ -73,7 +73,7 @@ public sealed class FileAssetSource : IAssetSource
 
                 return System.Text.Encoding.UTF8.GetString(memory.GetBuffer(), 0, (int)memory.Length).TrimStart('\uFEFF');
             }
-            catch (IOException ex)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 Log.Warning($"Asset '{name}' could not be read: {ex.Message}");
                 return null;

@@ -14,6 +14,10 @@ public sealed class RoutineRunner
     private readonly List<Routine> _waiting = [];
     private readonly List<Routine> _endOfFrame = [];
 
+    // Every routine that has not ended, wherever it is: a step takes routines out of the waiting
+    // lists while it resumes them, and stopping a node's routines must reach those too.
+    private readonly List<Routine> _live = [];
+
     public RoutineRunner(GameClock clock)
     {
         _clock = clock;
@@ -28,13 +32,14 @@ public sealed class RoutineRunner
     internal Routine Start(Node owner, IEnumerator<Wait> body)
     {
         var routine = new Routine(owner, body);
+        _live.Add(routine);
         Advance(routine);
         return routine;
     }
 
     public void StopAll(Node owner)
     {
-        foreach (Routine r in _waiting)
+        foreach (Routine r in _live.ToArray())
         {
             if (r.Owner == owner)
             {
@@ -42,13 +47,7 @@ public sealed class RoutineRunner
             }
         }
 
-        foreach (Routine r in _endOfFrame)
-        {
-            if (r.Owner == owner)
-            {
-                r.Stop();
-            }
-        }
+        _live.RemoveAll(r => r.Finished);
     }
 
     /// <summary>The routine step of a frame.</summary>
@@ -99,16 +98,16 @@ public sealed class RoutineRunner
         }
     }
 
-    private static bool Alive(Routine r)
+    private bool Alive(Routine r)
     {
-        if (r.Finished)
-        {
-            return false;
-        }
-
-        if (!r.OwnerStillActive)
+        if (!r.Finished && !r.OwnerStillActive)
         {
             r.Stop();
+        }
+
+        if (r.Finished)
+        {
+            _live.Remove(r);
             return false;
         }
 
@@ -134,12 +133,14 @@ public sealed class RoutineRunner
         {
             Log.Error($"Routine of '{r.Owner.Name}' failed: {ex}");
             r.Stop();
+            _live.Remove(r);
             return;
         }
 
         if (!more || r.Finished)
         {
             r.MarkFinished();
+            _live.Remove(r);
             return;
         }
 
@@ -147,6 +148,7 @@ public sealed class RoutineRunner
         if (!r.OwnerStillActive)
         {
             r.Stop();
+            _live.Remove(r);
             return;
         }
 

@@ -131,7 +131,9 @@ public class Node
             return;
         }
 
-        child.Parent?.DetachChild(child);
+        // Moving between parents changes activity once, from before to after: a node that goes from
+        // one active parent to another keeps its routines and hears no hooks.
+        child.Parent?._children.Remove(child);
         child.Parent = this;
         _children.Insert(Math.Clamp(index, 0, _children.Count), child);
         child.SetStageRecursive(_stage);
@@ -202,8 +204,10 @@ public class Node
             return;
         }
 
+        // Taking the node out of the tree forgets its stage, which still has to kill the node's tweens.
+        Stage? stage = _stage;
         RemoveFromParent();
-        DestroyRecursive();
+        DestroyRecursive(stage);
     }
 
     public void DestroyChildren()
@@ -353,11 +357,11 @@ public class Node
         }
     }
 
-    private void DestroyRecursive()
+    private void DestroyRecursive(Stage? stage)
     {
         foreach (Node c in _children.ToArray())
         {
-            c.DestroyRecursive();
+            c.DestroyRecursive(stage);
         }
 
         bool wasActive = _activeInHierarchy;
@@ -370,7 +374,7 @@ public class Node
         }
 
         OnDestroy();
-        _stage?.Tweens.KillTarget(this);
+        stage?.Tweens.KillTarget(this);
         _stage = null;
         _children.Clear();
         Parent = null;

@@ -58,7 +58,11 @@ public sealed class Stage
         {
             foreach (Action handler in _backHandlers.ToArray())
             {
-                handler();
+                // A handler removed by an earlier one (a pop-up that closed) is not called any more.
+                if (_backHandlers.Contains(handler))
+                {
+                    handler();
+                }
             }
         }
 

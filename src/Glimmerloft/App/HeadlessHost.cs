@@ -1,0 +1,274 @@
+using System.Numerics;
+using Glimmerloft.Engine.Assets;
+using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Engine.Headless;
+using Glimmerloft.Engine.Scene;
+using Glimmerloft.Engine.Time;
+
+namespace Glimmerloft.App;
+
+/// <summary>
+/// The real game without a window: silent audio, a device clock that moves only with the frames and
+/// when told, content from a folder, and a data folder of its own. Frames are stepped at a fixed
+/// 1/60 s; every pointer action takes its own frame, so a press and a release never share one.
+/// Faults in routines are rethrown, so they fail the test that caused them.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    /// <summary>Frames between two points of a <see cref="Drag"/> when none are given.</summary>
+    public const int DefaultDragSteps = 8;
+
+    private readonly bool _ownsDataDirectory;
+    private readonly bool _deviceClockFollowsFrames;
+    private long _framesStepped;
+    private bool _disposed;
+
+    public HeadlessHost(HeadlessHostOptions? options = null)
+    {
+        options ??= new HeadlessHostOptions();
+        Canvas = options.Canvas;
+        _deviceClockFollowsFrames = options.DeviceClockFollowsFrames;
+        DeviceClock = new FakeDeviceClock(options.StartUtc, options.TimeZone);
+        Assets = options.ContentDirectory is null ? FileAssetSource.NextToProgram() : new FileAssetSource(options.ContentDirectory);
+        if (options.DataDirectory is null)
+        {
+            DataDirectory = Directory.CreateTempSubdirectory("glimmerloft-data-").FullName;
+            _ownsDataDirectory = true;
+        }
+        else
+        {
+            DataDirectory = Path.GetFullPath(options.DataDirectory);
+            Directory.CreateDirectory(DataDirectory);
+        }
+
+        App = StartGame(out HeadlessAudio audio, out ScriptedInput input);
+        Audio = audio;
+        Input = input;
+    }
+
+    /// <summary>The running game; replaced by <see cref="Restart"/>.</summary>
+    public GameApp App { get; private set; }
+
+    public Stage Stage => App.Stage;
+
+    /// <summary>What the running game was asked to play; a restart begins a fresh log.</summary>
+    public HeadlessAudio Audio { get; private set; }
+
+    /// <summary>The pointer script of the running game.</summary>
+    public ScriptedInput Input { get; private set; }
+
+    /// <summary>The device's wall clock; it survives restarts, as a phone's clock would.</summary>
+    public FakeDeviceClock DeviceClock { get; }
+
+    public FileAssetSource Assets { get; }
+
+    public string DataDirectory { get; }
+
+    /// <summary>What frames are drawn on; null draws nothing.</summary>
+    public ICanvas? Canvas { get; set; }
+
+    /// <summary>Runs frames of 1/60 s each, reading whatever input is queued.</summary>
+    public void Step(int frames = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        for (int i = 0; i < frames; i++)
+        {
+            MoveDeviceClockByOneFrame();
+            App.Frame(GameClock.FixedStep, Input.Read(), Canvas);
+        }
+    }
+
+    /// <summary>Runs as many 1/60 s frames as it takes for this many seconds to pass.</summary>
+    public void AdvanceSeconds(double seconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(seconds);
+
+        // A little slack so that 1 s is 60 frames, not 61 from rounding.
+        const double Slack = 1e-6;
+        Step((int)Math.Ceiling((seconds / GameClock.FixedStep) - Slack));
+    }
+
+    /// <summary>The pointer goes down at a point (design units) in the next frame.</summary>
+    public void Press(Vector2 at)
+    {
+        Input.Press(at);
+        Step();
+    }
+
+    /// <summary>The pointer moves to a point in the next frame, held or not as before.</summary>
+    public void MoveTo(Vector2 at)
+    {
+        Input.MoveTo(at);
+        Step();
+    }
+
+    /// <summary>The pointer comes up where it is in the next frame.</summary>
+    public void Release()
+    {
+        Input.Release();
+        Step();
+    }
+
+    /// <summary>Press at one point, move evenly to another over <paramref name="steps"/> frames, release there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = DefaultDragSteps)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(steps, 1);
+        Press(from);
+        for (int i = 1; i <= steps; i++)
+        {
+            MoveTo(Vector2.Lerp(from, to, (float)i / steps));
+        }
+
+        Release();
+    }
+
+    /// <summary>Press and release over the centre of a node that is active in the scene.</summary>
+    public void Tap(Node node)
+    {
+        Vector2 at = WorldCenter(RequireActive(node));
+        Press(at);
+        Release();
+    }
+
+    /// <summary>Press on the first node, move over each following one a frame at a time, release on the last.</summary>
+    public void DragOverNodes(params Node[] nodes)
+    {
+        ArgumentNullException.ThrowIfNull(nodes);
+        if (nodes.Length == 0)
+        {
+            throw new ArgumentException("A drag needs at least one node.", nameof(nodes));
+        }
+
+        Press(WorldCenter(RequireActive(nodes[0])));
+        for (int i = 1; i < nodes.Length; i++)
+        {
+            MoveTo(WorldCenter(RequireActive(nodes[i])));
+        }
+
+        Release();
+    }
+
+    /// <summary>The back key (Escape) in the next frame.</summary>
+    public void PressBack()
+    {
+        Input.PressBack();
+        Step();
+    }
+
+    /// <summary>Moves the device's wall clock (forwards or back) without running frames.</summary>
+    public void MoveDeviceClock(TimeSpan by) => DeviceClock.Advance(by);
+
+    /// <summary>The first node of a type in the scene, the root included, active or not.</summary>
+    public T? Find<T>()
+        where T : class =>
+        Stage.Root as T ?? Stage.Root.FindOfType<T>();
+
+    /// <summary>Every node of a type in the scene, depth first, active or not.</summary>
+    public IReadOnlyList<T> FindAll<T>()
+        where T : class
+    {
+        var found = new List<T>();
+        Collect(Stage.Root, found);
+        return found;
+    }
+
+    /// <summary>The first node with this name in the scene, depth first.</summary>
+    public Node? FindByName(string name) => Stage.Root.Name == name ? Stage.Root : Stage.Root.Find(name);
+
+    /// <summary>A node's pivot (the centre of its hit area) in design units.</summary>
+    public static Vector2 WorldCenter(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        return node.LocalToWorld(Vector2.Zero);
+    }
+
+    /// <summary>
+    /// Ends the running game and starts a new one on the same data folder and content, as if the
+    /// program had been closed and opened again. The device clock carries on; input and audio start afresh.
+    /// </summary>
+    public void Restart()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        App = StartGame(out HeadlessAudio audio, out ScriptedInput input);
+        Audio = audio;
+        Input = input;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        if (_ownsDataDirectory)
+        {
+            try
+            {
+                Directory.Delete(DataDirectory, recursive: true);
+            }
+            catch (DirectoryNotFoundException)
+            {
+                // Already gone: nothing to tidy.
+            }
+        }
+    }
+
+    private GameApp StartGame(out HeadlessAudio audio, out ScriptedInput input)
+    {
+        audio = new HeadlessAudio();
+        input = new ScriptedInput();
+        var app = new GameApp(new GamePlatform
+        {
+            Audio = audio,
+            DeviceClock = DeviceClock,
+            Assets = Assets,
+            DataDirectory = DataDirectory,
+        });
+        app.Stage.Routines.RethrowErrors = true;
+        app.Start();
+        return app;
+    }
+
+    /// <summary>Keeps the device clock exactly on whole seconds every 60 frames, without rounding drift.</summary>
+    private void MoveDeviceClockByOneFrame()
+    {
+        if (!_deviceClockFollowsFrames)
+        {
+            return;
+        }
+
+        const long FramesPerSecond = 60;
+        long before = _framesStepped * TimeSpan.TicksPerSecond / FramesPerSecond;
+        _framesStepped++;
+        long after = _framesStepped * TimeSpan.TicksPerSecond / FramesPerSecond;
+        DeviceClock.Advance(TimeSpan.FromTicks(after - before));
+    }
+
+    private static Node RequireActive(Node node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        if (!node.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException($"Node '{node.Name}' is not active in the scene, so it cannot be touched.");
+        }
+
+        return node;
+    }
+
+    private static void Collect<T>(Node node, List<T> found)
+        where T : class
+    {
+        if (node is T t)
+        {
+            found.Add(t);
+        }
+
+        foreach (Node child in node.Children)
+        {
+            Collect(child, found);
+        }
+    }
+}

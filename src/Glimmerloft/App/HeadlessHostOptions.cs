@@ -1,0 +1,30 @@
+using Glimmerloft.Engine.Drawing;
+
+namespace Glimmerloft.App;
+
+/// <summary>How a <see cref="HeadlessHost"/> is set up; every field has a sound default.</summary>
+public sealed class HeadlessHostOptions
+{
+    /// <summary>The device clock's start: a plain Monday morning, far from any day or week edge.</summary>
+    public static readonly DateTime DefaultStartUtc = new(2025, 3, 10, 9, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>The content folder; null means the content folder next to the running assembly.</summary>
+    public string? ContentDirectory { get; init; }
+
+    /// <summary>The data folder; null means a fresh temporary folder that the host deletes on dispose.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>What frames are drawn on; null draws nothing.</summary>
+    public ICanvas? Canvas { get; init; }
+
+    public DateTime StartUtc { get; init; } = DefaultStartUtc;
+
+    /// <summary>The device's local zone; null means UTC.</summary>
+    public TimeZoneInfo? TimeZone { get; init; }
+
+    /// <summary>
+    /// Whether the device clock moves on by each stepped frame's 1/60 s, as a real one would; when
+    /// off it only moves through <see cref="HeadlessHost.MoveDeviceClock"/>.
+    /// </summary>
+    public bool DeviceClockFollowsFrames { get; init; } = true;
+}
