@@ -326,7 +326,39 @@ public class Node
         }
     }
 
+    /// <summary>
+    /// Brings the subtree's activity up to date: every flag changes first, then the hooks run,
+    /// parents before children, so a parent's OnEnable already sees its children active.
+    /// </summary>
     private void RefreshActivity()
+    {
+        List<Node>? changed = null;
+        CollectActivityChanges(ref changed);
+        if (changed is null)
+        {
+            return;
+        }
+
+        foreach (Node n in changed)
+        {
+            // A hook earlier in the list may have switched this node again; run only what still holds.
+            if (n._activeInHierarchy == n._pendingHookIsEnable)
+            {
+                if (n._pendingHookIsEnable)
+                {
+                    n.OnEnable();
+                }
+                else
+                {
+                    n.OnDisable();
+                }
+            }
+        }
+    }
+
+    private bool _pendingHookIsEnable;
+
+    private void CollectActivityChanges(ref List<Node>? changed)
     {
         bool parentActive = Parent is null ? _stage is not null && _stage.Root == this : Parent._activeInHierarchy;
         bool now = _activeSelf && parentActive && !IsDestroyed;
@@ -336,24 +368,17 @@ public class Node
         }
 
         _activeInHierarchy = now;
-        if (now)
-        {
-            OnEnable();
-        }
-        else
+        if (!now)
         {
             // Routines of a switched-off node end here for good, even if it is switched on again.
             DeactivationCount++;
-            OnDisable();
         }
 
-        // A hook may have changed the tree; walk a copy.
-        foreach (Node c in _children.ToArray())
+        _pendingHookIsEnable = now;
+        (changed ??= []).Add(this);
+        foreach (Node c in _children)
         {
-            if (c.Parent == this)
-            {
-                c.RefreshActivity();
-            }
+            c.CollectActivityChanges(ref changed);
         }
     }
 

@@ -1,6 +1,7 @@
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Engine.Settings;
 
 namespace Glimmerloft.App;
 
@@ -19,11 +20,15 @@ public sealed class GameApp
     {
         Platform = platform ?? throw new ArgumentNullException(nameof(platform));
         Stage = new Stage();
+        Settings = new SettingsStore(platform.DataDirectory);
     }
 
     public GamePlatform Platform { get; }
 
     public Stage Stage { get; }
+
+    /// <summary>The one key-value settings store of the run (it reads its file once).</summary>
+    public SettingsStore Settings { get; }
 
     /// <summary>Set when the game asks to close (the back key on the last screen).</summary>
     public bool QuitRequested { get; private set; }

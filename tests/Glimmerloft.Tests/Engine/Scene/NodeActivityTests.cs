@@ -29,6 +29,48 @@ public class NodeActivityTests
         Assert.False(off.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_parent_switched_on_sees_its_children_active_in_its_own_enable_hook()
+    {
+        var run = new StageRunner();
+        var parent = run.Root.AddChild(new EnableProbe());
+        var child = parent.AddChild(new Node("child"));
+        parent.SetActive(false);
+
+        parent.SetActive(true);
+
+        Assert.True(parent.ChildWasActiveOnEnable);
+        Assert.NotNull(parent.ChildRoutine);
+        Assert.True(parent.ChildRoutine!.IsRunning);
+        Assert.True(child.ActiveInHierarchy);
+    }
+
+    private sealed class EnableProbe : Node
+    {
+        public bool ChildWasActiveOnEnable { get; private set; }
+
+        public Routine? ChildRoutine { get; private set; }
+
+        protected override void OnEnable()
+        {
+            if (Children.Count == 0)
+            {
+                return;
+            }
+
+            ChildWasActiveOnEnable = Children[0].ActiveInHierarchy;
+            ChildRoutine = Children[0].StartRoutine(Forever());
+        }
+
+        private static IEnumerator<Wait> Forever()
+        {
+            while (true)
+            {
+                yield return Wait.NextFrame;
+            }
+        }
+    }
+
     [Theory]
     [InlineData(true, false, "c.disable")]
     [InlineData(false, true, "c.enable")]
