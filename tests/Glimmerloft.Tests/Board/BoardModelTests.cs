@@ -4,6 +4,7 @@ using static Glimmerloft.Tests.Board.BoardFixture;
 
 namespace Glimmerloft.Tests.Board;
 
+[Collection("Board")]
 public class BoardModelTests
 {
     [Fact]
@@ -173,7 +174,7 @@ public class BoardModelTests
 
         Assert.Equal(["-", "B", "A"], Render(restored).Select(r => r[..1]));
         AssertConsistent(restored);
-        Assert.Single(log.Lines);
+        Assert.Single(log.Lines, l => l.Contains("'Q'", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using static Glimmerloft.Tests.Board.BoardFixture;
 
 namespace Glimmerloft.Tests.Board;
 
+[Collection("Board")]
 public class GeneratorTests
 {
     private static (BlocksPlugin Plugin, BoardTestLogic Logic) Plugin(int level = 10, int seed = 0)
