@@ -68,6 +68,26 @@ public class BoardModelTests
     }
 
     [Fact]
+    public void A_block_that_dropped_and_changed_column_drops_in_the_first_pass_and_slides_in_the_second()
+    {
+        Blocks board = FromRows(4, 3, "   X", "ABCD");
+        board.Replacing(false);
+        Block x = board[3, 1]!;
+        Vector2 start = x.Position;
+        board[2, 0]!.Remove();
+        board.MatchOverMove(HVDirection.Vertical, 2, 2);
+        board[2, 0]!.Remove();
+        Assert.Equal((2, 0), (x.x, x.y));
+        Assert.True(x.needChangePosX && x.needChangePosY);
+
+        x.Replacing(true);
+        Assert.Equal(new Vector2(start.X, x.GetCorretPos().Y), x.Position);
+        x.Replacing(true);
+        Assert.Equal(x.GetCorretPos(), x.Position);
+        Assert.False(x.needChangePosX || x.needChangePosY);
+    }
+
+    [Fact]
     public void The_last_layout_line_is_the_bottom_row_and_headers_are_skipped()
     {
         var board = new Blocks(3, 3, null);

@@ -179,6 +179,28 @@ public class GeneratorTests
     }
 
     [Fact]
+    public void Words_go_in_longest_first_and_the_last_word_after_them()
+    {
+        var table = new WordTable();
+        (BlocksPlugin plugin, BoardTestLogic logic) = Plugin();
+        logic.testGameInfo = table;
+        plugin.blocks = new Blocks(8, 8, plugin, new GameRandom(8));
+        Assert.True(plugin.blocks.InitWithTarget(["AB", "CDE", "FGHI"], "JK"));
+        Assert.Equal(["FGHI", "CDE", "AB", "JK"], table.Placements.Select(p => p.Word));
+        Assert.Equal(11, plugin.blocks.Count());
+    }
+
+    [Fact]
+    public void The_entry_draws_one_drop_time_per_block_in_enumeration_order()
+    {
+        Blocks board = FromRows(3, 3, "A  ", "BCD");
+        var replica = new GameRandom(1);
+        board.StartAnim(null, 2.1f);
+        Assert.Equal(board.Select(_ => 0.6f + replica.Next(0, 5) * 0.01f), board.Select(b => b.moveTime));
+        Assert.Equal(replica.Next(0, int.MaxValue), board.rand.Next(0, int.MaxValue));
+    }
+
+    [Fact]
     public void A_word_that_fits_neither_way_fails_the_fill()
     {
         (BlocksPlugin plugin, _) = Plugin();
