@@ -88,6 +88,18 @@ public partial class Blocks
         return unusedBlockList;
     }
 
+    /// <summary>Empties every column and the waiting list without touching the blocks (they go back to the supply).</summary>
+    internal void ForgetAllBlocks()
+    {
+        foreach (Colum c in _columList)
+        {
+            c._list.Clear();
+        }
+
+        unusedBlockList.Clear();
+        _blockList.Clear();
+    }
+
     /// <summary>The first waiting block of the letter, taken out of the waiting list; null when none.</summary>
     public Block? GetBlock(string letter)
     {

@@ -102,6 +102,8 @@ public class BlocksPlugin : Node, IGamePlug
     /// <summary>Gives every block back to the supply and destroys anything else under the plug-in.</summary>
     public void RemoveAllBlocks()
     {
+        // The old board must not keep pointing at blocks that the supply lends out again.
+        blocks?.ForgetAllBlocks();
         for (int i = Children.Count - 1; i >= 0; i--)
         {
             if (i >= Children.Count)
