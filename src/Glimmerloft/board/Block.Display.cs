@@ -1,0 +1,147 @@
+using System.Numerics;
+using Glimmerloft.Engine.Drawing;
+
+namespace Glimmerloft.Board;
+
+/// <summary>The tile on the screen: drawing, selection overlay, hint look, placing and removal.</summary>
+public partial class Block
+{
+    private const float TileWidth = 80f;
+    private const float TileHeight = 86f;
+    private const float TileRadius = 14f;
+    private const float TileEdge = 3f;
+    private const float LetterSize = 54f;
+    private const float HintEffectSeconds = 5f;
+
+    /// <summary>Opacity of the selection overlay (0 = not shown).</summary>
+    public float selectAlpha;
+
+    /// <summary>The letter text is hidden while the block waits above the screen and while it fades out.</summary>
+    public bool letterShown = true;
+
+    /// <summary>Seconds left of the hint effect.</summary>
+    public float hintEffectLeft;
+
+    /// <summary>The tile's own pulse or shrink on top of the board scale.</summary>
+    public float tileScale = 1f;
+
+    /// <summary>
+    /// Marks or unmarks the block as part of the trace. Selecting shows the overlay at once and pulses
+    /// the tile; unselecting with anim fades the overlay out, without anim hides it at once.
+    /// </summary>
+    public void SetSelect(bool isSelect, bool anim)
+    {
+        if (_isSelect == isSelect)
+        {
+            return;
+        }
+
+        _isSelect = isSelect;
+        if (isSelect)
+        {
+            selectAlpha = 1f;
+            PlaySelectPulse();
+        }
+        else if (anim)
+        {
+            selectAlpha = 0.8f;
+            PlayUnselectFade();
+        }
+        else
+        {
+            selectAlpha = 0f;
+        }
+    }
+
+    /// <summary>Marks the block as a hint for a target word.</summary>
+    public void Hint(string word)
+    {
+        if (!hintTarget.Contains(word))
+        {
+            hintTarget.Add(word);
+        }
+
+        _isHint = true;
+        hintEffectLeft = HintEffectSeconds;
+        Sound.PlaySound("ui/Item_tips");
+    }
+
+    /// <summary>Takes a word's mark away; the block keeps its hint look while another word holds it.</summary>
+    public void CancelHint(string word)
+    {
+        hintTarget.Remove(word);
+        if (hintTarget.Count > 0)
+        {
+            return;
+        }
+
+        _isHint = false;
+    }
+
+    /// <summary>
+    /// Moves the display to its place. Without anim it snaps there and both change flags clear; with
+    /// anim it runs one pass of the two-pass placing: a pending drop first, else a pending slide.
+    /// </summary>
+    public void Replacing(bool anim)
+    {
+        Vector2 target = GetCorretPos();
+        if (!anim)
+        {
+            Position = target;
+            needChangePosX = false;
+            needChangePosY = false;
+            return;
+        }
+
+        if (needChangePosY)
+        {
+            needChangePosY = false;
+            MoveTo(new Vector2(Position.X, target.Y), PlaceMoveSeconds);
+        }
+        else if (needChangePosX)
+        {
+            needChangePosX = false;
+            MoveTo(target, PlaceMoveSeconds);
+        }
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (hintEffectLeft > 0f)
+        {
+            hintEffectLeft = MathF.Max(0f, hintEffectLeft - deltaTime);
+        }
+    }
+
+    protected override void Draw(ICanvas canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        BlockLook look = BlockLook.Current;
+        var tile = Rect.FromCenter(Vector2.Zero, new Vector2(TileWidth, TileHeight) * tileScale);
+        float radius = TileRadius * tileScale;
+
+        if (hintEffectLeft > 0f)
+        {
+            float glow = hintEffectLeft / HintEffectSeconds;
+            canvas.FillRoundedRect(tile.Inflate(6f), radius + 6f, look.HintEffectColor.WithAlpha(0.35f + 0.4f * glow));
+        }
+
+        canvas.FillRoundedRect(tile, radius, _isHint ? look.HintEdgeColor : look.TileEdgeColor);
+        canvas.FillRoundedRect(tile.Inflate(-TileEdge), radius - TileEdge, _isHint ? look.HintTileColor : look.TileColor);
+        if (selectAlpha > 0f)
+        {
+            canvas.FillRoundedRect(tile, radius, look.SelectColor.WithAlpha(selectAlpha));
+        }
+
+        if (letterShown && _letter.Length > 0)
+        {
+            Color letterColor = _isHint || look.DarkLetters ? look.HintLetterColor : look.LetterColor;
+            canvas.DrawText(_letter, new Vector2(0f, -2f), LetterSize * tileScale, letterColor);
+        }
+
+        if (_islock)
+        {
+            canvas.FillRoundedRect(tile, radius, look.LockOverlayColor);
+        }
+    }
+}
