@@ -202,8 +202,10 @@ public class Node
             return;
         }
 
+        // Taking the node out of the tree forgets its stage; keep it to kill the subtree's tweens.
+        Stage? stage = _stage;
         RemoveFromParent();
-        DestroyRecursive();
+        DestroyRecursive(stage);
     }
 
     public void DestroyChildren()
@@ -353,11 +355,11 @@ public class Node
         }
     }
 
-    private void DestroyRecursive()
+    private void DestroyRecursive(Stage? stage)
     {
         foreach (Node c in _children.ToArray())
         {
-            c.DestroyRecursive();
+            c.DestroyRecursive(stage);
         }
 
         bool wasActive = _activeInHierarchy;
@@ -370,7 +372,7 @@ public class Node
         }
 
         OnDestroy();
-        _stage?.Tweens.KillTarget(this);
+        stage?.Tweens.KillTarget(this);
         _stage = null;
         _children.Clear();
         Parent = null;
