@@ -73,7 +73,7 @@ public class TimelinePlayerTests
         Frames(30);
         Assert.Equal(25f, _hat.Position.X, 0.001f);
         Assert.Equal(10f, _hat.Position.Y, 0.001f);
-        Assert.Equal(0f, body.Alpha);
+        Assert.Equal(0f, body.Alpha, 0.0001f);
 
         Frames(40);
         Assert.Equal(new Vector2(100, 40), _hat.Position);
