@@ -14,12 +14,17 @@ namespace Glimmerloft.Engine.Timelines;
 /// </summary>
 public class TimelinePlayer : Node
 {
+    /// <summary>Slack on the end time so that a sum of frame steps reaches the end exactly.</summary>
+    private const double EndSlack = 1e-5;
+
     private readonly Dictionary<string, TimelineClip> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, TimelineSkin> _skins = new(StringComparer.Ordinal);
     private Node?[] _targets = [];
     private int _nextEvent;
     private long _playFrame = -1;
     private int _playCount;
+    private double _time;
+
 
     public TimelinePlayer(string? name = null)
         : base(name)
@@ -33,7 +38,7 @@ public class TimelinePlayer : Node
     public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds into the current round of the clip.</summary>
-    public float CurrentTime { get; private set; }
+    public float CurrentTime => (float)_time;
 
     /// <summary>Multiplies the speed of playback; 0 pauses it where it stands, 1 is normal.</summary>
     public float TimeScale { get; set; } = 1f;
@@ -81,7 +86,7 @@ public class TimelinePlayer : Node
         ArgumentNullException.ThrowIfNull(clip);
         Clip = clip;
         Loop = loop;
-        CurrentTime = 0f;
+        _time = 0;
         _nextEvent = 0;
         _playCount++;
         _playFrame = Stage?.Clock.FrameCount ?? -1;
@@ -196,15 +201,20 @@ public class TimelinePlayer : Node
 
         int play = _playCount;
         IReadOnlyList<TimelineEvent> events = clip.Events;
-        double target = CurrentTime + (double)seconds;
+        double target = _time + seconds;
         while (true)
         {
+            if (target >= clip.Duration - EndSlack)
+            {
+                target = Math.Max(target, clip.Duration);
+            }
+
             double roundEnd = Math.Min(target, clip.Duration);
             while (_nextEvent < events.Count && events[_nextEvent].Time <= roundEnd)
             {
                 TimelineEvent e = events[_nextEvent++];
-                CurrentTime = e.Time;
-                ApplyPose(CurrentTime);
+                _time = e.Time;
+                ApplyPose(e.Time);
                 EventFired?.Invoke(e.Name);
                 if (play != _playCount || !IsPlaying)
                 {
@@ -219,13 +229,13 @@ public class TimelinePlayer : Node
 
             if (target < clip.Duration)
             {
-                CurrentTime = (float)target;
-                ApplyPose(CurrentTime);
+                _time = target;
+                ApplyPose((float)target);
                 return;
             }
 
-            CurrentTime = clip.Duration;
-            ApplyPose(CurrentTime);
+            _time = clip.Duration;
+            ApplyPose(clip.Duration);
             if (!Loop)
             {
                 IsPlaying = false;
@@ -240,7 +250,7 @@ public class TimelinePlayer : Node
             }
 
             target -= clip.Duration;
-            CurrentTime = 0f;
+            _time = 0;
             _nextEvent = 0;
         }
     }
