@@ -25,7 +25,6 @@ public class TimelinePlayer : Node
     private int _playCount;
     private double _time;
 
-
     public TimelinePlayer(string? name = null)
         : base(name)
     {
@@ -176,6 +175,7 @@ public class TimelinePlayer : Node
         return node;
     }
 
+    /// <summary>Advances playback; a player that overrides this must call it.</summary>
     protected internal override void Update(float deltaTime)
     {
         if (!IsPlaying || Clip is null || Stage is null || Stage.Clock.FrameCount == _playFrame)

@@ -61,9 +61,10 @@ public abstract class Tween
     /// <summary>Neither completed nor killed.</summary>
     public bool IsActive => !_killed && !_completed;
 
-    /// <summary>Active and not paused.</summary>
+    /// <summary>Held by <see cref="Pause"/> until <see cref="Play"/>.</summary>
     public bool IsPaused { get; private set; }
 
+    /// <summary>Active and not paused.</summary>
     public bool IsPlaying => IsActive && !IsPaused;
 
     public bool IsComplete => _completed;
@@ -83,6 +84,7 @@ public abstract class Tween
 
     internal Action? StartAction { get; set; }
 
+    /// <summary>Holds the tween where it is; a tween placed in a sequence follows the sequence instead.</summary>
     public void Pause() => IsPaused = true;
 
     public void Play() => IsPaused = false;
@@ -119,7 +121,6 @@ public abstract class Tween
             return;
         }
 
-        bool wasPaused = IsPaused;
         if (Loops < 0)
         {
             // Play up to the end of the current round, then show that end itself.
@@ -139,8 +140,6 @@ public abstract class Tween
         {
             GoTo(TotalDuration);
         }
-
-        IsPaused = wasPaused;
     }
 
     /// <summary>Moves the play head by <paramref name="seconds"/> of this tween's own time.</summary>
