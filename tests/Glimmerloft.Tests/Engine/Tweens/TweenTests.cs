@@ -254,6 +254,22 @@ public class TweenTests
     }
 
     [Fact]
+    public void World_moves_and_world_paths_land_on_design_points_under_a_moved_and_scaled_parent()
+    {
+        Node parent = _s.AddNode("parent");
+        parent.Position = new Vector2(100, 0);
+        parent.Scale = new Vector2(2, 2);
+        Node mover = parent.AddChild(new Node("mover"));
+        Node flyer = parent.AddChild(new Node("flyer"));
+        mover.MoveWorldTo(new Vector2(300, 0), 0.2f);
+        flyer.MoveWorldPath([new Vector2(150, 200), new Vector2(-100, 40)], 0.2f);
+        _s.Seconds(0.2f);
+
+        Assert.Equal(new Vector2(100, 0), mover.Position);
+        Assert.Equal(new Vector2(-100, 40), flyer.WorldPosition);
+    }
+
+    [Fact]
     public void Then_chains_a_tween_that_starts_from_where_the_first_ended()
     {
         Node node = _s.AddNode();
