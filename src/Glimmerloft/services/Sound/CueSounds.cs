@@ -168,7 +168,7 @@ internal static class CueSounds
     /// <summary>The extra-word meter is full: a swelling rise that opens into a sparkling chord.</summary>
     private static SoundBuffer WordExtraFull()
     {
-        var b = new SoundBuffer(1.25f);
+        var b = new SoundBuffer(1.4f);
         b.AddTone(0f, 0.55f, 400f, 1600f, 0.35f, new Envelope(0.3f, 1f, 1f, 0.08f), Timbre.Warm, 7f, 0.01f);
         float[] notes = [84f, 88f, 91f, 96f];
         for (int i = 0; i < notes.Length; i++)
@@ -316,21 +316,20 @@ internal static class CueSounds
         return b;
     }
 
-    /// <summary>The daily gift opens: a sparkling glissando up to a warm chord.</summary>
+    /// <summary>The daily gift opens: a sparkling FM glissando up to a round organ chord.</summary>
     private static SoundBuffer Reward()
     {
         var b = new SoundBuffer(1.35f);
-        float[] run = [84f, 86f, 88f, 91f, 93f, 96f, 98f, 100f];
+        float[] run = [77f, 79f, 81f, 84f, 86f, 89f, 91f, 93f];
         for (int i = 0; i < run.Length; i++)
         {
-            Bell(b, i * 0.035f, run[i], 0.3f, 0.15f, 0.4f);
+            b.AddFm(i * 0.035f, 0.35f, Pitch.Hz(run[i]), 2f, 2.5f, 8f, 0.3f, Envelope.Pluck(0.12f));
         }
 
-        float[] chord = [60f, 64f, 67f, 72f];
-        foreach (float note in chord)
+        foreach (float note in (float[])[53f, 57f, 60f, 65f])
         {
             float hz = Pitch.Hz(note);
-            b.AddTone(0.25f, 1.05f, hz, hz, 0.25f, new Envelope(0.1f, 0.4f, 0.4f, 0.4f), Timbre.Warm, 5f, 0.003f);
+            b.AddTone(0.25f, 1.1f, hz, hz, 0.25f, new Envelope(0.12f, 0.4f, 0.5f, 0.45f), Timbre.Organ, 5f, 0.003f);
         }
 
         return b;
