@@ -100,7 +100,7 @@ public sealed class BgMusicManager : Node
 
     public void ChangeMusic(string soundName)
     {
-        if (string.IsNullOrEmpty(soundName) || (soundName == _nowBgSound && _bgEvent is { IsValid: true }))
+        if (string.IsNullOrEmpty(soundName) || IsPlaying(soundName))
         {
             return;
         }
@@ -141,6 +141,14 @@ public sealed class BgMusicManager : Node
     }
 
     protected override void Update(float deltaTime) => _events.Update();
+
+    /// <summary>
+    /// The remembered music is the one the instance plays. Checking the instance too matters after a
+    /// preview (<see cref="FadeInPlay"/>): the remembered name is then not what is heard, and asking
+    /// for it must bring it back.
+    /// </summary>
+    private bool IsPlaying(string soundName) =>
+        soundName == _nowBgSound && _bgEvent is { IsValid: true } && _bgEvent.Path == SOUND_PRE + soundName;
 
     private void Run(IEnumerable<Wait> steps)
     {

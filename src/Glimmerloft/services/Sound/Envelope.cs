@@ -23,7 +23,7 @@ internal readonly record struct Envelope(float Attack, float Decay, float Sustai
         }
 
         float attack = Attack > 0f ? Math.Min(1f, t / Attack) : 1f;
-        float body = t <= Attack ? 1f : Sustain + ((1f - Sustain) * MathF.Exp(-(t - Attack) / Math.Max(Decay, 1e-4f)));
+        float body = t <= Attack || Sustain >= 1f ? 1f : Sustain + ((1f - Sustain) * MathF.Exp(-(t - Attack) / Math.Max(Decay, 1e-4f)));
         float release = Math.Clamp((duration - t) / Math.Max(Release, MinRelease), 0f, 1f);
         return attack * body * release;
     }

@@ -53,39 +53,57 @@ internal sealed class SoundBuffer
         float vibratoDepth = 0f,
         float detuneCents = 0f)
     {
-        IReadOnlyList<Partial> partials = timbre.Partials;
-        var phases = new double[partials.Count];
         int first = ToSample(start);
         int count = ToSample(duration);
         bool glides = startHz != endHz;
         double glide = Math.Log(endHz / startHz);
         double detune = Math.Pow(2, detuneCents / 1200.0);
-        const double Nyquist = SampleRate / 2.0;
+        double highestHz = Math.Max(startHz, endHz) * detune * (1.0 + vibratoDepth) * timbre.HighestRatio;
+        bool useTable = timbre.Wavetable is not null && highestHz < SampleRate / 2.0 * MaxPartialShareOfNyquist;
+        Partial[] partials = [.. timbre.Partials];
+        var phases = new double[partials.Length];
+        var damping = new float[partials.Length];
+        var dampingStep = new float[partials.Length];
+        for (int p = 0; p < partials.Length; p++)
+        {
+            damping[p] = 1f;
+            dampingStep[p] = MathF.Exp(-partials[p].Damping / SampleRate);
+        }
+
+        double phase = 0;
         for (int k = 0; k < count; k++)
         {
             float t = (float)k / SampleRate;
-            float level = envelope.Level(t, duration);
             double hz = (glides ? startHz * Math.Exp(glide * t / duration) : startHz) * detune;
             if (vibratoDepth > 0f)
             {
                 hz *= 1.0 + (vibratoDepth * SineTable.Sin(vibratoHz * t));
             }
 
-            float sample = 0f;
-            for (int p = 0; p < partials.Count; p++)
+            float sample;
+            if (useTable)
             {
-                Partial partial = partials[p];
-                double partialHz = hz * partial.Ratio;
-                if (partialHz < Nyquist * MaxPartialShareOfNyquist)
+                // Steady harmonic timbres are one periodic wave: a single lookup per sample.
+                sample = Timbre.Lookup(timbre.Wavetable!, phase);
+                phase += hz / SampleRate;
+            }
+            else
+            {
+                sample = 0f;
+                for (int p = 0; p < partials.Length; p++)
                 {
-                    float damping = partial.Damping > 0f ? MathF.Exp(-partial.Damping * t) : 1f;
-                    sample += partial.Amp * damping * SineTable.Sin(phases[p]);
-                }
+                    double partialHz = hz * partials[p].Ratio;
+                    if (partialHz < SampleRate / 2.0 * MaxPartialShareOfNyquist)
+                    {
+                        sample += partials[p].Amp * damping[p] * SineTable.Sin(phases[p]);
+                    }
 
-                phases[p] += partialHz / SampleRate;
+                    damping[p] *= dampingStep[p];
+                    phases[p] += partialHz / SampleRate;
+                }
             }
 
-            Mix(first + k, amp * level * sample);
+            Mix(first + k, amp * envelope.Level(t, duration) * sample);
         }
     }
 

@@ -6,10 +6,15 @@ internal readonly record struct Partial(float Ratio, float Amp, float Damping = 
 /// <summary>The colour of an additive tone, as a set of partials.</summary>
 internal sealed class Timbre
 {
+    private const int WavetableSize = 4096;
+
     public Timbre(string name, params Partial[] partials)
     {
         Name = name;
         Partials = partials;
+        HighestRatio = partials.Max(p => p.Ratio);
+        bool steadyHarmonics = partials.All(p => p.Damping == 0f && p.Ratio == MathF.Round(p.Ratio));
+        Wavetable = steadyHarmonics ? BuildWavetable(partials) : null;
     }
 
     public static Timbre Sine { get; } = new("sine", new Partial(1f, 1f));
@@ -40,4 +45,30 @@ internal sealed class Timbre
     public string Name { get; }
 
     public IReadOnlyList<Partial> Partials { get; }
+
+    public float HighestRatio { get; }
+
+    /// <summary>One cycle of the summed partials, when they are steady whole harmonics; else null.</summary>
+    public float[]? Wavetable { get; }
+
+    /// <summary>The wave at a phase in cycles, linearly interpolated.</summary>
+    public static float Lookup(float[] table, double phase)
+    {
+        double position = (phase - Math.Floor(phase)) * WavetableSize;
+        int i = (int)position;
+        float frac = (float)(position - i);
+        return table[i] + ((table[i + 1] - table[i]) * frac);
+    }
+
+    private static float[] BuildWavetable(Partial[] partials)
+    {
+        var table = new float[WavetableSize + 1];
+        for (int i = 0; i <= WavetableSize; i++)
+        {
+            double x = 2 * Math.PI * i / WavetableSize;
+            table[i] = (float)partials.Sum(p => p.Amp * Math.Sin(x * p.Ratio));
+        }
+
+        return table;
+    }
 }
