@@ -35,14 +35,8 @@ public sealed class AudioEventInstance
     /// <summary>False once released.</summary>
     public bool IsValid => !_released;
 
-    /// <summary>Started and not stopped since.</summary>
-    public bool IsStarted => _started;
-
     /// <summary>Sounding on the device, or started and waiting for its clip to finish rendering.</summary>
     public bool IsPlaying => _started && (_sound?.IsPlaying ?? !_clip.IsCompleted);
-
-    /// <summary>The clip, once it is rendered.</summary>
-    public AudioClip? Clip => _clip.IsCompletedSuccessfully ? _clip.Result : null;
 
     public float Volume
     {

@@ -67,8 +67,6 @@ public sealed class BgMusicManager : Node
     /// <summary>Whether a change or fade is still stepping.</summary>
     public bool IsFading => _routine is { IsRunning: true };
 
-    public AudioEventSystem Events => _events;
-
     /// <summary>Sets up the service under <paramref name="host"/> (a node on the running stage, normally its root).</summary>
     public static BgMusicManager Create(IAudioOut audio, IMuteSwitchStore store, Node host) =>
         Create(new AudioEventSystem(audio), store, host);

@@ -38,11 +38,15 @@ internal static class CueSounds
         return recipe().ToClip(clipName, LoudnessOf(cue));
     }
 
-    /// <summary>Peak level per cue: small interface sounds sit under the word and victory cues.</summary>
+    /// <summary>
+    /// Peak level per cue: small interface sounds sit under the word and victory cues, and the dense
+    /// buzzes and sweeps get lower peaks so they do not sound louder than the rest.
+    /// </summary>
     private static float LoudnessOf(string cue) => cue switch
     {
-        "core/word_wrong" or "ui/counter_wrong" => 0.55f,
-        "ui/ui_pushButton" or "core/word_count" or "ui/item_tips" => 0.6f,
+        "core/word_wrong" or "ui/counter_wrong" => 0.42f,
+        "ui/win_progress_add" => 0.55f,
+        "ui/ui_pushButton" or "core/word_count" or "ui/item_tips" or "ui/item_shake" => 0.6f,
         _ when cue.StartsWith(TapPrefix, StringComparison.Ordinal) => 0.65f,
         _ when cue.StartsWith("long/", StringComparison.Ordinal) => 0.85f,
         _ => 0.75f,

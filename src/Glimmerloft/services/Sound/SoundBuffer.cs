@@ -33,10 +33,6 @@ internal sealed class SoundBuffer
 
     public bool Wraps { get; }
 
-    public int Length => _samples.Length;
-
-    public float Seconds => (float)_samples.Length / SampleRate;
-
     /// <summary>
     /// Adds a note made of the timbre's partials; its pitch glides exponentially from
     /// <paramref name="startHz"/> to <paramref name="endHz"/> and wavers by a vibrato.

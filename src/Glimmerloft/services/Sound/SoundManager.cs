@@ -59,8 +59,6 @@ public sealed class SoundManager : Node
     /// <summary>The looping cues still running (not released).</summary>
     public IReadOnlyList<AudioEventInstance> LoopSounds => _loopSounds;
 
-    public AudioEventSystem Events => _events;
-
     /// <summary>Sets up the service under <paramref name="host"/> (a node on the running stage, normally its root).</summary>
     public static SoundManager Create(IAudioOut audio, IMuteSwitchStore store, Node host) =>
         Create(new AudioEventSystem(audio), store, host);
