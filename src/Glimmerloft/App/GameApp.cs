@@ -1,6 +1,7 @@
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Shell;
 
 namespace Glimmerloft.App;
 
@@ -30,6 +31,7 @@ public sealed class GameApp
 
     public void Start()
     {
+        Stage.Root.AddChild(new LoadingScreen());
     }
 
     public void RequestQuit() => QuitRequested = true;
