@@ -5,125 +5,185 @@ using Raylib_cs;
 namespace Glimmerloft.Engine.RaylibBackend;
 
 /// <summary>
-/// The game font rendered into one texture at a pixel size that suits the window, with mipmaps so
-/// that smaller text stays clean, and a solid white block that every shape samples: shapes and text
-/// share one texture, so a frame of tiles and letters is one draw call.
+/// The game font rendered at a few pixel sizes, each twice the one before, stacked into one texture
+/// with a solid white block that every shape samples. A line of text uses the smallest size at least
+/// as tall as it is on screen, so it is never magnified and never shrunk by more than half (sharp
+/// with plain bilinear filtering); and shapes and text share one texture, so a frame of tiles and
+/// letters is one draw call.
 /// </summary>
 internal sealed class FontAtlas : IDisposable
 {
-    /// <summary>The white block's side in pixels; shapes sample its centre texel only.</summary>
+    /// <summary>The white block's side in pixels; shapes sample its centre only.</summary>
     private const int WhiteBlockSize = 4;
 
-    private readonly Dictionary<int, int> _glyphIndex = [];
-    private readonly int _fallbackIndex;
-    private Font _font;
+    private readonly Variant[] _variants;
     private Texture2D _texture;
 
-    private readonly bool _ownsFont;
-
-    private FontAtlas(Font font, Texture2D texture, int pixelSize, bool ownsFont)
+    private FontAtlas(Variant[] variants, Texture2D texture)
     {
-        _font = font;
-        _ownsFont = ownsFont;
+        _variants = variants;
         _texture = texture;
-        PixelSize = pixelSize;
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            unsafe
-            {
-                _glyphIndex[font.Glyphs[i].Value] = i;
-            }
-        }
-
-        _fallbackIndex = _glyphIndex.GetValueOrDefault('?');
-        float u = (texture.Width - WhiteBlockSize / 2f) / texture.Width;
-        float v = (texture.Height - WhiteBlockSize / 2f) / texture.Height;
-        WhiteUv = new Vector2(u, v);
+        WhiteUv = new Vector2(
+            (texture.Width - WhiteBlockSize / 2f) / texture.Width,
+            (texture.Height - WhiteBlockSize / 2f) / texture.Height);
     }
 
     /// <summary>The characters the atlas holds: printable ASCII, Latin-1 and a few signs of the interface.</summary>
     public static int[] Codepoints { get; } = BuildCodepoints();
 
-    /// <summary>The line height, in pixels, the glyphs were rendered at.</summary>
-    public int PixelSize { get; }
-
     public uint TextureId => _texture.Id;
 
     public Texture2D Texture => _texture;
-
-    /// <summary>Where shapes sample plain white.</summary>
-    public Vector2 WhiteUv { get; }
 
     public int TextureWidth => _texture.Width;
 
     public int TextureHeight => _texture.Height;
 
-    /// <summary>Renders the font file at a pixel line height; null when the file cannot be used.</summary>
-    public static FontAtlas? Load(string fontPath, int pixelSize)
+    /// <summary>Where shapes sample plain white.</summary>
+    public Vector2 WhiteUv { get; }
+
+    /// <summary>The line heights, in pixels, the glyphs were rendered at (smallest first).</summary>
+    public IEnumerable<int> PixelSizes => _variants.Select(v => v.PixelSize);
+
+    /// <summary>Renders the font file at each pixel line height; raylib's built-in font stands in when it cannot.</summary>
+    public static FontAtlas Load(string fontPath, IReadOnlyList<int> pixelSizes)
     {
-        Font font = File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, pixelSize, Codepoints, Codepoints.Length) : default;
-        if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        ArgumentNullException.ThrowIfNull(pixelSizes);
+        var fonts = new List<Font>();
+        foreach (int size in pixelSizes.Order())
         {
-            Log.Warning($"Font '{fontPath}' could not be rendered; text uses raylib's built-in font.");
-            font = Raylib.GetFontDefault();
-            return new FontAtlas(font, WithWhiteBlock(font.Texture, unloadOld: false), font.BaseSize, ownsFont: false);
+            Font font = File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, size, Codepoints, Codepoints.Length) : default;
+            if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            {
+                Log.Warning($"Font '{fontPath}' could not be rendered; text uses raylib's built-in font.");
+                foreach (Font loaded in fonts)
+                {
+                    Raylib.UnloadFont(loaded);
+                }
+
+                return Stack([Raylib.GetFontDefault()], ownsFonts: false);
+            }
+
+            fonts.Add(font);
         }
 
-        Texture2D texture = WithWhiteBlock(font.Texture, unloadOld: true);
-        font.Texture = texture;
-        return new FontAtlas(font, texture, pixelSize, ownsFont: true);
+        return Stack(fonts, ownsFonts: true);
     }
 
-    /// <summary>The glyph of a character (or of '?' when the atlas lacks it).</summary>
-    public GlyphQuad Glyph(int codepoint)
+    /// <summary>The variant for text of this height in pixels: the smallest that is not smaller.</summary>
+    public int VariantFor(float pixelHeight)
     {
-        int index = _glyphIndex.TryGetValue(codepoint, out int i) ? i : _fallbackIndex;
+        for (int i = 0; i < _variants.Length; i++)
+        {
+            if (_variants[i].PixelSize >= pixelHeight)
+            {
+                return i;
+            }
+        }
+
+        return _variants.Length - 1;
+    }
+
+    public int PixelSize(int variant) => _variants[variant].PixelSize;
+
+    /// <summary>The glyph of a character in a variant (or of '?' when the atlas lacks it).</summary>
+    public GlyphQuad Glyph(int variant, int codepoint)
+    {
+        Variant v = _variants[variant];
+        int index = v.GlyphIndex.TryGetValue(codepoint, out int i) ? i : v.FallbackIndex;
         unsafe
         {
-            GlyphInfo info = _font.Glyphs[index];
-            Rectangle rec = _font.Recs[index];
-            int pad = _font.GlyphPadding;
+            GlyphInfo info = v.Font.Glyphs[index];
+            Rectangle rec = v.Font.Recs[index];
+            int pad = v.Font.GlyphPadding;
             return new GlyphQuad(
                 OffsetX: info.OffsetX - pad,
                 OffsetY: info.OffsetY - pad,
-                Source: new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad),
+                Source: new Rectangle(rec.X - pad, rec.Y - pad + v.Top, rec.Width + 2 * pad, rec.Height + 2 * pad),
                 IsBlank: rec.Width <= 0 || rec.Height <= 0);
         }
     }
 
     public void Dispose()
     {
-        if (_ownsFont)
+        foreach (Variant v in _variants)
         {
-            // The font carries our texture in place of its own, so this unloads both with the glyphs.
-            Raylib.UnloadFont(_font);
+            if (v.OwnsFont)
+            {
+                // Its texture was unloaded once copied into the stack; this frees the glyph data.
+                Raylib.UnloadFont(v.Font);
+            }
         }
-        else if (_texture.Id != 0)
+
+        if (_texture.Id != 0)
         {
             Raylib.UnloadTexture(_texture);
+            _texture = default;
         }
-
-        _texture = default;
-        _font = default;
     }
 
-    /// <summary>A copy of the atlas with a white block added below it, mipmapped and trilinear.</summary>
-    private static Texture2D WithWhiteBlock(Texture2D source, bool unloadOld)
+    /// <summary>Copies every variant's glyph texture into one, one below the other, and adds the white block.</summary>
+    private static unsafe FontAtlas Stack(IReadOnlyList<Font> fonts, bool ownsFonts)
     {
-        Image image = Raylib.LoadImageFromTexture(source);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageResizeCanvas(ref image, image.Width, image.Height + WhiteBlockSize, 0, 0, new Raylib_cs.Color(255, 255, 255, 0));
-        Raylib.ImageDrawRectangle(ref image, image.Width - WhiteBlockSize, image.Height - WhiteBlockSize, WhiteBlockSize, WhiteBlockSize, Raylib_cs.Color.White);
-        Texture2D texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        if (unloadOld)
+        int width = WhiteBlockSize;
+        int height = WhiteBlockSize;
+        foreach (Font font in fonts)
         {
-            Raylib.UnloadTexture(source);
+            width = Math.Max(width, font.Texture.Width);
+            height += font.Texture.Height;
         }
 
-        return texture;
+        // Transparent white, so bilinear filtering at glyph edges never blends in black.
+        byte[] pixels = new byte[width * height * 4];
+        for (int i = 0; i < width * height; i++)
+        {
+            pixels[i * 4] = pixels[i * 4 + 1] = pixels[i * 4 + 2] = 255;
+        }
+
+        var variants = new Variant[fonts.Count];
+        int top = 0;
+        for (int f = 0; f < fonts.Count; f++)
+        {
+            Font font = fonts[f];
+            Image image = Raylib.LoadImageFromTexture(font.Texture);
+            Raylib_cs.Color* colours = Raylib.LoadImageColors(image);
+            for (int y = 0; y < image.Height; y++)
+            {
+                for (int x = 0; x < image.Width; x++)
+                {
+                    pixels[((top + y) * width + x) * 4 + 3] = colours[y * image.Width + x].A;
+                }
+            }
+
+            Raylib.UnloadImageColors(colours);
+            Raylib.UnloadImage(image);
+            if (ownsFonts)
+            {
+                Raylib.UnloadTexture(font.Texture);
+                font.Texture = default;
+            }
+
+            variants[f] = new Variant(font, top, ownsFonts);
+            top += image.Height;
+        }
+
+        for (int y = height - WhiteBlockSize; y < height; y++)
+        {
+            for (int x = width - WhiteBlockSize; x < width; x++)
+            {
+                pixels[(y * width + x) * 4 + 3] = 255;
+            }
+        }
+
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new FontAtlas(variants, texture);
     }
 
     private static int[] BuildCodepoints()
@@ -139,11 +199,43 @@ internal sealed class FontAtlas : IDisposable
             list.Add(c);
         }
 
-        // Dashes, quotes, ellipsis, bullet, multiplication sign, check mark, star, arrows.
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x00D7, 0x2713, 0x2605, 0x2606, 0x2190, 0x2192]);
+        // Dashes, quotes, ellipsis, bullet, check mark, stars, arrows.
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x2713, 0x2605, 0x2606, 0x2190, 0x2192]);
         return [.. list.Distinct()];
     }
 
-    /// <summary>A glyph's picture in the atlas and where it sits against the top of the line, in atlas pixels.</summary>
+    /// <summary>A glyph's picture in the atlas and where it sits against the top of the line, in that variant's pixels.</summary>
     public readonly record struct GlyphQuad(float OffsetX, float OffsetY, Rectangle Source, bool IsBlank);
+
+    /// <summary>The font at one pixel size, and where its glyphs start in the stacked texture.</summary>
+    private sealed class Variant
+    {
+        public Variant(Font font, int top, bool ownsFont)
+        {
+            Font = font;
+            Top = top;
+            OwnsFont = ownsFont;
+            unsafe
+            {
+                for (int i = 0; i < font.GlyphCount; i++)
+                {
+                    GlyphIndex[font.Glyphs[i].Value] = i;
+                }
+            }
+
+            FallbackIndex = GlyphIndex.GetValueOrDefault('?');
+        }
+
+        public Font Font { get; }
+
+        public int Top { get; }
+
+        public bool OwnsFont { get; }
+
+        public int PixelSize => Font.BaseSize;
+
+        public Dictionary<int, int> GlyphIndex { get; } = [];
+
+        public int FallbackIndex { get; }
+    }
 }

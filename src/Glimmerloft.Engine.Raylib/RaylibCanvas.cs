@@ -19,8 +19,13 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     public const float DesignHeight = 1440f;
 
-    /// <summary>The text size, in units, that the glyph atlas is rendered sharp for; smaller text uses its mipmaps.</summary>
-    private const float SharpTextUnits = 110f;
+    /// <summary>The largest text, in units, the glyph atlas holds without magnifying; smaller sizes are halvings of it.</summary>
+    private const float LargestSharpTextUnits = 112f;
+
+    /// <summary>How many halvings of the largest size the atlas holds.</summary>
+    private const int AtlasVariantCount = 3;
+
+    private const int SmallestAtlasPixels = 10;
 
     /// <summary>Chord length of curved outlines, in pixels: small enough that circles look round.</summary>
     private const float CurveStepPixels = 5f;
@@ -29,8 +34,8 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     private const int MaxCircleSegments = 160;
 
-    /// <summary>Atlas line heights in pixels; the atlas is rebuilt only when the window moves to another step.</summary>
-    private static readonly int[] AtlasSizes = [32, 45, 64, 90, 128, 181, 256];
+    /// <summary>Steps of the atlas's largest line height, in pixels; it is rebuilt only when the window moves to another step.</summary>
+    private static readonly int[] AtlasSteps = [32, 45, 64, 90, 128, 181, 256];
 
     private readonly FontMetrics _metrics;
     private readonly string _fontPath;
@@ -39,6 +44,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private readonly List<Vector2> _outer = [];
     private readonly List<Vector2> _inner = [];
     private FontAtlas? _atlas;
+    private int _atlasLargest;
     private Matrix3x2 _transform = Matrix3x2.Identity;
     private Matrix3x2 _toScreen = Matrix3x2.Identity;
     private Matrix3x2 _combined = Matrix3x2.Identity;
@@ -62,14 +68,11 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     public Rect VisibleArea { get; private set; } = new(-DesignWidth / 2, -DesignHeight / 2, DesignWidth, DesignHeight);
 
-    /// <summary>The line height in pixels the glyph atlas holds now.</summary>
-    public int FontPixelSize => _atlas?.PixelSize ?? 0;
+    /// <summary>The largest line height in pixels the glyph atlas holds now.</summary>
+    public int FontPixelSize => _atlas?.PixelSizes.Max() ?? 0;
 
-    /// <summary>The atlas texture that shapes and text share (for a bare comparison loop).</summary>
-    internal Texture2D AtlasTexture => _atlas?.Texture ?? default;
-
-    internal Rectangle AtlasWhiteRect =>
-        _atlas is null ? default : new Rectangle(_atlas.TextureWidth - 3, _atlas.TextureHeight - 3, 2, 2);
+    /// <summary>The glyph size, in pixels, that text of this many units is drawn from in the window now.</summary>
+    public int FontPixelSizeFor(float units) => _atlas is null ? 0 : _atlas.PixelSize(_atlas.VariantFor(units * Scale));
 
     public Matrix3x2 Transform
     {
@@ -260,7 +263,8 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         Vector2 baseline = TextLayout.BaselineStart(_metrics, text, anchor, size, align);
         baseline += PixelSnapOffset(baseline);
         float lineTop = baseline.Y + _metrics.Ascent * size;
-        float unitsPerAtlasPixel = size / _atlas.PixelSize;
+        int variant = _atlas.VariantFor(size * _pixelsPerUnit);
+        float unitsPerAtlasPixel = size / _atlas.PixelSize(variant);
         float texW = _atlas.TextureWidth;
         float texH = _atlas.TextureHeight;
 
@@ -271,7 +275,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         float pen = baseline.X;
         foreach (int codepoint in FontMetrics.Codepoints(text))
         {
-            FontAtlas.GlyphQuad glyph = _atlas.Glyph(codepoint);
+            FontAtlas.GlyphQuad glyph = _atlas.Glyph(variant, codepoint);
             if (!glyph.IsBlank)
             {
                 float left = pen + glyph.OffsetX * unitsPerAtlasPixel;
@@ -386,27 +390,34 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     private void EnsureAtlas()
     {
-        float wanted = SharpTextUnits * Scale;
-        int size = AtlasSizes[^1];
-        foreach (int step in AtlasSizes)
+        float wanted = LargestSharpTextUnits * Scale;
+        int largest = AtlasSteps[^1];
+        foreach (int step in AtlasSteps)
         {
             if (step >= wanted)
             {
-                size = step;
+                largest = step;
                 break;
             }
         }
 
-        if (_atlas is not null && _atlas.PixelSize == size)
+        if (_atlas is not null && _atlasLargest == largest)
         {
             return;
+        }
+
+        var sizes = new List<int>();
+        for (int i = 0, size = largest; i < AtlasVariantCount && size >= SmallestAtlasPixels; i++, size /= 2)
+        {
+            sizes.Add(size);
         }
 
         // Whatever is still batched samples the old atlas; draw it before the texture goes.
         Rlgl.DrawRenderBatchActive();
         _atlas?.Dispose();
-        _atlas = FontAtlas.Load(_fontPath, size);
-        Log.Debug($"Glyph atlas rendered at {size} px for a scale of {Scale:0.###}.");
+        _atlas = FontAtlas.Load(_fontPath, sizes);
+        _atlasLargest = largest;
+        Log.Debug($"Glyph atlas rendered at {string.Join(", ", sizes)} px for a scale of {Scale:0.###}.");
     }
 
     private void UpdateCombined()
