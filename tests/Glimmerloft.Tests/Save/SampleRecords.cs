@@ -53,3 +53,20 @@ public class SampleOther
 {
     public int count;
 }
+
+public class SampleBase
+{
+    public int count;
+}
+
+public class SampleChild : SampleBase
+{
+    public int extra;
+}
+
+/// <summary>A record that may refer to itself: a damaged file can make it a cycle.</summary>
+public class SampleNode
+{
+    public int value;
+    public SampleNode? next;
+}

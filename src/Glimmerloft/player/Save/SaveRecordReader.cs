@@ -55,6 +55,12 @@ internal sealed class SaveRecordReader
 
             using var stream = new MemoryStream(data, writable: false);
             SerializationRecord top = NrbfDecoder.Decode(stream, out IReadOnlyDictionary<SerializationRecordId, SerializationRecord> records, leaveOpen: false);
+            if (top is not ClassRecord rootRecord || KeyOf(rootRecord.TypeName) != root.ClassName)
+            {
+                failure = $"the file holds a {top.TypeName.FullName}, not a {root.ClassName}";
+                return null;
+            }
+
             foreach (SerializationRecord r in records.Values)
             {
                 if (r is ClassRecord c && !allowed.ContainsKey(KeyOf(c.TypeName)))
@@ -62,12 +68,6 @@ internal sealed class SaveRecordReader
                     failure = $"the file holds the unknown class '{c.TypeName.FullName}'";
                     return null;
                 }
-            }
-
-            if (top is not ClassRecord rootRecord || KeyOf(rootRecord.TypeName) != root.ClassName)
-            {
-                failure = $"the file holds a {top.TypeName.FullName}, not a {root.ClassName}";
-                return null;
             }
 
             object record = new SaveRecordReader(allowed).ReadRecord(rootRecord, root, 0);
