@@ -66,8 +66,15 @@ public sealed partial class DataManager
 
     public void ThemeChange(int themeID) => ThemeChangeEvent?.Invoke(GetThemeConf(themeID));
 
-    /// <summary>Raises the visual set change; the sprite collection of the new set reloads in its subscribers.</summary>
-    public void UISetChange() => UISetChangeEvent?.Invoke();
+    /// <summary>Reloads the sprite collection of the visual set (set up with the themes); runs before the visual set change is raised.</summary>
+    public Action ReloadUISet { get; set; } = () => { };
+
+    /// <summary>Reloads the visual set's sprites, then tells the components that follow the visual set.</summary>
+    public void UISetChange()
+    {
+        ReloadUISet();
+        UISetChangeEvent?.Invoke();
+    }
 
     public object? GetThemeConf(int themeID) => ThemeConfLookup(themeID);
 

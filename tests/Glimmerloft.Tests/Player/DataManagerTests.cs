@@ -119,13 +119,14 @@ public sealed class DataManagerTests : IDisposable
         data.GoldChangeEvent += n => calls.Add($"first {n}");
         data.GoldChangeEvent += n => calls.Add($"second {n}");
         data.ThemeChangeEvent += t => calls.Add(ReferenceEquals(t, themeRecord) ? "theme 4" : "other theme");
+        data.ReloadUISet = () => calls.Add("reload sprites");
         data.UISetChangeEvent += () => calls.Add("set");
 
         data.GoldNumChange(75);
         data.ThemeChange(4);
         data.UISetChange();
 
-        Assert.Equal(["first 75", "second 75", "theme 4", "set"], calls);
+        Assert.Equal(["first 75", "second 75", "theme 4", "reload sprites", "set"], calls);
     }
 
     [Fact]

@@ -25,10 +25,11 @@ public sealed class SaveFileStoreTests : IDisposable
     {
         SaveFileStore.Save(MainFile, Player(1));
         SaveFileStore.Save(MainFile, Player(2));
+        SaveFileStore.Save(MainFile, Player(3));
 
         Assert.Equal(["PlayerData.worddata", "PlayerData.worddata.bak"], _folder.Files());
-        Assert.Equal(2, SaveFileStore.Load<PlayerData>(MainFile)!.lastLevel);
-        Assert.Equal(1, SaveFileStore.Load<PlayerData>(SaveFileStore.BackupPath(MainFile))!.lastLevel);
+        Assert.Equal(3, SaveFileStore.Load<PlayerData>(MainFile)!.lastLevel);
+        Assert.Equal(2, SaveFileStore.Load<PlayerData>(SaveFileStore.BackupPath(MainFile))!.lastLevel);
     }
 
     [Fact]
