@@ -1,6 +1,102 @@
+using Glimmerloft.Content;
+using Glimmerloft.ContentBuilder.Assets;
+using Glimmerloft.ContentBuilder.Catalogue;
+using Glimmerloft.ContentBuilder.Lists;
+using Glimmerloft.ContentBuilder.Sources;
+
 namespace Glimmerloft.ContentBuilder;
 
+/// <summary>
+/// Builds the game's content folder from SCOWL, WordNet and the hand-written lists of this tool.
+/// Usage: dotnet run --project tools/Glimmerloft.ContentBuilder -- --out content [--scowl DIR] [--wordnet DIR]
+/// </summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        string? output = null;
+        string scowlFolder = ScowlLists.DefaultFolder;
+        string wordNetFolder = WordNetGlosses.DefaultFolder;
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            switch (args[i])
+            {
+                case "--out": output = args[i + 1]; break;
+                case "--scowl": scowlFolder = args[i + 1]; break;
+                case "--wordnet": wordNetFolder = args[i + 1]; break;
+                default: return Usage($"unknown option {args[i]}");
+            }
+        }
+
+        if (output == null || args.Length % 2 != 0)
+        {
+            return Usage("the output folder is missing");
+        }
+
+        try
+        {
+            Build(output, ScowlLists.Load(scowlFolder), WordNetGlosses.Load(wordNetFolder));
+            return 0;
+        }
+        catch (SourceMissingException ex)
+        {
+            Console.Error.WriteLine("error: " + ex.Message);
+            return 2;
+        }
+        catch (InvalidOperationException ex)
+        {
+            Console.Error.WriteLine("error: " + ex.Message);
+            return 1;
+        }
+    }
+
+    private static int Usage(string problem)
+    {
+        Console.Error.WriteLine($"error: {problem}");
+        Console.Error.WriteLine("usage: Glimmerloft.ContentBuilder --out <content folder> [--scowl <dir>] [--wordnet <dir>]");
+        return 64;
+    }
+
+    private static void Build(string output, ScowlLists scowl, WordNetGlosses wordNet)
+    {
+        var blocked = new HashSet<string>(HandLists.Lines("blocklist.txt"), StringComparer.Ordinal);
+        var problems = new List<string>();
+        List<LevelTheme> themes = ThemeList.Read(blocked, problems);
+        if (problems.Count > 0)
+        {
+            throw new InvalidOperationException("themes.txt needs fixing:\n  " + string.Join("\n  ", problems));
+        }
+
+        List<PlannedLevel> levels = new CataloguePlanner(themes, scowl).Plan();
+        (ChapterIndex index, List<ChapterData> chapters) = CatalogueAssets.Build(levels, HandLists.Records("chapters.txt"));
+        BonusIndex bonus = CatalogueAssets.Bonus(levels.Count);
+        Dictionary<int, List<string>> layouts = LayoutAssets.Build(levels);
+        WeeklyData weekly = WeeklyAssets.Build(themes, scowl);
+
+        List<string> targets = [.. levels.SelectMany(l => l.Words.Concat(l.Challenge)).Distinct()];
+        IEnumerable<string> weeklyWords = weekly.datas.SelectMany(t => t.topic_list).SelectMany(t => t.common_words.Concat(t.rare_words));
+        ExtraWordData extraWords = WordAssets.ExtraWords(scowl, blocked, targets.Concat(weeklyWords));
+        DictionaryAssets definitions = WordAssets.Definitions(wordNet, themes, targets);
+
+        List<string[]> awards = HandLists.Records("awards.txt");
+        ThemeConfs themeConfs = ThemeAssets.Build(HandLists.Records("chapters.txt"), awards);
+        AphorismConf aphorisms = MonthAssets.Aphorisms(HandLists.Records("aphorisms.txt"));
+        MonthsRewardConf monthRewards = MonthAssets.Rewards(
+            aphorisms.confs.Where(c => c.monthID != 0).Select(c => c.monthID),
+            [.. awards.Select(a => int.Parse(a[0], System.Globalization.CultureInfo.InvariantCulture))]);
+
+        var writer = new ContentWriter(output);
+        writer.ClearGenerated();
+        CatalogueAssets.Write(writer, index, chapters, bonus);
+        LayoutAssets.Write(writer, layouts);
+        writer.WriteJson("ExtraWordsDataAssets", extraWords);
+        writer.WriteJson("DictionaryAsset", definitions);
+        writer.WriteJson("WeeklyWordsDataAssets", weekly);
+        writer.WriteJson("ThemeConfs", themeConfs);
+        writer.WriteJson("AphorismConf", aphorisms);
+        writer.WriteJson("MonthsRewardConf", monthRewards);
+
+        Console.WriteLine($"Wrote {writer.FilesWritten} files to {output}.");
+        ContentReport.Print(levels, themes, scowl, extraWords, weekly, layouts, definitions);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
@@ -93,14 +94,30 @@ public sealed class Stage
             return;
         }
 
-        // An update may add or remove children; walk what was there when the step began.
-        Node[] snapshot = [.. children];
-        foreach (Node child in snapshot)
+        // An update may add or remove children; walk what was there when the step began, in a
+        // pooled copy so that a frame allocates nothing.
+        int count = children.Count;
+        Node[] snapshot = ArrayPool<Node>.Shared.Rent(count);
+        try
         {
-            if (child.Parent == node)
+            for (int i = 0; i < count; i++)
             {
-                UpdateTree(child, deltaTime);
+                snapshot[i] = children[i];
             }
+
+            for (int i = 0; i < count; i++)
+            {
+                Node child = snapshot[i];
+                if (child.Parent == node)
+                {
+                    UpdateTree(child, deltaTime);
+                }
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Node>.Shared.Return(snapshot);
         }
     }
 

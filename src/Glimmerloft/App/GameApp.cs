@@ -2,6 +2,8 @@ using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
+using Glimmerloft.Services.Sound;
+using Glimmerloft.Shell;
 
 namespace Glimmerloft.App;
 
@@ -35,6 +37,12 @@ public sealed class GameApp
 
     public void Start()
     {
+        // One audio event system serves both sound services, so cues and music share their caches.
+        var audioEvents = new AudioEventSystem(Platform.Audio);
+        var switches = new SettingsMuteSwitchStore(Settings);
+        SoundManager.Create(audioEvents, switches, Stage.Root);
+        BgMusicManager.Create(audioEvents, switches, Stage.Root);
+        Stage.Root.AddChild(new LoadingScreen());
     }
 
     public void RequestQuit() => QuitRequested = true;
