@@ -22,13 +22,14 @@ public sealed class PanelLook
     public Color GoldSlotColor { get; init; } = Color.FromHex("#FFD045");
     public Color GoldSlotEdgeColor { get; init; } = Color.FromHex("#C98A00");
     public Color SlotLetterColor { get; init; } = Color.FromHex("#4B3A66");
-    public Color StartHintLetterColor { get; init; } = Color.FromHex("#F2A900");
+    public Color StartHintLetterColor { get; init; } = Color.FromHex("#E08600");
     public Color FoundColor { get; init; } = Color.FromHex("#FF9F45");
     public Color FoundEdgeColor { get; init; } = Color.FromHex("#E07B1F");
     public Color HintEffectColor { get; init; } = Color.FromHex("#FFF2A8");
     public Color StartHintEffectColor { get; init; } = Color.FromHex("#FFC83D");
     public Color SparkColor { get; init; } = Color.FromHex("#FFF6C8");
     public Color BannerColor { get; init; } = Color.FromHex("#7A4FD0");
+    public Color BannerShadeColor { get; init; } = Color.FromHex("#5A35A8");
     public Color BannerEdgeColor { get; init; } = Color.FromHex("#B48CFF");
 
     /// <summary>Flying letters and found words: black in visual set 4, else white.</summary>

@@ -10,10 +10,16 @@ public class PanelText : Node
     /// <summary>Line spacing as a share of the text size.</summary>
     private const float LineSpacing = 1.15f;
 
+    /// <summary>How far the shadow sits down and to the right, as a share of the text size.</summary>
+    private const float ShadowShift = 0.05f;
+
     public string text = "";
     public float size;
     public Color color;
     public TextAlign align = TextAlign.Center;
+
+    /// <summary>A soft shadow under light letters that cross light slots; none when transparent.</summary>
+    public Color shadow = Color.Transparent;
 
     public PanelText(string name, float size, Color color)
         : base(name)
@@ -35,7 +41,13 @@ public class PanelText : Node
         float top = (lines.Length - 1) * step / 2f;
         for (int i = 0; i < lines.Length; i++)
         {
-            canvas.DrawText(lines[i], new Vector2(0f, top - i * step), size, color, align);
+            var at = new Vector2(0f, top - i * step);
+            if (shadow.A > 0)
+            {
+                canvas.DrawText(lines[i], at + new Vector2(size * ShadowShift, -size * ShadowShift), size, shadow, align);
+            }
+
+            canvas.DrawText(lines[i], at, size, color, align);
         }
     }
 }

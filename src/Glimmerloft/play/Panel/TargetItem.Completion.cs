@@ -22,6 +22,8 @@ public partial class TargetItem
     /// <summary>A tile's letter stands this far below the tile's centre.</summary>
     private static readonly Vector2 TileLetterOffset = new(0f, -2f);
 
+    private static readonly Glimmerloft.Engine.Drawing.Color LetterShadow = new(40, 24, 70, 150);
+
     private readonly List<Node> _flyingLetters = [];
 
     /// <summary>
@@ -51,7 +53,7 @@ public partial class TargetItem
         {
             Block block = selection[i];
             Dot dot = dotList[i];
-            var copy = new PanelText("FlyingLetter", TileLetterSize, PanelLook.LightOrDarkText) { text = block.letter };
+            var copy = new PanelText("FlyingLetter", TileLetterSize, PanelLook.LightOrDarkText) { text = block.letter, shadow = LetterShadow };
             layer.AddChild(copy);
             copy.Position = layer.WorldToLocal(block.LocalToWorld(TileLetterOffset));
             copy.Scale = new Vector2(WorldScaleOf(block));

@@ -12,8 +12,8 @@ namespace Glimmerloft.Play.Panel;
 public class TipEffect : Node
 {
     private const int TrailLength = 8;
-    private const float SparkRadius = 4.5f;
-    private const float HaloRadius = 11f;
+    private const float SparkRadius = 5.5f;
+    private const float HaloRadius = 14f;
 
     /// <summary>Degrees per second on the half circles.</summary>
     public float angularSpeed = 150f;

@@ -14,6 +14,9 @@ public partial class TopPlugin
     public const float ShrinkStep = 0.1f;
     public const float GrowStep = 0.05f;
 
+    /// <summary>The plate reaches this far below the last row.</summary>
+    private const float PlateBottomMargin = 22f;
+
     /// <summary>
     /// Lays out the items of a new level, in the order given. The panel shrinks until its rows fit;
     /// a panel that fits at full size then grows while it still fits.
@@ -139,6 +142,10 @@ public partial class TopPlugin
         }
 
         adaptArea.Size = new Vector2(adaptArea.Size.X, y);
+
+        // The plate hugs the rows, within the panel's own area.
+        float plate = MathF.Min(-adaptArea.Position.Y + y + PlateBottomMargin, topRect.Size.Y);
+        canvas_2.Size = new Vector2(topRect.Size.X, plate);
     }
 
     private TargetRow AddRow(float s)

@@ -183,7 +183,7 @@ public partial class TopPlugin : Node, IGamePlug
         // The destroyed rows must not take the next level's items.
         nowRow = null;
         _width = 0f;
-        adaptArea.Size = new Vector2(adaptArea.Size.X, 0f);
+        ArrangeRows();
     }
 
     private IEnumerator<Wait> ShowStartLetterHints()
