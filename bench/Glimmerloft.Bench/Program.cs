@@ -1,6 +1,38 @@
 namespace Glimmerloft.Bench;
 
+/// <summary>Benchmarks run by hand: <c>dotnet run --project bench/Glimmerloft.Bench -c Release -- window</c>.</summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    private const string Usage = """
+        Usage: Glimmerloft.Bench <benchmark> [options]
+
+          window [--frames N] [--no-msaa] [--shots DIR]
+                                            frame time of a full 12 x 15 board at 540 x 960, our canvas
+                                            against a bare raylib loop (needs a display, e.g. under xvfb-run);
+                                            --shots writes one frame of each as PNG
+          fill [lists] [runs] [seed]        board fills per second for random word lists, and the share that fails
+          engine [frames]                   update and draw cost of 300 nodes with 100 running tweens, headless
+        """;
+
+    private static int Main(string[] args)
+    {
+        string which = args.Length > 0 ? args[0] : "";
+        string[] rest = args.Length > 0 ? args[1..] : [];
+        switch (which)
+        {
+            case "window":
+                return WindowBenchmark.Run(rest);
+
+            case "fill":
+                return FillBench.Run(rest);
+
+            case "engine":
+                return EngineFrameBench.Run(rest);
+
+            // Further benchmarks join here, one case each.
+            default:
+                Console.Error.WriteLine(Usage);
+                return 2;
+        }
+    }
 }

@@ -1,6 +1,135 @@
+using System.Numerics;
+using Glimmerloft.App;
+using Glimmerloft.Engine.Assets;
+using Glimmerloft.Engine.Audio;
+using Glimmerloft.Engine.Diagnostics;
+using Glimmerloft.Engine.Headless;
+using Glimmerloft.Engine.Input;
+using Glimmerloft.Engine.RaylibBackend;
+using Glimmerloft.Engine.Text;
+using Glimmerloft.Engine.Time;
+
 namespace Glimmerloft.Desktop;
 
+/// <summary>The desktop program: reads the command line, builds the game and runs its frames.</summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    private const int ExitOk = 0;
+    private const int ExitFailure = 1;
+    private const int ExitBadOptions = 2;
+    private const int ExitNoDisplay = 3;
+
+    private const string GameFolderName = "Glimmerloft";
+
+    private static int Main(string[] args)
+    {
+        DesktopOptions? options = DesktopOptions.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Glimmerloft: {error}");
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return ExitBadOptions;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return ExitOk;
+        }
+
+        Log.DebugEnabled = options.DebugLog;
+        string? dataDirectory = PrepareDataDirectory(options.DataDirectory);
+        if (dataDirectory is null)
+        {
+            return ExitFailure;
+        }
+
+        return options.Headless ? RunHeadless(options, dataDirectory) : RunWindow(options, dataDirectory);
+    }
+
+    private static int RunHeadless(DesktopOptions options, string dataDirectory)
+    {
+        var audio = new HeadlessAudio();
+        var canvas = new HeadlessCanvas { RecordTexts = false };
+        GameApp app = CreateGame(audio, dataDirectory);
+        app.Start();
+        InputFrame idle = InputFrame.Idle(Vector2.Zero);
+        while (!app.QuitRequested && !TimeIsUp(app, options))
+        {
+            canvas.ClearCounts();
+            audio.ClearLog();
+            app.Frame(GameClock.FixedStep, idle, canvas);
+        }
+
+        Log.Debug($"Headless run ended after {app.Stage.Clock.FrameCount} frames.");
+        return ExitOk;
+    }
+
+    private static int RunWindow(DesktopOptions options, string dataDirectory)
+    {
+        string? problem = DisplayCheck.Problem();
+        if (problem is not null)
+        {
+            Console.Error.WriteLine($"Glimmerloft cannot open its window. {problem}");
+            return ExitNoDisplay;
+        }
+
+        using var window = RaylibWindow.Open(new WindowOptions(), FontMetrics.DefaultFontPath, FontMetrics.Default);
+        using var audio = new RaylibAudio();
+        GameApp app = CreateGame(audio, dataDirectory);
+        app.Start();
+        while (!RaylibWindow.CloseRequested && !app.QuitRequested)
+        {
+            float delta = window.BeginFrame();
+            app.Frame(delta, window.Read(), window.Canvas);
+            bool last = TimeIsUp(app, options);
+            window.EndFrame(last ? options.ScreenshotPath : null);
+            if (last)
+            {
+                break;
+            }
+        }
+
+        return ExitOk;
+    }
+
+    private static GameApp CreateGame(IAudioOut audio, string dataDirectory) => new(new GamePlatform
+    {
+        Audio = audio,
+        DeviceClock = new SystemDeviceClock(),
+        Assets = FileAssetSource.NextToProgram(),
+        DataDirectory = dataDirectory,
+    });
+
+    private static bool TimeIsUp(GameApp app, DesktopOptions options) =>
+        options.Seconds is double seconds && app.Stage.Clock.UnscaledTime >= seconds;
+
+    /// <summary>The save folder, created if needed; null (with a message) when it cannot be made.</summary>
+    private static string? PrepareDataDirectory(string? requested)
+    {
+        string folder = requested ?? DefaultDataDirectory();
+        try
+        {
+            string full = Path.GetFullPath(folder);
+            Directory.CreateDirectory(full);
+            return full;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Glimmerloft: the data folder '{folder}' cannot be used: {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The game's folder under the user's data folder (~/.local/share on Linux, %LOCALAPPDATA% on Windows).</summary>
+    private static string DefaultDataDirectory()
+    {
+        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root))
+        {
+            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+
+        return Path.Combine(root, GameFolderName);
+    }
 }

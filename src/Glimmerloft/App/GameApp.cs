@@ -3,6 +3,7 @@ using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
 using Glimmerloft.Services.Sound;
+using Glimmerloft.Shell;
 
 namespace Glimmerloft.App;
 
@@ -41,6 +42,7 @@ public sealed class GameApp
         var switches = new SettingsMuteSwitchStore(Settings);
         SoundManager.Create(audioEvents, switches, Stage.Root);
         BgMusicManager.Create(audioEvents, switches, Stage.Root);
+        Stage.Root.AddChild(new LoadingScreen());
     }
 
     public void RequestQuit() => QuitRequested = true;

@@ -26,7 +26,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(HeadlessHostOptions? options = null)
     {
         options ??= new HeadlessHostOptions();
-        Canvas = options.Canvas;
+        Canvas = options.Canvas ?? new HeadlessCanvas { RecordTexts = false };
         _deviceClockFollowsFrames = options.DeviceClockFollowsFrames;
         DeviceClock = new FakeDeviceClock(options.StartUtc, options.TimeZone);
         Assets = options.ContentDirectory is null ? FileAssetSource.NextToProgram() : new FileAssetSource(options.ContentDirectory);

@@ -14,7 +14,7 @@ public sealed class HeadlessHostOptions
     /// <summary>The data folder; null means a fresh temporary folder that the host deletes on dispose.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>What frames are drawn on; null draws nothing.</summary>
+    /// <summary>What frames are drawn on; null means a headless canvas that keeps no texts.</summary>
     public ICanvas? Canvas { get; init; }
 
     public DateTime StartUtc { get; init; } = DefaultStartUtc;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Engine.Tweens;
 
 namespace Glimmerloft.Board;
 
@@ -10,7 +11,10 @@ public partial class Block
     private const float TileHeight = 86f;
     private const float TileRadius = 14f;
     private const float TileEdge = 3f;
-    private const float LetterSize = 54f;
+    internal const float LetterSize = 54f;
+
+    /// <summary>Where the letter stands inside the tile.</summary>
+    internal static readonly Vector2 LetterOffset = new(0f, -2f);
     private const float HintEffectSeconds = 5f;
 
     /// <summary>Opacity of the selection overlay (0 = not shown).</summary>
@@ -37,6 +41,7 @@ public partial class Block
         }
 
         _isSelect = isSelect;
+        StopOverlayFade();
         if (isSelect)
         {
             selectAlpha = 1f;
@@ -44,7 +49,6 @@ public partial class Block
         }
         else if (anim)
         {
-            selectAlpha = 0.8f;
             PlayUnselectFade();
         }
         else
@@ -80,29 +84,35 @@ public partial class Block
 
     /// <summary>
     /// Moves the display to its place. Without anim it snaps there and both change flags clear; with
-    /// anim it runs one pass of the two-pass placing: a pending drop first, else a pending slide.
+    /// anim it runs one pass of the two-pass placing: a pending drop first (keeping the current
+    /// column place), else a pending slide. Returns the move, or null when none runs.
     /// </summary>
-    public void Replacing(bool anim)
+    public Tween? Replacing(bool anim)
     {
+        // A move still running gives back what it had not shown yet, so nothing is lost.
+        StopMove();
         Vector2 target = GetCorretPos();
         if (!anim)
         {
             Position = target;
             needChangePosX = false;
             needChangePosY = false;
-            return;
+            return null;
         }
 
         if (needChangePosY)
         {
             needChangePosY = false;
-            MoveTo(new Vector2(Position.X, target.Y), PlaceMoveSeconds);
+            return StartPlacingMove(new Vector2(Position.X, target.Y), PlaceMoveSeconds, false, true);
         }
-        else if (needChangePosX)
+
+        if (needChangePosX)
         {
             needChangePosX = false;
-            MoveTo(target, PlaceMoveSeconds);
+            return StartPlacingMove(target, PlaceMoveSeconds, true, false);
         }
+
+        return null;
     }
 
     protected override void Update(float deltaTime)
@@ -110,6 +120,16 @@ public partial class Block
         if (hintEffectLeft > 0f)
         {
             hintEffectLeft = MathF.Max(0f, hintEffectLeft - deltaTime);
+        }
+    }
+
+    /// <summary>The letter's colour: dark on hint tiles and in the sets with dark letters.</summary>
+    internal Color LetterColor
+    {
+        get
+        {
+            BlockLook look = BlockLook.Current;
+            return _isHint || look.DarkLetters ? look.HintLetterColor : look.LetterColor;
         }
     }
 
@@ -135,8 +155,7 @@ public partial class Block
 
         if (letterShown && _letter.Length > 0)
         {
-            Color letterColor = _isHint || look.DarkLetters ? look.HintLetterColor : look.LetterColor;
-            canvas.DrawText(_letter, new Vector2(0f, -2f), LetterSize * tileScale, letterColor);
+            canvas.DrawText(_letter, LetterOffset, LetterSize * tileScale, LetterColor);
         }
 
         if (_islock)

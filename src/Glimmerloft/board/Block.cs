@@ -126,6 +126,7 @@ public partial class Block : Node
     /// <summary>The state a block has when the supply takes it back.</summary>
     internal void ResetForSupply()
     {
+        StopAnimations();
         _blocks = null;
         colum = null;
         scale = 1f;
@@ -188,6 +189,7 @@ public partial class Block : Node
         // A block switched on again while on a board snaps to its place.
         if (hide && _blocks is not null && colum is not null)
         {
+            StopMove();
             Position = GetCorretPos();
         }
 

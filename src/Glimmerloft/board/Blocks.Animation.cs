@@ -1,8 +1,11 @@
+using System.Numerics;
+using Glimmerloft.Engine.Scene;
+using Glimmerloft.Engine.Tweens;
+
 namespace Glimmerloft.Board;
 
-// Board-wide animation entry points. The model is already final when these run; they only move
-// displays. Until the tween library is in, each jumps to its end state, but keeps its random draws
-// and its order, so boards do not change when the tweens arrive.
+// Board-wide animations. The model is already final when these run; they only move displays.
+// A board whose blocks are not on a stage shows every end state at once.
 public partial class Blocks
 {
     /// <summary>Blocks wait this far above the top of the screen before the entry drop.</summary>
@@ -20,53 +23,96 @@ public partial class Blocks
     /// <summary>Duration of the curved reshuffle move.</summary>
     public const float ReshuffleSeconds = 0.5f;
 
+    public const string FallDownSound = "core/block_falldown";
+    public const string ShuffleSound = "ui/Item_shuffle";
+
     private const int DropDraws = 5;
 
+    /// <summary>The animated placing in progress; a newer placing takes over its callback.</summary>
+    private PlacingRun? _placing;
+
     /// <summary>
-    /// Moves every block's display to its place, then calls back. With anim: the first pass shows the
-    /// drops (and slides of blocks that did not drop), the second the remaining slides.
+    /// Moves every block's display to its place, then calls back. With anim the first pass shows the
+    /// drops (and the slides of blocks that did not drop); when every move of it has ended the second
+    /// pass shows the remaining slides, and when those have ended the callback runs.
     /// </summary>
     public void Replacing(bool anim, Action? callback = null)
     {
-        foreach (Block b in this)
+        // A placing still under way is taken over: this one shows what it had left and ends for both.
+        PlacingRun? previous = _placing;
+        _placing = null;
+        Action? done = previous is null ? callback : previous.Callback + callback;
+        if (!anim)
         {
-            b.Replacing(anim);
-        }
-
-        if (anim)
-        {
-            // TWEEN: the second pass starts when every move of the first has ended (0.3 s each).
             foreach (Block b in this)
             {
-                b.Replacing(true);
+                b.Replacing(false);
             }
+
+            done?.Invoke();
+            return;
         }
 
-        callback?.Invoke();
+        var run = new PlacingRun(done);
+        _placing = run;
+        RunPlacingPass(run, 1);
     }
 
     /// <summary>
     /// The entry: every block, in enumeration order, waits above the screen and drops to its place
     /// in moveTime = 0.6 + r × 0.01 s (r = rand.Next(0, 5), one draw per block) with a quartic
     /// ease-in after y × 0.05 s plus <paramref name="delay"/>; landing shows the letter and plays
-    /// "core/block_falldown" while the board is visible.
-    /// TWEEN: the drops are instant for now; the draws and moveTime are already made.
+    /// "core/block_falldown" while the board is visible. When every block has landed the callback runs.
     /// </summary>
     public void StartAnim(Action? callback, float delay)
     {
-        _ = delay;
+        KillSequence();
+        Stage? stage = DisplayStage;
+        Sequence? entry = stage is null ? null : Sequence.Create(stage);
         foreach (Block b in this)
         {
             b.moveTime = EntryDropSeconds + rand.Next(0, DropDraws) * EntryDropStep;
-            b.letterShown = true;
-            b.Replacing(false);
+            if (entry is null || b.Stage is null)
+            {
+                b.letterShown = true;
+                b.Replacing(false);
+                continue;
+            }
+
+            b.StopMove();
+            b.needChangePosX = false;
+            b.needChangePosY = false;
+            Vector2 place = b.GetCorretPos();
+            b.Position = new Vector2(place.X, AboveScreenY(b));
+            b.letterShown = false;
+            entry.Insert(0f, b.StartEntryDrop(place, b.moveTime, (b.y * EntryRowDelay) + delay, PlayLandingSound));
         }
 
-        killFunc = null;
-        callback?.Invoke();
+        if (entry is null)
+        {
+            killFunc = null;
+            callback?.Invoke();
+            return;
+        }
+
+        entry.OnComplete(() =>
+        {
+            killFunc = null;
+            callback?.Invoke();
+        });
+        killFunc = () =>
+        {
+            // Stopped early: everything lands at once, silently, and the callback is not run.
+            entry.Kill();
+            foreach (Block b in this)
+            {
+                b.Replacing(false);
+                b.letterShown = true;
+            }
+        };
     }
 
-    /// <summary>Stops the entry animation if it is running.</summary>
+    /// <summary>Stops the entry animation if it is running; every block lands on its place.</summary>
     public void KillSequence()
     {
         Action? kill = killFunc;
@@ -76,18 +122,32 @@ public partial class Blocks
 
     /// <summary>
     /// The reshuffle: every block moves to its new place along a curve through one point off the
-    /// straight line in 0.5 s; "ui/Item_shuffle" plays once.
-    /// TWEEN: instant for now.
+    /// straight line in 0.5 s; "ui/Item_shuffle" plays once; the callback runs when all have arrived.
     /// </summary>
     public void ResetAnim(Action? callback)
     {
-        blocksPlugin?.sound.PlaySound("ui/Item_shuffle");
+        blocksPlugin?.sound.PlaySound(ShuffleSound);
+        Stage? stage = DisplayStage;
+        Sequence? shuffle = stage is null ? null : Sequence.Create(stage).AppendInterval(ReshuffleSeconds);
         foreach (Block b in this)
         {
-            b.Replacing(false);
+            b.needChangePosX = false;
+            b.needChangePosY = false;
+            Tween? move = b.StartReshuffleMove(b.GetCorretPos(), ReshuffleSeconds);
+            if (move is not null && shuffle is not null)
+            {
+                shuffle.Insert(0f, move);
+            }
         }
 
-        callback?.Invoke();
+        if (shuffle is null)
+        {
+            callback?.Invoke();
+        }
+        else if (callback is not null)
+        {
+            shuffle.OnComplete(callback);
+        }
     }
 
     /// <summary>Puts every block above the top of the screen, as at the start of the entry.</summary>
@@ -95,15 +155,73 @@ public partial class Blocks
     {
         foreach (Block b in this)
         {
-            b.Position = new System.Numerics.Vector2(b.GetCorretPos().X, AboveScreenY(b));
+            b.StopMove();
+            b.Position = new Vector2(b.GetCorretPos().X, AboveScreenY(b));
+            b.letterShown = false;
         }
+    }
+
+    // The stage the board is shown on: its plug-in's, else that of its first block.
+    private Stage? DisplayStage => blocksPlugin?.Stage ?? this.FirstOrDefault()?.Stage;
+
+    // The board counts as visible while its plug-in is shown.
+    private bool IsShown => blocksPlugin is { ActiveInHierarchy: true, Visible: true };
+
+    private void PlayLandingSound()
+    {
+        if (IsShown)
+        {
+            blocksPlugin!.sound.PlaySound(FallDownSound);
+        }
+    }
+
+    private void RunPlacingPass(PlacingRun run, int pass)
+    {
+        // One count holds the pass open while its moves start, so moves that end at once cannot end it early.
+        run.Pending = 1;
+        foreach (Block b in this)
+        {
+            Tween? move = b.Replacing(true);
+            if (move is not null)
+            {
+                run.Pending++;
+                move.OnKill(() => PlacingMoveEnded(run, pass));
+            }
+        }
+
+        PlacingMoveEnded(run, pass);
+    }
+
+    private void PlacingMoveEnded(PlacingRun run, int pass)
+    {
+        run.Pending--;
+        if (run.Pending > 0 || _placing != run)
+        {
+            return;
+        }
+
+        if (pass == 1)
+        {
+            RunPlacingPass(run, 2);
+            return;
+        }
+
+        _placing = null;
+        run.Callback?.Invoke();
     }
 
     // The screen's top edge, plus the margin, in the block's parent units.
     private static float AboveScreenY(Block b)
     {
         const float screenTop = 1440f / 2f;
-        var world = new System.Numerics.Vector2(0f, screenTop + AboveScreenMargin);
+        var world = new Vector2(0f, screenTop + AboveScreenMargin);
         return b.Parent is null ? world.Y : b.Parent.WorldToLocal(world).Y;
+    }
+
+    private sealed class PlacingRun(Action? callback)
+    {
+        public Action? Callback { get; } = callback;
+
+        public int Pending { get; set; }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Play;
 
 namespace Glimmerloft.Board;
@@ -22,6 +23,14 @@ public class SelectWordPlugin : Node, IGamePlug
 
     public const string TapSoundPrefix = "core/block_tap_";
 
+    /// <summary>A refused word shakes the label sideways.</summary>
+    public const float LabelShakeUnits = 15f;
+    public const float LabelShakeSeconds = 0.3f;
+    public const int LabelShakeVibrations = 20;
+
+    /// <summary>Letter copies of a new extra word fly this long.</summary>
+    public const float LetterFlightSeconds = 0.5f;
+
     private readonly StringBuilder _word = new();
 
     public SelectWordLabel wordText;
@@ -31,6 +40,16 @@ public class SelectWordPlugin : Node, IGamePlug
     public List<Block> selectList = [];
     public IBoardLogic? glInstance;
     public IBoardSound sound = SilentBoardSound.Instance;
+
+    /// <summary>The extra-word control that the letters of a new extra word fly to; the level screen sets it.</summary>
+    public Node? extraWordButton;
+
+    /// <summary>Where flying letter copies are placed (the level logic's); the stage's root when unset.</summary>
+    public Node? textAnimParent;
+
+    private Tween? _labelFade;
+    private Tween? _labelShake;
+    private Tween? _labelTurn;
 
     public SelectWordPlugin()
         : base("SelectWordPlugin")
@@ -114,6 +133,7 @@ public class SelectWordPlugin : Node, IGamePlug
             return;
         }
 
+        StopLabel(ref _labelFade);
         bool darkText = BlockLook.Current.DarkLetters;
         img.imageColor = Color.White;
         img.imageAlpha = 1f;
@@ -191,8 +211,8 @@ public class SelectWordPlugin : Node, IGamePlug
 
     /// <summary>
     /// A refused word: each selected block shakes 12 units along the word's axis for 0.5 s (20
-    /// vibrations) and snaps back; the label, put at horizontal position 0, shakes 15 units sideways
-    /// for 0.3 s. TWEEN: the shakes are not shown yet; the label is placed and the sound plays.
+    /// vibrations) and snaps back to its place; the label, put at horizontal position 0, shakes 15
+    /// units sideways for 0.3 s (20 vibrations).
     /// </summary>
     public void MatchFailAnim()
     {
@@ -201,30 +221,90 @@ public class SelectWordPlugin : Node, IGamePlug
             return;
         }
 
+        Vector2 punch = GetDirection() == HVDirection.Horizontal
+            ? new Vector2(Block.FailShakeUnits, 0f)
+            : new Vector2(0f, Block.FailShakeUnits);
+        foreach (Block block in selectList)
+        {
+            block.PlayFailShake(punch);
+        }
+
+        StopLabel(ref _labelShake);
         rect.Position = new Vector2(0f, rect.Position.Y);
+        if (rect.Stage is not null)
+        {
+            _labelShake = rect.ShakePosition(new Vector2(LabelShakeUnits, 0f), LabelShakeSeconds, LabelShakeVibrations);
+        }
+
         sound.PlaySound("core/word_wrong");
     }
 
     /// <summary>
-    /// A new extra word: a copy of each selected letter flies to the extra-word control in 0.5 s;
-    /// when all have arrived the copies go and "core/word_count" plays. TWEEN: no flight yet, the
-    /// arrival follows at once.
+    /// A new extra word: a copy of each selected letter flies from its place to the extra-word
+    /// control in 0.5 s, all together; when all have arrived the copies go and "core/word_count"
+    /// plays. Without a control to fly to, the arrival follows at once.
     /// </summary>
     public void MatchExtraSuccessAnim()
     {
         sound.PlaySound("core/word_extra_correct");
-        sound.PlaySound("core/word_count");
+        Stage? stage = Stage;
+        if (stage is null || extraWordButton?.Stage is null)
+        {
+            sound.PlaySound("core/word_count");
+            return;
+        }
+
+        Node parent = textAnimParent ?? stage.Root;
+        Vector2 target = extraWordButton.WorldPosition;
+        var copies = new List<FlyingLetter>(selectList.Count);
+        Sequence flight = Sequence.Create(stage).AppendInterval(LetterFlightSeconds);
+        foreach (Block block in selectList)
+        {
+            var copy = parent.AddChild(new FlyingLetter(block.letter, block.LetterColor, Block.LetterSize * block.tileScale));
+            copy.Scale = new Vector2(block.scale, block.scale);
+            copy.WorldPosition = block.LocalToWorld(Block.LetterOffset);
+            copies.Add(copy);
+            flight.Insert(0f, copy.MoveWorldTo(target, LetterFlightSeconds));
+        }
+
+        flight.OnComplete(() =>
+        {
+            // Copies deleted meanwhile (the level was left) take the arrival with them.
+            bool cleared = copies.Count > 0 && copies.TrueForAll(c => c.IsDestroyed);
+            foreach (FlyingLetter copy in copies)
+            {
+                copy.Destroy();
+            }
+
+            if (!cleared)
+            {
+                sound.PlaySound("core/word_count");
+            }
+        });
     }
 
     /// <summary>
     /// An extra word found before: each selected block and the label wobble by a 9 degree rotation
-    /// punch for 0.8 s (8 vibrations) and end unrotated. TWEEN: the wobble is not shown yet.
+    /// punch for 0.8 s (8 vibrations) and end unrotated.
     /// </summary>
     public void MatchExtraFailAnim()
     {
         if (selectList.Count < 2)
         {
             return;
+        }
+
+        foreach (Block block in selectList)
+        {
+            block.PlayWobble();
+        }
+
+        StopLabel(ref _labelTurn);
+        rect.Rotation = 0f;
+        if (rect.Stage is not null)
+        {
+            _labelTurn = rect.PunchRotation(Block.WobbleDegrees, Block.WobbleSeconds, Block.WobbleVibrations)
+                .OnKill(() => rect.Rotation = 0f);
         }
 
         sound.PlaySound("core/word_extra_repeat");
@@ -236,10 +316,28 @@ public class SelectWordPlugin : Node, IGamePlug
         nowSelect = "";
     }
 
-    /// <summary>TWEEN: the label's image and text fade to transparent in 0.3 s. Instant for now.</summary>
+    /// <summary>The label's image and text fade to transparent in 0.3 s.</summary>
     private void FadeLabelOut()
     {
-        img.imageAlpha = 0f;
-        wordText.textAlpha = 0f;
+        StopLabel(ref _labelFade);
+        TweenRunner? runner = img.Stage?.Tweens;
+        if (runner is null)
+        {
+            img.imageAlpha = 0f;
+            wordText.textAlpha = 0f;
+            return;
+        }
+
+        _labelFade = runner.Sequence()
+            .SetTarget(img)
+            .Insert(0f, runner.To(() => img.imageAlpha, v => img.imageAlpha = v, 0f, LabelFadeSeconds).SetTarget(img))
+            .Insert(0f, runner.To(() => wordText.textAlpha, v => wordText.textAlpha = v, 0f, LabelFadeSeconds).SetTarget(wordText));
+    }
+
+    private static void StopLabel(ref Tween? tween)
+    {
+        Tween? running = tween;
+        tween = null;
+        running?.Kill();
     }
 }

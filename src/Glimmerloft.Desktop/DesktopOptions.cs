@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace Glimmerloft.Desktop;
+
+/// <summary>The command line of the desktop program.</summary>
+internal sealed class DesktopOptions
+{
+    public const string Usage = """
+        Usage: Glimmerloft.Desktop [options]
+
+          --data-dir DIR       folder of the save files (default: Glimmerloft under the user's data folder)
+          --headless           run without a window: no drawing, no sound, fixed 1/60 s frames
+          --seconds S          quit after S seconds of game time
+          --screenshot FILE    write the last frame as a PNG before quitting (window only)
+          --debug-log          write the debug log to standard error
+          --help               show this text
+        """;
+
+    public string? DataDirectory { get; private set; }
+
+    public bool Headless { get; private set; }
+
+    public double? Seconds { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public bool DebugLog { get; private set; }
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Reads the arguments; a fault is reported through <paramref name="error"/> and gives null.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new DesktopOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--help":
+                case "-h":
+                    options.ShowHelp = true;
+                    break;
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--debug-log":
+                    options.DebugLog = true;
+                    break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, arg, out string? dir, out error))
+                    {
+                        return null;
+                    }
+
+                    options.DataDirectory = dir;
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, arg, out string? file, out error))
+                    {
+                        return null;
+                    }
+
+                    options.ScreenshotPath = file;
+                    break;
+                case "--seconds":
+                    if (!TakeValue(args, ref i, arg, out string? text, out error))
+                    {
+                        return null;
+                    }
+
+                    if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds)
+                        || !double.IsFinite(seconds) || seconds <= 0)
+                    {
+                        error = $"--seconds needs a positive number of seconds, not '{text}'.";
+                        return null;
+                    }
+
+                    options.Seconds = seconds;
+                    break;
+
+                // Options of the game itself (--autoplay N, --level N) join here as they arrive.
+                default:
+                    error = $"Unknown option '{arg}'.";
+                    return null;
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs the window; it cannot be combined with --headless.";
+            return null;
+        }
+
+        return options;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string? value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            value = null;
+            error = $"{name} needs a value.";
+            return false;
+        }
+
+        i++;
+        value = args[i];
+        error = null;
+        return true;
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Glimmerloft.Engine.Diagnostics;
+using Glimmerloft.Engine.Input;
+using Glimmerloft.Engine.Text;
+using Raylib_cs;
+
+namespace Glimmerloft.Engine.RaylibBackend;
+
+/// <summary>
+/// The game's window: portrait, resizable, 60 frames a second, its canvas scaled to fit. Escape is
+/// the back key and never closes the window; the close button does. Reads the mouse or a touch as
+/// the pointer, in design units.
+/// </summary>
+public sealed class RaylibWindow : IInputSource, IDisposable
+{
+    /// <summary>The smallest client size the window can be dragged down to.</summary>
+    private const int MinWidth = 270;
+
+    private const int MinHeight = 480;
+
+    private bool _backPressed;
+
+    private RaylibWindow(RaylibCanvas canvas)
+    {
+        Canvas = canvas;
+    }
+
+    public RaylibCanvas Canvas { get; }
+
+    /// <summary>Set when the user closed the window.</summary>
+    public static bool CloseRequested => Raylib.WindowShouldClose();
+
+    public static int Width => Raylib.GetScreenWidth();
+
+    public static int Height => Raylib.GetScreenHeight();
+
+    /// <summary>
+    /// Opens the window. Call <see cref="DisplayCheck.Problem"/> first: without a display raylib ends
+    /// the process instead of failing.
+    /// </summary>
+    public static RaylibWindow Open(WindowOptions options, string fontPath, FontMetrics metrics)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        Raylib.SetTraceLogLevel(Log.DebugEnabled ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        ConfigFlags flags = ConfigFlags.HiddenWindow;
+        if (options.Resizable)
+        {
+            flags |= ConfigFlags.ResizableWindow;
+        }
+
+        if (options.Antialias)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        (int width, int height) = options.Size ?? (MinWidth, MinHeight);
+        Raylib.InitWindow(width, height, options.Title);
+        if (options.Size is null)
+        {
+            FitToMonitor();
+        }
+
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.TargetFps);
+        return new RaylibWindow(new RaylibCanvas(fontPath, metrics));
+    }
+
+    /// <summary>Starts a frame and returns the seconds since the previous one.</summary>
+    public float BeginFrame()
+    {
+        float delta = Raylib.GetFrameTime();
+        _backPressed |= Raylib.IsKeyPressed(KeyboardKey.Escape);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Canvas.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return delta;
+    }
+
+    /// <summary>Shows the frame; with a path, the frame is first written there as a PNG.</summary>
+    public void EndFrame(string? screenshotPath = null)
+    {
+        Canvas.EndFrame();
+        if (screenshotPath is not null)
+        {
+            // Read the frame before it is swapped away; raylib's own screenshot would drop the folder.
+            Rlgl.DrawRenderBatchActive();
+            SaveScreen(screenshotPath);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    public InputFrame Read()
+    {
+        Vector2 pixel;
+        bool down;
+        if (Raylib.GetTouchPointCount() > 0)
+        {
+            pixel = Raylib.GetTouchPosition(0);
+            down = true;
+        }
+        else
+        {
+            pixel = Raylib.GetMousePosition();
+            down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
+
+        bool back = _backPressed || Raylib.IsKeyPressed(KeyboardKey.Escape);
+        _backPressed = false;
+        return new InputFrame(Canvas.ScreenToDesign(pixel), down, back);
+    }
+
+    public void Dispose()
+    {
+        Canvas.Dispose();
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void SaveScreen(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            string? folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            Image image = Raylib.LoadImageFromScreen();
+            bool written = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (!written)
+            {
+                Log.Error($"The screenshot could not be written to '{full}'.");
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"The screenshot could not be written to '{path}': {ex.Message}");
+        }
+    }
+
+    /// <summary>A portrait window of most of the monitor's height, centred on it.</summary>
+    private static void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor);
+        int monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return;
+        }
+
+        int height = Math.Max(MinHeight, (int)(monitorHeight * WindowOptions.MonitorHeightShare));
+        int width = (int)MathF.Round(height * RaylibCanvas.DesignWidth / RaylibCanvas.DesignHeight);
+        if (width > monitorWidth)
+        {
+            width = monitorWidth;
+            height = (int)MathF.Round(width * RaylibCanvas.DesignHeight / RaylibCanvas.DesignWidth);
+        }
+
+        Raylib.SetWindowSize(width, height);
+        Vector2 origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+    }
+}

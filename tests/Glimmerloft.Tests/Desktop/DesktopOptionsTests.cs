@@ -1,0 +1,35 @@
+using Glimmerloft.Desktop;
+
+namespace Glimmerloft.Tests.Desktop;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        DesktopOptions? options = DesktopOptions.Parse(
+            ["--data-dir", "/tmp/saves", "--seconds", "2.5", "--screenshot", "out/shot.png", "--debug-log"], out string? error);
+
+        Assert.NotNull(options);
+        Assert.Null(error);
+        Assert.Equal("/tmp/saves", options.DataDirectory);
+        Assert.Equal(2.5, options.Seconds);
+        Assert.Equal("out/shot.png", options.ScreenshotPath);
+        Assert.True(options.DebugLog);
+        Assert.False(options.Headless);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seconds")]
+    [InlineData("--seconds", "soon")]
+    [InlineData("--seconds", "-1")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--data-dir", "--headless")]
+    [InlineData("--headless", "--screenshot", "a.png")]
+    public void A_bad_command_line_is_refused_with_a_reason(params string[] args)
+    {
+        Assert.Null(DesktopOptions.Parse(args, out string? error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+}

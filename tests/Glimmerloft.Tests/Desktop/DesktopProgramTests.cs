@@ -1,0 +1,296 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.IO.Compression;
+using Xunit.Abstractions;
+
+namespace Glimmerloft.Tests.Desktop;
+
+/// <summary>Runs the built desktop program as a process: headless, with bad options, and in a window on a virtual screen.</summary>
+public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
+{
+    private static readonly TimeSpan ProgramTimeLimit = TimeSpan.FromSeconds(90);
+
+    private readonly string _temp = Directory.CreateTempSubdirectory("glimmerloft-desktop-").FullName;
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_temp, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void The_headless_mode_runs_for_its_seconds_and_exits_cleanly()
+    {
+        ProgramRun run = RunProgram(null, "--headless", "--seconds", "2", "--data-dir", _temp);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.True(Directory.Exists(_temp));
+    }
+
+    [Theory]
+    [InlineData("--no-such-option")]
+    [InlineData("--seconds", "later")]
+    public void A_bad_option_exits_with_code_2_and_says_why(params string[] args)
+    {
+        ProgramRun run = RunProgram(null, args);
+
+        Assert.True(run.ExitCode == 2, run.Describe());
+        Assert.Contains("Glimmerloft:", run.StandardError, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_window_draws_the_loading_screen_on_a_virtual_screen()
+    {
+        string? xvfb = FindOnPath("Xvfb");
+        if (xvfb is null)
+        {
+            output.WriteLine("Xvfb is not on PATH: the window smoke test is skipped (CI installs it).");
+            return;
+        }
+
+        using Process server = StartXvfb(xvfb, out string display);
+        try
+        {
+            string shot = Path.Combine(_temp, "shots", "shot.png");
+            ProgramRun run = RunProgram(display, "--seconds", "3", "--screenshot", shot, "--data-dir", _temp);
+
+            Assert.True(run.ExitCode == 0, run.Describe());
+            Assert.True(File.Exists(shot), "no screenshot was written\n" + run.Describe());
+            PngImage image = PngImage.Decode(File.ReadAllBytes(shot));
+            output.WriteLine($"screenshot {image.Width} x {image.Height}, {image.DistinctColours()} colours");
+            Assert.True(image.Width > 100 && image.Height > image.Width, "the window should be portrait");
+            Assert.True(image.DistinctColours() > 200, "the frame looks blank");
+
+            // The loading screen's sky runs from peach at the top to violet at the bottom: the y flip is right.
+            (double topRed, _, double topBlue) = image.RowAverage(2);
+            (double bottomRed, _, double bottomBlue) = image.RowAverage(image.Height - 3);
+            Assert.True(topRed > topBlue && bottomBlue > bottomRed, $"top {topRed}/{topBlue}, bottom {bottomRed}/{bottomBlue}");
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+    }
+
+    private static Process StartXvfb(string xvfb, out string display)
+    {
+        // -displayfd makes the server choose a free display and print its number.
+        var start = new ProcessStartInfo(xvfb)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        Process server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        Task<string?> line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(line.Result, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number))
+        {
+            server.Kill();
+            throw new InvalidOperationException("Xvfb did not report its display");
+        }
+
+        display = ":" + number.ToString(CultureInfo.InvariantCulture);
+        return server;
+    }
+
+    private static ProgramRun RunProgram(string? display, params string[] args)
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "Glimmerloft.Desktop.dll");
+        Assert.True(File.Exists(dll), $"the desktop program is not next to the tests: {dll}");
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(dll);
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+            start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        }
+
+        using Process process = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(ProgramTimeLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"the program did not finish within {ProgramTimeLimit.TotalSeconds} s");
+        }
+
+        return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string DotnetHost()
+    {
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host))
+        {
+            return host;
+        }
+
+        string? self = Environment.ProcessPath;
+        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            string candidate = Path.Combine(folder, name);
+            if (folder.Length > 0 && File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    private sealed record ProgramRun(int ExitCode, string StandardOutput, string StandardError)
+    {
+        public string Describe() => $"exit code {ExitCode}\n--- stdout\n{StandardOutput}\n--- stderr\n{StandardError}";
+    }
+}
+
+/// <summary>Just enough of PNG to read back a screenshot: 8-bit RGB or RGBA, not interlaced.</summary>
+internal sealed class PngImage
+{
+    private readonly byte[] _pixels;
+    private readonly int _channels;
+
+    private PngImage(int width, int height, int channels, byte[] pixels)
+    {
+        Width = width;
+        Height = height;
+        _channels = channels;
+        _pixels = pixels;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static PngImage Decode(byte[] file)
+    {
+        Assert.True(file.AsSpan(0, 8).SequenceEqual(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }), "not a PNG");
+        int width = 0, height = 0, channels = 0;
+        using var idat = new MemoryStream();
+        int at = 8;
+        while (at + 8 <= file.Length)
+        {
+            int length = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
+            string type = System.Text.Encoding.ASCII.GetString(file, at + 4, 4);
+            ReadOnlySpan<byte> data = file.AsSpan(at + 8, length);
+            if (type == "IHDR")
+            {
+                width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(data);
+                height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(data[4..]);
+                Assert.Equal(8, data[8]);
+                channels = data[9] switch { 2 => 3, 6 => 4, _ => throw new InvalidDataException($"colour type {data[9]}") };
+                Assert.Equal(0, data[12]);
+            }
+            else if (type == "IDAT")
+            {
+                idat.Write(data);
+            }
+            else if (type == "IEND")
+            {
+                break;
+            }
+
+            at += 12 + length;
+        }
+
+        idat.Position = 0;
+        using var inflated = new MemoryStream();
+        using (var zlib = new ZLibStream(idat, CompressionMode.Decompress))
+        {
+            zlib.CopyTo(inflated);
+        }
+
+        return new PngImage(width, height, channels, Unfilter(inflated.ToArray(), width, height, channels));
+    }
+
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i + 2 < _pixels.Length; i += _channels)
+        {
+            seen.Add(_pixels[i] << 16 | _pixels[i + 1] << 8 | _pixels[i + 2]);
+        }
+
+        return seen.Count;
+    }
+
+    public (double Red, double Green, double Blue) RowAverage(int y)
+    {
+        double r = 0, g = 0, b = 0;
+        for (int x = 0; x < Width; x++)
+        {
+            int i = (y * Width + x) * _channels;
+            r += _pixels[i];
+            g += _pixels[i + 1];
+            b += _pixels[i + 2];
+        }
+
+        return (r / Width, g / Width, b / Width);
+    }
+
+    private static byte[] Unfilter(byte[] raw, int width, int height, int bpp)
+    {
+        int stride = width * bpp;
+        var pixels = new byte[stride * height];
+        for (int y = 0; y < height; y++)
+        {
+            byte filter = raw[y * (stride + 1)];
+            int src = y * (stride + 1) + 1;
+            int dst = y * stride;
+            for (int x = 0; x < stride; x++)
+            {
+                int left = x >= bpp ? pixels[dst + x - bpp] : 0;
+                int up = y > 0 ? pixels[dst - stride + x] : 0;
+                int upLeft = x >= bpp && y > 0 ? pixels[dst - stride + x - bpp] : 0;
+                int predicted = filter switch
+                {
+                    0 => 0,
+                    1 => left,
+                    2 => up,
+                    3 => (left + up) / 2,
+                    4 => Paeth(left, up, upLeft),
+                    _ => throw new InvalidDataException($"filter {filter}"),
+                };
+                pixels[dst + x] = (byte)(raw[src + x] + predicted);
+            }
+        }
+
+        return pixels;
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c;
+        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+}
