@@ -79,8 +79,9 @@ public static class Shapes
     public static void Gloss(ICanvas canvas, Rect face, float radius, float strength = 0.28f)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        float inset = MathF.Min(face.Width, face.Height) * 0.1f;
-        var band = new Rect(face.X + inset, face.Y + (face.Height * 0.52f), face.Width - (2 * inset), face.Height * 0.38f);
+        float inset = MathF.Min(MathF.Min(face.Width, face.Height) * 0.1f, 10f);
+        float height = MathF.Min(face.Height * 0.38f, 34f);
+        var band = new Rect(face.X + inset, face.Bottom - inset - height, face.Width - (2 * inset), height);
         canvas.FillRoundedRect(band, MathF.Min(radius, band.Height / 2), Color.White.WithOpacity(strength));
     }
 

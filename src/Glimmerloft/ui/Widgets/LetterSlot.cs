@@ -10,7 +10,7 @@ public enum LetterSlotState
     /// <summary>Not yet known: an empty see-through box.</summary>
     Empty,
 
-    /// <summary>Revealed by the Bulb: a cream box with the letter in the accent ink.</summary>
+    /// <summary>Revealed by the Bulb: a cream tile with the letter in the set's ink.</summary>
     Hinted,
 
     /// <summary>The word was found: the accent face with a light letter.</summary>
@@ -58,7 +58,7 @@ public class LetterSlot : Node, IColorTarget
             case LetterSlotState.Hinted:
                 canvas.FillRoundedRect(box, Radius, p.TileEdge);
                 canvas.FillRoundedRect(box with { Y = box.Y + Lip, Height = box.Height - Lip }, Radius, p.TileFace);
-                DrawLetter(canvas, box, p.AccentDark, Lip / 2);
+                DrawLetter(canvas, box, p.SlotLetter, Lip / 2);
                 break;
             default:
                 canvas.FillRoundedRect(box, Radius, p.AccentDark);
