@@ -7,7 +7,7 @@ internal static class ExtraLook
 {
     public static readonly Color ButtonFace = new(255, 250, 240);
     public static readonly Color ButtonShadow = new(60, 34, 96, 70);
-    public static readonly Color Track = new(122, 92, 170, 90);
+    public static readonly Color Track = new(70, 44, 110, 150);
     public static readonly Color Fill = new(255, 196, 64);
     public static readonly Color FillTip = new(255, 232, 150);
     public static readonly Color Sparkle = new(255, 170, 40);

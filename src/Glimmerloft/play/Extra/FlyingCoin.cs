@@ -39,12 +39,16 @@ public class FlyingCoin : Node
     protected override void Draw(ICanvas canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
+        // The trail is a tapering streak through the coin's last positions.
         Vector2 here = WorldPosition;
-        for (int i = _trailCount - 1; i >= 1; i--)
+        for (int i = _trailCount - 1; i >= 0; i--)
         {
-            float share = 1f - ((float)i / TrailLength);
-            Vector2 local = _trail[i] - here;
-            canvas.FillCircle(local, Radius * (0.35f + (0.45f * share)), ExtraLook.Coin.WithOpacity(TrailOpacity * share));
+            float share = 1f - ((float)(i + 1) / TrailLength);
+            Vector2 from = _trail[i] - here;
+            Vector2 to = i == 0 ? Vector2.Zero : _trail[i - 1] - here;
+            Color streak = ExtraLook.Coin.WithOpacity(TrailOpacity * share);
+            canvas.DrawLine(from, to, Radius * (0.5f + share), streak);
+            canvas.FillCircle(to, Radius * (0.25f + (0.5f * share)), streak);
         }
 
         canvas.FillCircle(Vector2.Zero, Radius, ExtraLook.CoinRim);
