@@ -34,7 +34,7 @@ internal static class ExtraWordLoadBench
             long t0 = Stopwatch.GetTimestamp();
             string? raw = assets.LoadText(ExtraWordHelper.AssetName);
             long t1 = Stopwatch.GetTimestamp();
-            ExtraWordData? parsed = ExtraWordReader.Read(raw, "bench");
+            ExtraWordData? parsed = ExtraWordReader.Read(raw, out _);
             long t2 = Stopwatch.GetTimestamp();
             ExtraWordIndex built = ExtraWordIndex.Build(parsed!);
             long t3 = Stopwatch.GetTimestamp();
@@ -57,12 +57,12 @@ internal static class ExtraWordLoadBench
         Console.WriteLine($"first load (cold, off the main thread): {cold.Elapsed.TotalMilliseconds:F1} ms, {ExtraWordHelper.Dictionary.Count} words, {frames} polls");
 
         string text = assets.LoadText(ExtraWordHelper.AssetName)!;
-        ExtraWordData data = ExtraWordReader.Read(text, "bench")!;
+        ExtraWordData data = ExtraWordReader.Read(text, out _)!;
         Report("read the file", runs, () => assets.LoadText(ExtraWordHelper.AssetName));
-        Report("dictionary reader", runs, () => ExtraWordReader.Read(text, "bench"));
+        Report("dictionary reader", runs, () => ExtraWordReader.Read(text, out _));
         Report("general record reader", runs, () => ContentJson.Read<ExtraWordData>(text, "bench"));
         Report("build the set and lists", runs, () => ExtraWordIndex.Build(data));
-        Report("whole load (warm)", runs, () => ExtraWordIndex.Build(ExtraWordReader.Read(assets.LoadText(ExtraWordHelper.AssetName), "bench")!));
+        Report("whole load (warm)", runs, () => ExtraWordIndex.Build(ExtraWordReader.Read(assets.LoadText(ExtraWordHelper.AssetName), out _)!));
         return 0;
     }
 

@@ -126,7 +126,7 @@ public sealed class ExtraWordHelperTests : IDisposable
               "_extraWordsList": { "_count": 3, "_Words": ["owl", "owls", "é"], },
             }
             """;
-        ExtraWordData? ours = ExtraWordReader.Read(text, "fixture");
+        ExtraWordData? ours = ExtraWordReader.Read(text, out _);
         ExtraWordData? general = ContentJson.Read<ExtraWordData>(text, "fixture");
         Assert.NotNull(ours);
         Assert.Equal(general!._extraWordsList._Words, ours._extraWordsList._Words);

@@ -81,34 +81,45 @@ public static class ExtraWordHelper
         index = ExtraWordIndex.Build(data);
     }
 
-    /// <summary>Reads and builds the dictionary; any thread. A missing or damaged asset gives an empty one.</summary>
-    internal static ExtraWordIndex BuildIndex(IAssetSource assets, string assetName, Action<ExtraWordStep, float>? progress)
+    /// <summary>Reads and builds the dictionary; any thread, so it logs nothing itself.</summary>
+    internal static ExtraWordBuild BuildIndex(IAssetSource assets, string assetName, Action<ExtraWordStep, float>? progress)
     {
         long started = Stopwatch.GetTimestamp();
         progress?.Invoke(ExtraWordStep.Read, 0f);
         string? text = assets.LoadText(assetName);
         progress?.Invoke(ExtraWordStep.Read, 1f);
-        ExtraWordData? data = ExtraWordReader.Read(text, assetName, p => progress?.Invoke(ExtraWordStep.Parse, p));
+        ExtraWordData? data = ExtraWordReader.Read(text, out string? problem, p => progress?.Invoke(ExtraWordStep.Parse, p));
         if (data is null)
         {
-            Log.Warning($"The extra-word dictionary '{assetName}' could not be loaded; no traced word counts as an extra word.");
-            return ExtraWordIndex.Empty;
+            return new ExtraWordBuild(null, problem, 0);
         }
 
         ExtraWordIndex built = ExtraWordIndex.Build(data, p => progress?.Invoke(ExtraWordStep.Build, p));
-        Log.Debug($"额外单词词典加载完成: {built.Count} words in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms");
-        return built;
+        return new ExtraWordBuild(built, null, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 
-    /// <summary>Takes a finished load's dictionary, unless one is already in place.</summary>
-    internal static void Install(ExtraWordLoad load, ExtraWordIndex built)
+    /// <summary>Takes a finished load's dictionary, unless one is already in place. Main thread.</summary>
+    internal static void Install(ExtraWordLoad load, ExtraWordBuild built)
     {
         if (ReferenceEquals(pending, load))
         {
             pending = null;
         }
 
-        index ??= built;
+        index ??= Accept(built);
+    }
+
+    /// <summary>The built dictionary, or an empty one with a log line when the asset could not be read.</summary>
+    private static ExtraWordIndex Accept(ExtraWordBuild built)
+    {
+        if (built.Index is null)
+        {
+            Log.Warning($"The extra-word dictionary '{AssetName}' could not be loaded ({built.Problem}); no traced word counts as an extra word.");
+            return ExtraWordIndex.Empty;
+        }
+
+        Log.Debug($"额外单词词典加载完成: {built.Index.Count} words in {built.Milliseconds:F1} ms");
+        return built.Index;
     }
 
     /// <summary>The dictionary, built on first use: from the running load, else read here and now.</summary>
@@ -125,7 +136,7 @@ public static class ExtraWordHelper
             return index!;
         }
 
-        index = BuildIndex(DataManager.Instance.Assets, AssetName, null);
+        index = Accept(BuildIndex(DataManager.Instance.Assets, AssetName, null));
         return index;
     }
 }

@@ -13,7 +13,7 @@ public sealed class ExtraWordLoad
     private const float ReadShare = 0.1f;
     private const float ParseShare = 0.6f;
 
-    private readonly Task<ExtraWordIndex> _task;
+    private readonly Task<ExtraWordBuild> _task;
     private float _progress;
 
     /// <summary>Starts the load; the asset source is read from a pool thread.</summary>
@@ -43,7 +43,17 @@ public sealed class ExtraWordLoad
         }
 
         IsFinished = true;
-        ExtraWordHelper.Install(this, _task.GetAwaiter().GetResult());
+        ExtraWordBuild built;
+        try
+        {
+            built = _task.GetAwaiter().GetResult();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            built = new ExtraWordBuild(null, ex.Message, 0);
+        }
+
+        ExtraWordHelper.Install(this, built);
     }
 
     /// <summary>Maps the steps' own fractions onto one bar.</summary>
@@ -56,6 +66,9 @@ public sealed class ExtraWordLoad
 
     private void SetProgress(ExtraWordStep step, float fraction) => Volatile.Write(ref _progress, Overall(step, fraction));
 }
+
+/// <summary>What a load made: the dictionary, or nothing and the reason; and how long it took.</summary>
+internal readonly record struct ExtraWordBuild(ExtraWordIndex? Index, string? Problem, double Milliseconds);
 
 /// <summary>The steps of a dictionary load, in order.</summary>
 internal enum ExtraWordStep

@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 using Glimmerloft.Content;
-using Glimmerloft.Engine.Diagnostics;
 
 namespace Glimmerloft.Play.Extra;
 
@@ -10,16 +9,20 @@ namespace Glimmerloft.Play.Extra;
 /// Reads the stored extra-word dictionary ({"_extraWordsList": {"_Words": [...]}}, the record's
 /// field names as keys) with a forward-only JSON reader: the one large asset read at start-up,
 /// read in a few milliseconds and with progress, where the general record reader needs several
-/// times as long. Other keys are skipped; a damaged text gives null and a log line.
+/// times as long. Other keys are skipped; a damaged text gives null and the reason. It logs
+/// nothing itself, so that it may run off the main thread.
 /// </summary>
 public static class ExtraWordReader
 {
     private const int ProgressStride = 4096;
 
-    public static ExtraWordData? Read(string? text, string assetName, Action<float>? progress = null)
+    /// <summary>The record, or null with the reason in <paramref name="problem"/>.</summary>
+    public static ExtraWordData? Read(string? text, out string? problem, Action<float>? progress = null)
     {
+        problem = null;
         if (string.IsNullOrWhiteSpace(text))
         {
+            problem = "the asset is missing or empty";
             return null;
         }
 
@@ -48,7 +51,7 @@ public static class ExtraWordReader
         }
         catch (JsonException ex)
         {
-            Log.Warning($"Content asset '{assetName}' is malformed and was skipped: {ex.Message}");
+            problem = "the asset is malformed: " + ex.Message;
             return null;
         }
 
