@@ -14,13 +14,14 @@ internal sealed class ExtraTestScreen : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public ExtraTestScreen(int level, int lastLevel)
+    /// <param name="playerRecord">Count on the data singleton's player record instead of <see cref="Meter"/>.</param>
+    public ExtraTestScreen(int level, int lastLevel, bool playerRecord = false)
     {
         ExtraWordHelper.Use(ContentJson.Read<ExtraWordData>(
             """{ "_extraWordsList": { "_Words": ["at", "cat", "dog", "eye", "tea", "cats", "dogs", "zebra"] } }""", "fixture")!);
         Logic = Stage.Root.AddChild(new ExtraTestLogic { level = level });
         Meter = new ExtraTestMeter { lastLevel = lastLevel };
-        Plugin = new ExtraWordPlugin { meter = Meter, goldFlight = Flights, playSound = Sounds.Add, Position = new Vector2(300f, -560f) };
+        Plugin = new ExtraWordPlugin { meter = playerRecord ? PlayerRecordMeter.Instance : Meter, goldFlight = Flights, playSound = Sounds.Add, Position = new Vector2(300f, -560f) };
         Logic.AddChild(Plugin);
         Logic.gamePlugins.Add(Plugin);
         Logic.Create();
@@ -95,7 +96,7 @@ internal sealed class ExtraTestMeter : IExtraWordMeter
     public int saves;
     public List<int> targets = [];
 
-    public void GainExtraWordProgress(int target, ref int now, ref int end, ref bool complete)
+    public void GainExtraWordProgress(int target, out int now, out int end, out bool complete)
     {
         targets.Add(target);
         now = extraWordProgress;

@@ -1,8 +1,10 @@
-using System.Numerics;
 using Glimmerloft.Play.Extra;
+using Glimmerloft.Player;
+using Glimmerloft.Tests.Player;
 
 namespace Glimmerloft.Tests.Extra;
 
+[Collection(DataTestCollection.Name)]
 public class ExtraWordPluginTests
 {
     [Fact]
@@ -37,22 +39,42 @@ public class ExtraWordPluginTests
     }
 
     [Fact]
-    public void The_word_that_fills_the_meter_pays_through_the_record_flies_coins_and_starts_the_meter_again()
+    public void The_word_that_fills_the_meter_pays_through_the_player_record_flies_coins_and_starts_the_meter_again()
     {
-        using var screen = new ExtraTestScreen(level: 40, lastLevel: 39);
+        using var setUp = new DataManagerSetUp();
+        PlayerData record = setUp.Start().GetPlayerData();
+        record._lastLevel = 39;
+        record._extraWordProgress = ExtraWordMeter.target_1 - 1;
+        int gold = record.GetGoldNum();
+        using var screen = new ExtraTestScreen(level: 40, lastLevel: 0, playerRecord: true);
         ExtraWordPlugin plugin = screen.Plugin;
-        plugin.target_1 = 3;
-        screen.Meter.extraWordProgress = 2;
+        Assert.Equal(0.9f, plugin.iconProgress.FillAmount, 3);
 
         Assert.True(plugin.AddWord("ZEBRA"));
         screen.Run(ExtraWordPlugin.FillSeconds + 0.05f);
 
-        Assert.Equal(ExtraWordPlugin.ExtraReward, screen.Meter.gold);
-        Assert.Equal(0, screen.Meter.extraWordProgress);
+        Assert.Equal(gold + 25, record.GetGoldNum());
+        Assert.Equal(0, record.extraWordProgress);
+        Assert.Equal(0, setUp.Start().GetPlayerData().extraWordProgress); // saved so
         Assert.Equal(0f, plugin.iconProgress.FillAmount, 3);
         (float x, float y, int num) = Assert.Single(screen.Flights.Flights);
         Assert.Equal((300f, -560f, 25), (x, y, num)); // from the control
         Assert.Equal([ExtraWordPlugin.FullSound], screen.Sounds);
+    }
+
+    [Fact]
+    public void A_replay_of_a_completed_level_leaves_the_player_record_alone()
+    {
+        using var setUp = new DataManagerSetUp();
+        PlayerData record = setUp.Start().GetPlayerData();
+        record._lastLevel = 9;
+        record._extraWordProgress = 4;
+        using var screen = new ExtraTestScreen(level: 9, lastLevel: 0, playerRecord: true);
+
+        Assert.Equal(ExtraWordVerdict.NewExtra, screen.Plugin.MatchExtraWord("DOGS"));
+        Assert.Equal(4, record.extraWordProgress);
+        Assert.False(screen.Plugin.iconProgress.ActiveSelf);
+        Assert.False(File.Exists(Path.Combine(setUp.Folder.Path, DataManager.PlayerDataFile)));
     }
 
     [Fact]

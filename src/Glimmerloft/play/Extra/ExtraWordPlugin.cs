@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glimmerloft.Board;
-using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Routines;
@@ -18,21 +17,17 @@ namespace Glimmerloft.Play.Extra;
 /// </summary>
 public class ExtraWordPlugin : Node, IGamePlug
 {
-    /// <summary>Meter sizes: extra words per reward up to level 100, and after it.</summary>
-    public const int DefaultTarget1 = 10;
-    public const int DefaultTarget2 = 15;
-
     /// <summary>The last level that uses <see cref="target_1"/>.</summary>
-    public const int Target1LastLevel = 100;
+    public const int Target1LastLevel = ExtraWordMeter.SmallMeterLastLevel;
 
     /// <summary>The gold of a full meter, paid by the record; the coin flight only shows it.</summary>
-    public const int ExtraReward = 25;
+    public const int ExtraReward = RewardConfig.ExtraRewardGold;
 
     /// <summary>Traced words shorter than this are never extra words.</summary>
     public const int MinExtraWordLength = 3;
 
     public const float FillSeconds = 0.4f;
-    public const string FullSound = "core/word_extra_full";
+    public const string FullSound = ExtraWordMeter.FullSound;
 
     private const float ButtonRadius = 44f;
     private const float SparkleLong = 26f;
@@ -42,20 +37,18 @@ public class ExtraWordPlugin : Node, IGamePlug
     public ExtraMeterFill iconProgress;
     public ExtraMeterRing proBg;
     public List<string> wordList = [];
-    public int target_1 = DefaultTarget1;
-    public int target_2 = DefaultTarget2;
+    public int target_1 = ExtraWordMeter.target_1;
+    public int target_2 = ExtraWordMeter.target_2;
     public IBoardLogic? glInstance;
 
-    /// <summary>The meter's record; the player record when not set.</summary>
-    public IExtraWordMeter? meter;
+    /// <summary>The meter's record: the player record's unless the screen gives another.</summary>
+    public IExtraWordMeter meter = PlayerRecordMeter.Instance;
 
     /// <summary>The coin flight to the coin counter; a stand-in flight when not set.</summary>
     public IGoldFlight? goldFlight;
 
     /// <summary>Plays a named sound cue.</summary>
     public Action<string> playSound = cue => SoundManager.Instance?.PlaySound(cue);
-
-    private bool _warnedNoMeter;
 
     public ExtraWordPlugin()
         : base("ExtraWordPlugin")
@@ -72,22 +65,7 @@ public class ExtraWordPlugin : Node, IGamePlug
     public int target => (glInstance?.GetLevel() ?? 0) <= Target1LastLevel ? target_1 : target_2;
 
     /// <summary>Whether the level is the player's newest (not completed yet); only then does the meter move.</summary>
-    public bool IsNewestLevel => glInstance is not null && Meter is { } m && glInstance.GetLevel() > m.lastLevel;
-
-    private IExtraWordMeter? Meter
-    {
-        get
-        {
-            IExtraWordMeter? found = meter ?? (DataManager.Instance.GetPlayerData() as IExtraWordMeter);
-            if (found is null && !_warnedNoMeter)
-            {
-                _warnedNoMeter = true;
-                Log.Warning("ExtraWordPlugin: no extra-word meter is wired; extra words are listed but the meter stays.");
-            }
-
-            return found;
-        }
-    }
+    public bool IsNewestLevel => glInstance is not null && glInstance.GetLevel() > meter.lastLevel;
 
     public void Load(MainLogic gl)
     {
@@ -135,16 +113,7 @@ public class ExtraWordPlugin : Node, IGamePlug
     /// <summary>Counts the word in the record, then the ring fills to the new share; a full meter pays out.</summary>
     public void GainProgress()
     {
-        IExtraWordMeter? record = Meter;
-        if (record is null)
-        {
-            return;
-        }
-
-        int now = 0;
-        int end = 0;
-        bool complete = false;
-        record.GainExtraWordProgress(target, ref now, ref end, ref complete);
+        meter.GainExtraWordProgress(target, out _, out _, out bool complete);
         float percent = GetPercent();
         if (Stage is not null)
         {
@@ -173,9 +142,8 @@ public class ExtraWordPlugin : Node, IGamePlug
     /// <summary>The meter's share: the record's progress over the level's meter size.</summary>
     public float GetPercent()
     {
-        IExtraWordMeter? record = Meter;
         int size = target;
-        return record is null || size <= 0 ? 0f : (float)record.extraWordProgress / size;
+        return size <= 0 ? 0f : (float)meter.extraWordProgress / size;
     }
 
     public List<string> GetExtraWords() => wordList;

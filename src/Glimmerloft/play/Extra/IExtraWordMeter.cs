@@ -3,8 +3,8 @@ namespace Glimmerloft.Play.Extra;
 /// <summary>
 /// The extra-word meter as the player record keeps it: how far the meter is, the newest completed
 /// level (replays never move the meter), and counting one extra word, which pays the meter's gold
-/// and starts it again when it fills. The player record provides these; the level screen may give
-/// another (tests).
+/// and starts it again when it fills. <see cref="PlayerRecordMeter"/> is the player record's; tests
+/// give their own.
 /// </summary>
 public interface IExtraWordMeter
 {
@@ -19,5 +19,5 @@ public interface IExtraWordMeter
     /// before, end the value after counting, and complete tells that the meter filled (its gold is
     /// paid, the record saved and the meter back at 0).
     /// </summary>
-    void GainExtraWordProgress(int target, ref int now, ref int end, ref bool complete);
+    void GainExtraWordProgress(int target, out int now, out int end, out bool complete);
 }
