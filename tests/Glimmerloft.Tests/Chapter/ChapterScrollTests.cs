@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Content;
 using Glimmerloft.Progression.Chapter;
 using Glimmerloft.Tests.Catalogue;
@@ -97,6 +98,28 @@ public sealed class ChapterScrollTests
         // The drag started on chapter 1's rows: it played no level and closed no card.
         Assert.Empty(map.Started);
         Assert.True(map.Card(1).IsExtended);
+    }
+
+    [Fact]
+    public void A_press_on_the_gliding_map_only_catches_it_and_the_next_tap_plays_the_row()
+    {
+        using var map = new ChapterMapFixture(20);
+        map.Map.Enter();
+        map.Host.Step(2);
+        map.Map.ScrollView.ScrollTo(map.Card(1));
+        ChapterItem first = map.Card(1);
+        first.SetExtend();
+        map.DragUp(400f);
+        map.Host.Step(2);
+        Assert.True(map.Map.ScrollView.Velocity > 0f);
+        LevelItem under = first.Rows.First(r => r.Visible && map.Map.ScrollView.ViewportContains(HeadlessHost.WorldCenter(r)));
+
+        map.TapRow(under);
+        Assert.Empty(map.Started);
+        Assert.Equal(0f, map.Map.ScrollView.Velocity);
+
+        map.TapRow(under);
+        Assert.Equal([under.level], map.Started.Select(i => i.level));
     }
 
     [Fact]

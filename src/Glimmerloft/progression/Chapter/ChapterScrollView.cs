@@ -38,11 +38,15 @@ public sealed class ChapterScrollView : Node
 
     private const float SnapDistance = 0.5f;
 
+    /// <summary>A press on content gliding faster than this (units per second) only stops it; it is no tap.</summary>
+    private const float CatchSpeed = 150f;
+
     private readonly Node _content;
     private float _offset;
     private float _velocity;
     private bool _dragging;
     private bool _movedBeyondTap;
+    private bool _caughtGlide;
     private float _dragSinceUpdate;
     private float _contentHeight;
 
@@ -136,6 +140,7 @@ public sealed class ChapterScrollView : Node
 
         _dragging = true;
         _movedBeyondTap = false;
+        _caughtGlide = Math.Abs(_velocity) > CatchSpeed;
         _velocity = 0f;
         _dragSinceUpdate = 0f;
         return true;
@@ -168,7 +173,7 @@ public sealed class ChapterScrollView : Node
     protected override void OnPointerUp(PointerEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        bool wasTap = _dragging && !_movedBeyondTap;
+        bool wasTap = _dragging && !_movedBeyondTap && !_caughtGlide;
         _dragging = false;
         if (wasTap)
         {
