@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerloft.App;
 using Glimmerloft.Content;
 using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Player;
@@ -27,6 +28,9 @@ public sealed class ChapterManager : BaseView
     private const float HeadingY = 628f;
     private const float HeadingSize = 64f;
 
+    /// <summary>How much larger than the design canvas the hit area is, for windows of other shapes.</summary>
+    private const float WindowCover = 3f;
+
     private readonly ChapterScrollView scrollRect;
     private readonly List<ChapterItem> ciList = [];
     private ComingSoonCard? commingSoon;
@@ -39,6 +43,10 @@ public sealed class ChapterManager : BaseView
 
         // A view starts hidden; the shell shows it with Enter.
         SetActive(false);
+
+        // The map covers the whole window, so presses never reach what stands behind it.
+        Size = new Vector2(GameApp.DesignWidth, GameApp.DesignHeight) * WindowCover;
+        HitTestable = true;
         float viewportHeight = ViewportTop - ViewportBottom;
         scrollRect = AddChild(new ChapterScrollView(new Vector2(GameApp.DesignWidth, viewportHeight))
         {
@@ -76,6 +84,9 @@ public sealed class ChapterManager : BaseView
             StartRoutine(ScrollToLastChapterNextFrame());
         }
     }
+
+    /// <summary>Presses outside the scroll view stop here.</summary>
+    protected override bool OnPointerDown(PointerEvent e) => true;
 
     protected override void Draw(ICanvas canvas)
     {
