@@ -95,6 +95,21 @@ public sealed class LoadingView : BaseView
         sa.FadeTo(0f, AnimFadeSeconds).SetEase(Ease.Linear).OnComplete(() => base.Exit(call));
     }
 
+    /// <summary>
+    /// The back key waits for the loading to end: leaving earlier would stop the loading for good,
+    /// so the first screen and the music would never come.
+    /// </summary>
+    public override void Back(Action? call = null)
+    {
+        if (!IsDone)
+        {
+            Log.Debug("the back key waits for the loading to end");
+            return;
+        }
+
+        base.Back(call);
+    }
+
     protected override void OnEnable()
     {
         if (_loadingStarted)
@@ -109,6 +124,9 @@ public sealed class LoadingView : BaseView
     }
 
     protected override bool OnPointerDown(PointerEvent e) => true;
+
+    /// <summary>Its own sky: the loading screen stands in front of the top bar.</summary>
+    protected override void Draw(ICanvas canvas) => ShellLook.DrawSky(canvas);
 
     private IEnumerator<Wait> Loading()
     {

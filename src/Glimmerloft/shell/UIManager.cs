@@ -39,8 +39,8 @@ public sealed partial class UIManager : Node
         chapterButton.Position = new Vector2(-SideX + ColumnGap, BarY);
         goldInfo.Position = new Vector2(SideX - 95f, BarY);
         coinButton.Position = new Vector2(SideX - 95f - (GoldInfo.PillSize.X / 2f), BarY);
-        themeButton.Position = new Vector2(SideX, BarY - ColumnGap - 10f);
-        friendButton.Position = new Vector2(SideX, BarY - (2f * ColumnGap) - 20f);
+        themeButton.Position = new Vector2(-SideX + (2f * ColumnGap), BarY);
+        friendButton.Position = new Vector2(-SideX, BarY - ColumnGap);
     }
 
     public TopBarButton setButton { get; }

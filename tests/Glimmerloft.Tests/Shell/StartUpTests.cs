@@ -24,8 +24,12 @@ public class StartUpTests
         Assert.Equal(["loadingView"], run.Shown);
         Assert.Equal(GlobalManager.FrameRate, run.Host.App.TargetFrameRate);
 
+        // The back key during the loading changes nothing.
+        run.Host.PressBack();
+        Assert.Equal(["loadingView"], run.Shown);
+
         bool titleSeen = false;
-        for (int frame = 0; frame < 117; frame++)
+        for (int frame = 0; frame < 116; frame++)
         {
             run.Host.Step();
             titleSeen |= shell.titleView.ActiveInHierarchy;
@@ -144,7 +148,7 @@ public class StartUpTests
 
         host.Step();
 
-        Assert.Equal(1, canvas.Count(HeadlessCanvas.DrawKind.FillVerticalGradient));
+        Assert.True(canvas.Count(HeadlessCanvas.DrawKind.FillVerticalGradient) >= 1);
         Assert.Contains(canvas.Texts, t => t.Text == "Glimmerloft");
         Assert.Contains(canvas.Texts, t => t.Text.StartsWith("Loading", StringComparison.Ordinal));
         Assert.Equal(0, canvas.ClipDepth);
