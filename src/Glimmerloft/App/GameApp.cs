@@ -49,7 +49,7 @@ public sealed class GameApp
         SoundManager.Create(audioEvents, switches, Stage.Root);
         BgMusicManager.Create(audioEvents, switches, Stage.Root);
         DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets));
-        SDKAgent.Create(new DebugLogAnalytics());
+        SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
 
         // The command line's debug switch stands for the shell's own; the shell then owns it for the run.
         GlobalManager.Create(

@@ -110,7 +110,7 @@ public sealed partial class GlobalManager
         chapterView.Enter();
         uiManager.OnEnterChapter();
         SoundManager.Instance?.PlaySound(PopShowSound);
-        SDKAgent.Instance?.GAEvent(SDKAgent.Event_UI_Screen_Chapter);
+        SDKAgent.Instance.GAEvent(SDKAgent.Event_UI_Screen_Chapter);
     });
 
     /// <summary>The victory screen; it starts one frame after it is shown.</summary>
@@ -153,7 +153,7 @@ public sealed partial class GlobalManager
             }
 
             uiManager.OnEnterTitleView();
-            SDKAgent.Instance?.GAEvent(SDKAgent.Event_UI_Screen_Home);
+            SDKAgent.Instance.GAEvent(SDKAgent.Event_UI_Screen_Home);
         });
     }
 
@@ -162,7 +162,7 @@ public sealed partial class GlobalManager
         themeView.Enter();
         uiManager.OnEnterTheme();
         SoundManager.Instance?.PlaySound(PopShowSound);
-        SDKAgent.Instance?.GAEvent(SDKAgent.Event_UI_Screen_BackGround);
+        SDKAgent.Instance.GAEvent(SDKAgent.Event_UI_Screen_BackGround);
     });
 
     /// <summary>The settings; a running level is only hidden.</summary>
@@ -171,7 +171,7 @@ public sealed partial class GlobalManager
         setView.Enter();
         uiManager.OnEnterSet();
         SoundManager.Instance?.PlaySound(PopShowSound);
-        SDKAgent.Instance?.GAEvent(SDKAgent.Event_UI_Screen_Setting);
+        SDKAgent.Instance.GAEvent(SDKAgent.Event_UI_Screen_Setting);
     });
 
     /// <summary>The ads-reward view; a running level is only hidden.</summary>

@@ -280,13 +280,14 @@ public sealed partial class GlobalManager : Node
         }
 
         _firstFrameDone = true;
-        SDKAgent? agent = SDKAgent.Instance;
-        agent?.InitAnalytics();
+
+        // The analytics stand-in needs no start of its own; its reports flow from here on.
+        Log.Debug("analytics started");
         DataManager data = DataManager.Instance;
         PlayerData player = data.GetPlayerData();
         if (!player.hasUploadLanguage)
         {
-            agent?.GAEvent(SDKAgent.Event_Language + _platform.SystemLanguage);
+            SDKAgent.Instance.GAEvent(SDKAgent.Event_Language + _platform.SystemLanguage);
             player.hasUploadLanguage = true;
             data.SavePlayerData();
         }
@@ -322,9 +323,6 @@ public sealed partial class GlobalManager : Node
         Log.Debug("切换主题 " + id);
         DataManager data = DataManager.Instance;
         data.GetPlayerData().selectTheme = id;
-
-        // The record's setter raises no event yet, so the change is announced here.
-        data.ThemeChange(id);
         data.SavePlayerData();
     }
 

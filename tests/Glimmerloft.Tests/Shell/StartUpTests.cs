@@ -1,7 +1,6 @@
 using Glimmerloft.Ads;
 using Glimmerloft.App;
 using Glimmerloft.Engine.Assets;
-using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Input;
@@ -72,26 +71,20 @@ public class StartUpTests
     [Fact]
     public void The_language_is_reported_once_per_install_in_the_first_frame()
     {
-        bool debug = Log.DebugEnabled;
-        try
-        {
-            Log.DebugEnabled = true;
-            using var log = new LogCapture();
-            using var run = new ShellRun();
-            Assert.DoesNotContain(log.Lines, l => l.Contains("Language:", StringComparison.Ordinal));
+        using var run = new ShellRun();
+        string report = Path.Combine(run.Host.DataDirectory, JsonLinesAnalyticsSink.FileName);
+        int LanguageReports() => File.Exists(report)
+            ? File.ReadLines(report).Count(l => l.Contains("\"Language:" + SystemLanguage.Name() + "\"", StringComparison.Ordinal))
+            : 0;
+        Assert.Equal(0, LanguageReports());
 
-            run.Host.Step();
-            Assert.Single(log.Lines, l => l.EndsWith(DebugLogAnalytics.LinePrefix + "Language:" + SystemLanguage.Name(), StringComparison.Ordinal));
-            Assert.True(run.Player.hasUploadLanguage);
+        run.Host.Step();
+        Assert.Equal(1, LanguageReports());
+        Assert.True(run.Player.hasUploadLanguage);
 
-            run.Host.Restart();
-            run.Host.Step(3);
-            Assert.Single(log.Lines, l => l.Contains("Language:", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Log.DebugEnabled = debug;
-        }
+        run.Host.Restart();
+        run.Host.Step(3);
+        Assert.Equal(1, LanguageReports());
     }
 
     [Theory]
