@@ -44,12 +44,7 @@ public static class ShellLook
         canvas.StrokeRoundedRect(rect, radius, 4f, CardEdge);
     }
 
-    /// <summary>A coin: gold disc, darker rim and a light glint.</summary>
-    public static void DrawCoin(ICanvas canvas, Vector2 center, float radius)
-    {
-        ArgumentNullException.ThrowIfNull(canvas);
-        canvas.FillCircle(center, radius, GoldEdge);
-        canvas.FillCircle(center, radius * 0.8f, Gold);
-        canvas.FillCircle(center + new Vector2(-radius * 0.3f, radius * 0.3f), radius * 0.22f, White.WithOpacity(0.7f));
-    }
+    /// <summary>A coin of the interface kit.</summary>
+    public static void DrawCoin(ICanvas canvas, Vector2 center, float radius) =>
+        Ui.Icons.Draw(Ui.IconKind.Coin, canvas, center, radius * 2f);
 }

@@ -4,6 +4,7 @@ using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Player;
+using Glimmerloft.Ui;
 
 namespace Glimmerloft.Shell;
 
@@ -30,43 +31,37 @@ public sealed partial class TitleManager : BaseView
         HitTestable = true;
         imgTitle = AddChild(new TitleBanner { Position = new Vector2(0f, 340f) });
 
-        _levelButton = AddChild(new PlainButton(nameof(_levelButton), "", LevelButtonSize, OnLevelButtonClick) { Position = new Vector2(0f, -70f), LabelSize = 60f });
-        _levelButton2 = AddChild(new PlainButton(nameof(_levelButton2), "", LevelButtonSize, OnLevelButtonClick) { Position = new Vector2(0f, 10f), LabelSize = 60f });
+        _levelButton = AddChild(new PlainButton(nameof(_levelButton), "", LevelButtonSize, OnLevelButtonClick) { Position = new Vector2(0f, -70f), FontSize = 60f });
+        _levelButton2 = AddChild(new PlainButton(nameof(_levelButton2), "", LevelButtonSize, OnLevelButtonClick) { Position = new Vector2(0f, 10f), FontSize = 60f });
 
         dailyNode = AddChild(new Node(nameof(dailyNode)));
         _dailyButton = dailyNode.AddChild(new PlainButton(nameof(_dailyButton), "Daily", RowButtonSize, OnDailyButtonClick)
         {
             Position = new Vector2(-150f, -200f),
-            Face = ShellLook.SecondaryFace,
-            Shade = ShellLook.SecondaryShade,
+            Style = ButtonStyle.Secondary,
         });
         _dailyButtonUnlock = dailyNode.AddChild(new PlainButton(nameof(_dailyButtonUnlock), "Daily · level " + DailyFromLevel.ToString(CultureInfo.InvariantCulture), new Vector2(400f, 100f))
         {
             Position = new Vector2(0f, -280f),
-            Face = ShellLook.LockedFace,
-            Shade = ShellLook.LockedShade,
-            LabelSize = 36f,
+            Interactable = false,
+            FontSize = 36f,
         });
-        _dailyButtonUnlock.Clicked = () => Nudge(_dailyButtonUnlock);
 
         weeklyBtn = AddChild(new PlainButton(nameof(weeklyBtn), "Weekly", RowButtonSize, () => GlobalManager.Instance.EnterWeeklyThemeView())
         {
             Position = new Vector2(150f, -200f),
-            Face = ShellLook.SecondaryFace,
-            Shade = ShellLook.SecondaryShade,
+            Style = ButtonStyle.Secondary,
         });
         weeklyBtnUnlock = AddChild(new PlainButton(nameof(weeklyBtnUnlock), "Lv " + WeeklyFromLevel.ToString(CultureInfo.InvariantCulture), RowButtonSize)
         {
             Position = new Vector2(150f, -200f),
-            Face = ShellLook.LockedFace,
-            Shade = ShellLook.LockedShade,
+            Interactable = false,
         });
-        weeklyBtnUnlock.Clicked = () => Nudge(weeklyBtnUnlock);
 
         timmingRewardBtn = AddChild(new PlainButton(nameof(timmingRewardBtn), "Gift", new Vector2(140f, 140f), () => GlobalManager.Instance.EnterTimmingRewardView())
         {
             Position = new Vector2(-300f, -540f),
-            LabelSize = 36f,
+            FontSize = 36f,
         });
 
         dailyGuideTip = AddChild(new GuideTip(nameof(dailyGuideTip), "A new puzzle every day!", new Vector2(420f, 80f), pointsDown: true) { Position = new Vector2(-120f, -95f) });
@@ -175,13 +170,4 @@ public sealed partial class TitleManager : BaseView
     }
 
     protected override bool OnPointerDown(PointerEvent e) => true;
-
-    /// <summary>A locked control wobbles to say it is not open yet.</summary>
-    private static void Nudge(Node control)
-    {
-        if (!control.IsTweening())
-        {
-            control.PunchScale(new Vector2(0.12f, 0.12f), 0.35f);
-        }
-    }
 }

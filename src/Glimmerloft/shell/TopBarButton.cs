@@ -1,49 +1,49 @@
 using System.Numerics;
 using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Ui;
 
 namespace Glimmerloft.Shell;
 
-/// <summary>A round control of the top bar with a small picture drawn in code.</summary>
+/// <summary>A round control of the top bar with its picture.</summary>
 public sealed class TopBarButton : PlainButton
 {
     public const float Diameter = 92f;
 
     public TopBarButton(string name, TopBarIcon icon, Action? clicked)
-        : base(name, "", new Vector2(Diameter, Diameter), clicked)
+        : base(name, "", new Vector2(Diameter, Diameter), clicked, ButtonStyle.Icon, KitIcon(icon))
     {
-        Icon = icon;
-        Face = ShellLook.Card;
-        Shade = ShellLook.CardEdge;
+        TopIcon = icon;
     }
 
-    public TopBarIcon Icon { get; }
+    public TopBarIcon TopIcon { get; }
 
     public UIButtonState state { get; } = new();
 
-    protected override void DrawFace(ICanvas canvas, Vector2 c)
+    /// <summary>The kit's icon for the control, when it has one; the others are drawn here.</summary>
+    private static IconKind? KitIcon(TopBarIcon icon) => icon switch
     {
-        ArgumentNullException.ThrowIfNull(canvas);
-        Color ink = ShellLook.Ink;
-        switch (Icon)
-        {
-            case TopBarIcon.Back:
-                canvas.FillTriangle(c + new Vector2(-22f, 0f), c + new Vector2(6f, 22f), c + new Vector2(6f, -22f), ink);
-                canvas.FillRect(new Rect(c.X + 2f, c.Y - 7f, 20f, 14f), ink);
-                break;
-            case TopBarIcon.Settings:
-                canvas.StrokeCircle(c, 18f, 9f, ink);
-                for (int i = 0; i < 8; i++)
-                {
-                    float a = i * MathF.PI / 4f;
-                    var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                    canvas.DrawLine(c + dir * 20f, c + dir * 30f, 10f, ink);
-                }
+        TopBarIcon.Back => IconKind.Back,
+        TopBarIcon.Settings => IconKind.Gear,
+        TopBarIcon.Coin => IconKind.Coin,
+        _ => null,
+    };
 
-                break;
+    protected override void Draw(ICanvas canvas)
+    {
+        base.Draw(canvas);
+        if (Icon is not null)
+        {
+            return;
+        }
+
+        Color ink = Ui.Palette.Current.AccentText;
+        Vector2 c = new(0f, (LipHeight / 2f) - (IsPressed ? 5f : 0f));
+        switch (TopIcon)
+        {
             case TopBarIcon.Chapter:
                 for (int i = 0; i < 3; i++)
                 {
-                    canvas.FillRoundedRect(new Rect(c.X - 22f, c.Y + 12f - i * 16f, 44f, 10f), 5f, ink);
+                    canvas.FillRoundedRect(new Rect(c.X - 22f, c.Y + 12f - (i * 16f), 44f, 10f), 5f, ink);
                 }
 
                 break;
@@ -53,12 +53,11 @@ public sealed class TopBarButton : PlainButton
                 break;
             case TopBarIcon.Theme:
                 canvas.FillCircle(c, 24f, ink);
-                canvas.FillCircle(c + new Vector2(-9f, 8f), 6f, ShellLook.Gold);
-                canvas.FillCircle(c + new Vector2(9f, 8f), 6f, ShellLook.SecondaryFace);
-                canvas.FillCircle(c + new Vector2(0f, -10f), 6f, ShellLook.ButtonFace);
+                canvas.FillCircle(c + new Vector2(-9f, 8f), 6f, Ui.Palette.Gold);
+                canvas.FillCircle(c + new Vector2(9f, 8f), 6f, Ui.Palette.Sky);
+                canvas.FillCircle(c + new Vector2(0f, -10f), 6f, Ui.Palette.Red);
                 break;
-            case TopBarIcon.Coin:
-                ShellLook.DrawCoin(canvas, c, 28f);
+            default:
                 break;
         }
     }
