@@ -10,6 +10,9 @@ using Glimmerloft.Ui;
 
 namespace Glimmerloft.Tests.Ui;
 
+// The sibling test folder Panel would otherwise hide the kit's Panel.
+using Panel = Glimmerloft.Ui.Panel;
+
 [Collection("Board")]
 public class ArtDrawingTests
 {

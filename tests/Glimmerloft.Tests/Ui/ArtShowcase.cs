@@ -9,6 +9,9 @@ using Glimmerloft.Ui;
 
 namespace Glimmerloft.Tests.Ui;
 
+// The sibling test folder Panel would otherwise hide the kit's Panel.
+using Panel = Glimmerloft.Ui.Panel;
+
 /// <summary>
 /// Renders the art in the real window for the docs: the icon sheet, the widgets, the palettes, a
 /// game screen mock and every background scene. It runs only when GLIMMERLOFT_ART_SHOTS names an
