@@ -52,7 +52,7 @@ public sealed class GameApp
         SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
 
         // The command line's debug switch stands for the shell's own; the shell then owns it for the run.
-        GlobalManager.Create(
+        GlobalManager shell = GlobalManager.Create(
             Stage.Root,
             new ShellPlatform
             {
@@ -61,6 +61,9 @@ public sealed class GameApp
                 SetFrameRate = fps => TargetFrameRate = fps,
             },
             debugLog: Log.DebugEnabled);
+
+        // Themes: the selected theme's background behind every screen and the interface in its visual set.
+        ThemeSetUp.Install(shell);
     }
 
     public void RequestQuit() => QuitRequested = true;

@@ -38,7 +38,7 @@ public sealed partial class GlobalManager : Node
         victoryView = new SimplePlaceholderView(nameof(victoryView), "Level Complete");
         loadingView = new LoadingView(platform.Assets) { Name = nameof(loadingView) };
         titleView = new TitleManager { Name = nameof(titleView) };
-        themeView = new SimplePlaceholderView(nameof(themeView), "Themes");
+        themeView = new ThemeManager();
         setView = new SimplePlaceholderView(nameof(setView), "Settings");
         adsRewardView = new SimplePlaceholderView(nameof(adsRewardView), "Free Coins");
         dailyGameView = MakeGameView(nameof(dailyGameView), "Daily puzzle", shell => shell.EnterDailyGame(-1), recordsCompletion: false);
@@ -226,17 +226,7 @@ public sealed partial class GlobalManager : Node
     public void ItemFlyAnim(Node item) => uiManager.ItemFlyAnim(item);
 
     /// <summary>The theme of an id: a chapter theme, else an award theme, else the lowest chapter theme.</summary>
-    public ThemeConf? FindTheme(int themeID)
-    {
-        if (_themeConfs is null)
-        {
-            return null;
-        }
-
-        return _themeConfs.themeConfs.Find(t => t.themeID == themeID)
-            ?? _themeConfs.awardThemeConfs.Find(t => t.themeID == themeID)
-            ?? _themeConfs.themeConfs.FirstOrDefault();
-    }
+    public ThemeConf? FindTheme(int themeID) => _themeConfs?.GetThemeConf(themeID);
 
     /// <summary>The background music follows the selected theme.</summary>
     public void PlaySelectedThemeMusic()
@@ -336,13 +326,7 @@ public sealed partial class GlobalManager : Node
             return;
         }
 
-        _themeConfs.themeConfs.Sort((a, b) => a.themeID.CompareTo(b.themeID));
-        DataManager data = DataManager.Instance;
-        foreach (ThemeConf theme in _themeConfs.themeConfs)
-        {
-            theme.unLockLevel = data.GetThemeUnlockLevel(theme.themeID);
-        }
-
-        data.ThemeConfLookup = id => FindTheme(id);
+        _themeConfs.SetUp();
+        DataManager.Instance.ThemeConfLookup = _themeConfs.GetThemeConf;
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 
-namespace Glimmerloft.Shell.Theme;
+namespace Glimmerloft.Shell;
 
 /// <summary>
 /// A canvas that shows a whole-window drawing in a small box: it reports a window of its own
