@@ -10,6 +10,8 @@ using Glimmerloft.Play;
 using Glimmerloft.Player;
 using Glimmerloft.Services.Sound;
 
+using Glimmerloft.Progression.Chapter;
+
 namespace Glimmerloft.Shell;
 
 /// <summary>
@@ -34,7 +36,8 @@ public sealed partial class GlobalManager : Node
         this.debugLog = debugLog;
 
         gameView = MakeGameView(nameof(gameView), "Level", shell => shell.EnterGame(null), recordsCompletion: true);
-        chapterView = new SimplePlaceholderView(nameof(chapterView), "Chapters");
+        chapterView = new ChapterManager { Name = nameof(chapterView) };
+        ChapterMapLinks.EnterGame = info => EnterGame(info);
         victoryView = new SimplePlaceholderView(nameof(victoryView), "Level Complete");
         loadingView = new LoadingView(platform.Assets) { Name = nameof(loadingView) };
         titleView = new TitleManager { Name = nameof(titleView) };
