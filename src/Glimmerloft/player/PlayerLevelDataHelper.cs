@@ -1,3 +1,4 @@
+using Glimmerloft.Ads;
 using Glimmerloft.Content;
 using Glimmerloft.Engine.Diagnostics;
 
@@ -50,7 +51,7 @@ public static class PlayerLevelDataHelper
         {
             int reward = GetChallengeReward(level);
             data.GetPlayerData().GoldNumChange(reward, false);
-            PlayerRecordStandIns.ReportGoldSource(reward, "AdvanceGame");
+            SDKAgent.Instance.GAResourceEvent(ResourceFlowType.Source, ItemType.Gold, reward, SourceType.AdvanceGame, SDKAgent.DefaultDetail);
         }
 
         data.SavePlayerLevelData();

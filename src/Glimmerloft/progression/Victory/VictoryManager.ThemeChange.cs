@@ -24,7 +24,7 @@ public sealed partial class VictoryManager
         _nextTheme = themeProgress.tc;
         unlockPanel.awardType = UnlockPanel.ThemeType;
         int chapterTheme = data.GetChapterData(data.GetChapterIdxByLevel(_level))?.themeid ?? 0;
-        if (data.GetThemeConf(chapterTheme) is ThemeConf own)
+        if (data.GetThemeConf(chapterTheme) is { } own)
         {
             ThemeLook.Paint(themeChangeSp, own);
             themeTitleText.Text = own.mainTitle;
