@@ -10,7 +10,7 @@ namespace Glimmerloft.Progression.Victory;
 
 /// <summary>
 /// One bar of the victory screen: a caption, the bar with its "now/target" count and the reward
-/// icon beside it. The drawn fill is the share times 0.84 (the icon covers the bar's end); only a
+/// icon beside it (shown again whenever the bar is set up). The drawn fill is the share times 0.84 (the icon covers the bar's end); only a
 /// completed bar is drawn full.
 /// </summary>
 public sealed class Progress : Node
@@ -58,6 +58,7 @@ public sealed class Progress : Node
         _percent = Share(now, target);
         progressText.Text = CountText(now, target);
         progressBar.FillAmount = _percent * FillShare;
+        awardNode.SetActive(true);
     }
 
     /// <summary>Shows <paramref name="now"/> and keeps <paramref name="end"/> as the value to grow to.</summary>
@@ -76,8 +77,6 @@ public sealed class Progress : Node
     }
 
     public void HideAwardNode() => awardNode.SetActive(false);
-
-    protected override void OnEnable() => awardNode.SetActive(true);
 
     private IEnumerator<Wait> Grow(Action<bool> call)
     {
