@@ -35,7 +35,7 @@ public sealed partial class GlobalManager : Node
 
         gameView = MakeGameView(nameof(gameView), "Level", shell => shell.EnterGame(null), recordsCompletion: true);
         chapterView = new SimplePlaceholderView(nameof(chapterView), "Chapters");
-        victoryView = new SimplePlaceholderView(nameof(victoryView), "Level Complete");
+        victoryView = new Progression.Victory.VictoryManager { Name = nameof(victoryView) };
         loadingView = new LoadingView(platform.Assets) { Name = nameof(loadingView) };
         titleView = new TitleManager { Name = nameof(titleView) };
         themeView = new SimplePlaceholderView(nameof(themeView), "Themes");

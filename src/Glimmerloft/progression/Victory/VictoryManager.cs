@@ -16,7 +16,7 @@ namespace Glimmerloft.Progression.Victory;
 /// (with the theme change), the newcomer bar, perhaps the rating request, and the bonus bar; it ends
 /// with the button to the next level. A replay shows only that button.
 /// </summary>
-public sealed partial class VictoryManager : BaseView, IVictoryShellSource
+public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILevelVictory
 {
     public const string LevelLabel = "LEVEL ";
     public const string TitleWord = "COMPLETE";
@@ -76,7 +76,7 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource
     public VictoryManager()
     {
         Name = nameof(VictoryManager);
-        Shell = new StandInVictoryShell(this);
+        Shell = new GlobalManagerVictoryShell(new StandInVictoryShell(this));
         completeNode = AddChild(new Node("CompleteNode") { Position = new Vector2(0f, CompleteNodeY) });
         fireworks = completeNode.AddChild(new Fireworks(new Vector2(720f, 420f), "Fireworks") { Position = new Vector2(0f, 40f) });
         levelTitleText = BuildTitle();
@@ -122,7 +122,7 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource
         SetActive(false);
     }
 
-    /// <summary>The shell's few calls; a stand-in until the composition gives the shell's own.</summary>
+    /// <summary>The shell's few calls: the running shell's, or a stand-in while there is none.</summary>
     public IVictoryShell Shell { get; set; }
 
     /// <summary>The ads, remote settings and panels around the screen.</summary>
@@ -225,6 +225,8 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource
             After(FirstStepDelay, () => bonusAwardPanel.Show(reward, Guard(() => After(FirstStepDelay, ShowRewardNode))));
         }
     }
+
+    void ILevelVictory.Enter(int level, bool hasReward) => Enter(level, hasReward);
 
     /// <summary>The title: a cheer, then each block squashes, stretches and jumps, one after another.</summary>
     public void Play()
