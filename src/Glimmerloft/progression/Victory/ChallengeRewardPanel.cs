@@ -3,6 +3,7 @@ using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
+using Glimmerloft.Ui;
 
 namespace Glimmerloft.Progression.Victory;
 
@@ -28,8 +29,8 @@ public sealed class ChallengeRewardPanel : Node
         Body.AddChild(new PanelBody(new Vector2(580f, 560f), new Color(255, 248, 232), new Color(255, 170, 60), new Color(120, 90, 220), "Challenge won!", "Bg"));
         goldImg = Body.AddChild(new RewardPicture(RewardPictureKind.CoinPile, 150f, "GoldImg") { Position = new Vector2(0f, 60f) });
         awardName = Body.AddChild(new VictoryText("", 64f, new Color(90, 50, 40), "AwardName") { Position = new Vector2(0f, -50f), Shade = Color.Transparent });
-        claimButton = Body.AddChild(new VictoryButton(new Vector2(300f, 96f), "Claim", new Color(76, 196, 107), new Color(43, 140, 71), "ClaimButton") { Position = new Vector2(0f, -180f) });
-        claimButton.Clicked += OnClaimButtonClick;
+        claimButton = Body.AddChild(new Button(new Vector2(300f, 96f), "Claim", null, ButtonStyle.Primary, "ClaimButton") { FaceColor = new Color(76, 196, 107), Position = new Vector2(0f, -180f) });
+        claimButton.Clicked += _ => OnClaimButtonClick();
         SetActive(false);
     }
 
@@ -37,7 +38,7 @@ public sealed class ChallengeRewardPanel : Node
 
     public RewardPicture goldImg;
     public VictoryText awardName;
-    public VictoryButton claimButton;
+    public Button claimButton;
     public int extraGold;
 
     public void Show(int goldNum, Action? call)

@@ -5,6 +5,7 @@ using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
+using Glimmerloft.Ui;
 
 namespace Glimmerloft.Progression.Victory;
 
@@ -24,7 +25,7 @@ public sealed class Progress : Node
     private const float AwardSize = 96f;
     private const float CaptionY = 48f;
 
-    public FillBar progressBar;
+    public ProgressBar progressBar;
     public VictoryText progressText;
     public Node awardNode;
     public RewardPicture awardImg;
@@ -40,7 +41,7 @@ public sealed class Progress : Node
         : base(name)
     {
         titleText = AddChild(new VictoryText(caption, 30f, Color.White, "Caption") { Position = new Vector2(-BarSize.X / 2f + 110f, CaptionY) });
-        progressBar = AddChild(new FillBar(BarSize, fill, "ProgressBar"));
+        progressBar = AddChild(new ProgressBar(BarSize, "ProgressBar") { FillColor = fill });
         progressText = AddChild(new VictoryText("", 30f, Color.White, "ProgressText"));
         awardNode = AddChild(new Node("AwardNode") { Position = new Vector2((BarSize.X / 2f) - 10f, 0f) });
         awardImg = awardNode.AddChild(new RewardPicture(award, AwardSize, "AwardImg"));

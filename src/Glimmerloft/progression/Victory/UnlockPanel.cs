@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
+using Glimmerloft.Ui;
 
 namespace Glimmerloft.Progression.Victory;
 
@@ -54,7 +55,7 @@ public sealed class UnlockPanel : Node
     public Node newcommerEndPos;
 
     /// <summary>The button that takes the reward and closes the pop-up.</summary>
-    public VictoryButton claimButton;
+    public Button claimButton;
 
     private bool _closing;
 
@@ -77,8 +78,8 @@ public sealed class UnlockPanel : Node
         pos_award_1 = canvas.AddChild(new Node("Pos_award_1") { Position = new Vector2(0f, -400f) });
         pos_award_2 = canvas.AddChild(new Node("Pos_award_2") { Position = new Vector2(-260f, -120f) });
         awardName = canvas.AddChild(new VictoryText("25", 64f, Ink, "AwardName") { Position = new Vector2(0f, -40f), Shade = Color.Transparent });
-        claimButton = canvas.AddChild(new VictoryButton(new Vector2(300f, 96f), "Claim", new Color(76, 196, 107), new Color(43, 140, 71), "ClaimButton") { Position = new Vector2(0f, -190f) });
-        claimButton.Clicked += Close;
+        claimButton = canvas.AddChild(new Button(new Vector2(300f, 96f), "Claim", null, ButtonStyle.Primary, "ClaimButton") { FaceColor = new Color(76, 196, 107), Position = new Vector2(0f, -190f) });
+        claimButton.Clicked += _ => Close();
         SetActive(false);
     }
 

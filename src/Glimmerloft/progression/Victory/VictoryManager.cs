@@ -7,6 +7,7 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Timelines;
 using Glimmerloft.Player;
 using Glimmerloft.Shell;
+using Glimmerloft.Ui;
 
 namespace Glimmerloft.Progression.Victory;
 
@@ -34,8 +35,8 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
     public List<TitleBlock> transList = [];
     public Node completeNode;
     public Node rewardNode;
-    public VictoryButton levelButton;
-    public VictoryButton advanceButton;
+    public Button levelButton;
+    public Button advanceButton;
     public Progress chapterRewardProgress;
     public Progress themeProgress;
     public ScreenDim themeChangeGo;
@@ -93,13 +94,13 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
         bonusComAnim.EventFired = OnBonusAnimEvent;
         bonusParticle = bonusComAnim.AddChild(new Twinkles(new Vector2(200f, 160f), new Color(255, 236, 150), "BonusParticle"));
 
-        levelButton = AddChild(new VictoryButton(LevelButtonSize, "", new Color(76, 196, 107), new Color(43, 140, 71), "LevelButton"));
+        levelButton = AddChild(new Button(LevelButtonSize, "", null, ButtonStyle.Primary, "LevelButton") { FaceColor = new Color(76, 196, 107) });
         levelButton.AddChild(new ButtonHalo(LevelButtonSize, new Color(255, 240, 150), 26f, "FX_anniu"));
         levelButton.AddChild(new ButtonHalo(LevelButtonSize, new Color(255, 255, 255), 10f, "FX_anniu_ruo"));
         levelText = levelButton.AddChild(new VictoryText("", 50f, Color.White, "LevelText") { Shade = new Color(0, 0, 0, 50) });
-        levelButton.Clicked += OnLevelButtonClick;
-        advanceButton = AddChild(new VictoryButton(AdvanceButtonSize, "Challenge", new Color(150, 110, 240), new Color(96, 64, 180), "AdvanceButton"));
-        advanceButton.Clicked += OnAdvanceButtonClick;
+        levelButton.Clicked += _ => OnLevelButtonClick();
+        advanceButton = AddChild(new Button(AdvanceButtonSize, "Challenge", null, ButtonStyle.Primary, "AdvanceButton") { FaceColor = new Color(150, 110, 240) });
+        advanceButton.Clicked += _ => OnAdvanceButtonClick();
 
         bonusAwardPanel = AddChild(new ChallengeRewardPanel(this));
         unlockPanel = AddChild(new UnlockPanel());
