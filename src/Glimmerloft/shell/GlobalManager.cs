@@ -38,7 +38,8 @@ public sealed partial class GlobalManager : Node
         gameView = MakeGameView(nameof(gameView), "Level", shell => shell.EnterGame(null), recordsCompletion: true);
         chapterView = new ChapterManager { Name = nameof(chapterView) };
         ChapterMapLinks.EnterGame = info => EnterGame(info);
-        victoryView = new SimplePlaceholderView(nameof(victoryView), "Level Complete");
+        ChapterMapLinks.GetAdvState = PlayerLevelDataHelper.GetAdvState;
+        victoryView = new Progression.Victory.VictoryManager { Name = nameof(victoryView) };
         loadingView = new LoadingView(platform.Assets) { Name = nameof(loadingView) };
         titleView = new TitleManager { Name = nameof(titleView) };
         themeView = new SimplePlaceholderView(nameof(themeView), "Themes");
