@@ -25,6 +25,7 @@ public sealed class AdsItemTests
         Assert.Equal(offered ? 1 : 0, guideChecks);
         if (offered)
         {
+            Assert.Equal(["Ads:Item:Show:" + (screen.AdsItem.state == 1 ? "Scope" : "Bulb")], screen.DesignEvents);
             // The offer draws a Scope or a Bulb, never a Shuffle, and shows that one picture.
             Assert.InRange(screen.AdsItem.state, 1, 2);
             Assert.Equal(screen.AdsItem.state == 1, screen.AdsItem.item_1.ActiveSelf);
@@ -60,6 +61,8 @@ public sealed class AdsItemTests
 
         screen.AdsItem.OnAdsItemClick();
         Assert.Equal(0, screen.Logic.Uses[offered]);
+        string kind = offered switch { 1 => "Scope", 2 => "Bulb", _ => "Shuffle" };
+        Assert.Equal(["Ads:Item:Click:" + kind, "Item:AdsItem:Success:01:0012"], screen.DesignEvents);
         screen.Ads.Reward();
 
         Assert.Equal(1, screen.Logic.Uses[offered]);

@@ -1,3 +1,4 @@
+using Glimmerloft.Ads;
 using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Items;
@@ -51,17 +52,50 @@ public sealed class GameItemTests
         using var screen = new ItemsScreen(gold: 0, shuffles: 2);
         screen.Seconds(0.1f);
         GameItem shuffle = screen.Item(3);
-        Assert.Equal(("2", true, false), (shuffle.itemNumText.text, shuffle.itemNode.ActiveSelf, PriceShown(shuffle)));
+        Assert.Equal(("2", true, false), (shuffle.itemNumText.Text, shuffle.itemNode.ActiveSelf, PriceShown(shuffle)));
 
         shuffle.OnItemClick();
 
         Assert.Equal((1, 1), (screen.Logic.Uses[3], screen.Logic.Saves));
-        Assert.Equal(("1", true), (shuffle.itemNumText.text, shuffle.itemNode.ActiveSelf));
+        Assert.Equal(("1", true), (shuffle.itemNumText.Text, shuffle.itemNode.ActiveSelf));
 
         shuffle.OnItemClick();
 
         Assert.Equal((0, false, true), (screen.Player.itemnum_3, shuffle.itemNode.ActiveSelf, PriceShown(shuffle)));
-        Assert.Equal(ItemPrices.ShuffleCost.ToString(System.Globalization.CultureInfo.InvariantCulture), shuffle.goldCostText.text);
+        Assert.Equal(ItemPrices.ShuffleCost.ToString(System.Globalization.CultureInfo.InvariantCulture), shuffle.goldCostText.Text);
+    }
+
+    [Theory]
+    [InlineData(2, 0, 300, true, "Gold", 100, "BuyBulb", "Item:Success:Bulb:Levels_01:0012")]
+    [InlineData(1, 0, 300, true, "Gold", 80, "BuyScope", "Item:Success:Scope:Levels_01:0012")]
+    [InlineData(3, 2, 0, true, "Shuffle", 1, "Default", "Item:Success:Shuffle:Levels_01:0012")]
+    // The daily, weekly, challenge and test logics report the payment but not the item's success.
+    [InlineData(3, 2, 0, false, "Shuffle", 1, "Default", null)]
+    public void A_paid_help_reports_what_was_spent_and_on_the_main_sequence_its_success(
+        int itemType, int owned, int gold, bool mainSequence, string currency, int amount, string source, string? success)
+    {
+        using var screen = new ItemsScreen(gold: gold, shuffles: itemType == 3 ? owned : 0);
+        screen.Logic.IsMainSequenceLogic = mainSequence;
+
+        screen.Item(itemType).OnItemClick();
+
+        AnalyticsEvent spent = Assert.Single(screen.Analytics.OfKind(AnalyticsEventKind.Resource));
+        Assert.Equal(("Sink", currency, amount, source, "Default"), (spent.Flow, spent.Currency, spent.Amount, spent.ItemType, spent.ItemId));
+        Assert.Equal(success is not null, screen.DesignEvents.Contains(success));
+        Assert.Equal(success is null ? 1 : 2, screen.DesignEvents.Count());
+    }
+
+    [Fact]
+    public void A_help_with_nothing_to_do_sends_no_event()
+    {
+        using var screen = new ItemsScreen(gold: 500, bulbs: 1);
+        screen.Logic.Results[1] = false;
+        screen.Logic.Results[2] = false;
+
+        screen.Item(1).OnItemClick();
+        screen.Item(2).OnItemClick();
+
+        Assert.Empty(screen.Analytics.Events);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Glimmerloft.Play;
 using Glimmerloft.Play.Feedback;
 using Glimmerloft.Play.Items;
 using Glimmerloft.Player;
+using Glimmerloft.Tests.Analytics;
 using Glimmerloft.Tests.Player;
 
 namespace Glimmerloft.Tests.Items;
@@ -30,6 +31,7 @@ internal sealed class ItemsScreen : IDisposable
         player._Ditemnum_3 = shuffles;
         Data.SavePlayerData();
         VideoAds.Current = Ads;
+        SDKAgent.Create([Analytics]);
 
         Stage.Root.AddChild(Logic);
         Logic.AddChild(Bottom);
@@ -45,6 +47,11 @@ internal sealed class ItemsScreen : IDisposable
     public PlayerData Player => Data.GetPlayerData();
 
     public FakeVideoAds Ads { get; } = new();
+
+    public RecordingAnalyticsSink Analytics { get; } = new();
+
+    /// <summary>The ids of the design events sent, in order.</summary>
+    public IEnumerable<string?> DesignEvents => Analytics.OfKind(AnalyticsEventKind.Design).Select(e => e.Id);
 
     public Stage Stage { get; } = new();
 
@@ -80,6 +87,7 @@ internal sealed class ItemsScreen : IDisposable
     public void Dispose()
     {
         VideoAds.Current = _previousAds;
+        SDKAgent.ResetInstance();
         _data.Dispose();
     }
 }
@@ -96,7 +104,7 @@ internal sealed class ItemsLogic : MainLogic, IItemsLogic
 
     public int Level { get; set; } = 12;
 
-    public bool IsMainSequenceLogic => true;
+    public bool IsMainSequenceLogic { get; set; } = true;
 
     public bool UseItem_1() => Use(1);
 

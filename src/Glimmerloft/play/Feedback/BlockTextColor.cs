@@ -1,4 +1,3 @@
-using Glimmerloft.Content;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Player;
@@ -36,9 +35,5 @@ public class BlockTextColor : Node
     }
 
     /// <summary>The visual set of the selected theme, 0 before the themes are known.</summary>
-    private static int CurrentUISet()
-    {
-        DataManager data = DataManager.Instance;
-        return (data.GetThemeConf(data.GetPlayerData().selectTheme) as ThemeConf)?._UISet ?? 0;
-    }
+    private static int CurrentUISet() => DataManager.Instance.GetUISet();
 }

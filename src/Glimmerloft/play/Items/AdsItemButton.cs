@@ -1,44 +1,28 @@
 using System.Numerics;
 using Glimmerloft.Engine.Drawing;
-using Glimmerloft.Engine.Input;
-using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui;
 
 namespace Glimmerloft.Play.Items;
 
-/// <summary>The ad item as the player sees it: a round plate with the offered help and a video sign.</summary>
-public sealed class AdsItemButton : Node
+/// <summary>The ad item as the player sees it: a round gold button with the offered help and a video sign.</summary>
+public sealed class AdsItemButton : Button
 {
     public const float Diameter = 112f;
-    private const float PlayRadius = 20f;
+    private const float VideoBadgeRadius = 22f;
 
-    private static readonly Vector2 PlayOffset = new(38f, -38f);
-    private static readonly Color Halo = Color.FromHex("#FFE48A").WithOpacity(0.45f);
-    private static readonly Color PlateColor = Color.FromHex("#FFF4E2");
-    private static readonly Color PlateEdge = Color.FromHex("#E0A63A");
-    private static readonly Color PlayBadge = Color.FromHex("#3AA64B");
+    private static readonly Vector2 VideoBadgeOffset = new(38f, -34f);
 
-    private readonly Action _onClick;
-
-    public AdsItemButton(Action onClick)
-        : base("AdsItem")
+    public AdsItemButton()
+        : base(new Vector2(Diameter, Diameter), style: ButtonStyle.Icon, name: "AdsItem")
     {
-        _onClick = onClick ?? throw new ArgumentNullException(nameof(onClick));
-        Size = new Vector2(Diameter, Diameter);
-        HitTestable = true;
+        FaceColor = Ui.Palette.Gold;
     }
 
-    protected override bool OnPointerDown(PointerEvent e) => true;
-
-    protected override void OnClick(PointerEvent e) => _onClick();
-
-    protected override void Draw(ICanvas canvas)
+    protected override void DrawAfterChildren(ICanvas canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        float r = Diameter / 2f;
-        canvas.FillCircle(Vector2.Zero, r + 10f, Halo);
-        canvas.FillCircle(Vector2.Zero, r, PlateEdge);
-        canvas.FillCircle(Vector2.Zero, r - 5f, PlateColor);
+        canvas.FillCircle(VideoBadgeOffset, VideoBadgeRadius + 3f, Color.White);
+        canvas.FillCircle(VideoBadgeOffset, VideoBadgeRadius, Ui.Palette.Green);
+        Icons.DrawPlay(canvas, VideoBadgeOffset, VideoBadgeRadius * 1.5f);
     }
-
-    protected override void DrawAfterChildren(ICanvas canvas) => ItemIcons.DrawPlay(canvas, PlayOffset, PlayRadius, PlayBadge);
 }

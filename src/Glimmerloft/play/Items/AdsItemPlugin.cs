@@ -4,6 +4,7 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Player;
 using Glimmerloft.Services.Sound;
+using Glimmerloft.Ui;
 
 namespace Glimmerloft.Play.Items;
 
@@ -26,9 +27,9 @@ public class AdsItemPlugin : Node, IGamePlug
     private const float ImageSize = 70f;
 
     public int state;
-    public ItemImage item_1;
-    public ItemImage item_2;
-    public ItemImage item_3;
+    public IconNode item_1;
+    public IconNode item_2;
+    public IconNode item_3;
 
     /// <summary>The help applied when the video's reward is reported.</summary>
     public Func<bool>? useCall;
@@ -40,10 +41,11 @@ public class AdsItemPlugin : Node, IGamePlug
     public AdsItemPlugin()
         : base(nameof(AdsItemPlugin))
     {
-        body = AddChild(new AdsItemButton(OnAdsItemClick));
-        item_1 = body.AddChild(new ItemImage(1, ImageSize));
-        item_2 = body.AddChild(new ItemImage(2, ImageSize));
-        item_3 = body.AddChild(new ItemImage(3, ImageSize));
+        body = AddChild(new AdsItemButton());
+        body.Clicked += _ => OnAdsItemClick();
+        item_1 = body.AddChild(new IconNode(IconKind.Scope, ImageSize));
+        item_2 = body.AddChild(new IconNode(IconKind.Bulb, ImageSize));
+        item_3 = body.AddChild(new IconNode(IconKind.Shuffle, ImageSize));
         body.SetActive(false);
     }
 
@@ -110,7 +112,7 @@ public class AdsItemPlugin : Node, IGamePlug
 
         int typ = DataManager.Instance.GetRand().Next(1, 3);
         SetState(typ);
-        ItemAnalytics.GAEvent(ItemAnalytics.Event_Ads_Item_Show + ((ItemType)typ).ToString());
+        SDKAgent.Instance.GAEvent(SDKAgent.Event_Ads_Item_Show + ((ItemType)typ).ToString());
         PopIn();
         SoundManager.Instance?.PlaySound(PopInSound);
         foreach (Action check in guideCheckFunc.ToArray())
@@ -123,12 +125,12 @@ public class AdsItemPlugin : Node, IGamePlug
     {
         if (state is >= 1 and <= 3)
         {
-            ItemAnalytics.GAEvent(ItemAnalytics.Event_Ads_Item_Click + ((ItemType)state).ToString());
+            SDKAgent.Instance.GAEvent(SDKAgent.Event_Ads_Item_Click + ((ItemType)state).ToString());
         }
 
         if (glInstance is { IsMainSequenceLogic: true })
         {
-            ItemAnalytics.GAEvent(ItemAnalytics.Event_Item_AdsClick + ItemAnalytics.LevelNumToString(glInstance.GetLevel()));
+            SDKAgent.Instance.GAEvent(SDKAgent.Event_Item_AdsClick + SDKAgent.LevelNumToString(glInstance.GetLevel()));
         }
 
         VideoAds.Current.ShowVideoAd(null, OnVideoReward, null);
@@ -141,7 +143,7 @@ public class AdsItemPlugin : Node, IGamePlug
         help?.Invoke();
     }
 
-    private void Offer(ItemImage image, Func<bool>? help)
+    private void Offer(IconNode image, Func<bool>? help)
     {
         image.SetActive(true);
         useCall = help;

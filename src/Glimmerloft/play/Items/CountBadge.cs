@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Play.Panel;
+using Glimmerloft.Ui;
 
 namespace Glimmerloft.Play.Items;
 
@@ -9,23 +9,20 @@ namespace Glimmerloft.Play.Items;
 public sealed class CountBadge : Node
 {
     public const float Radius = 22f;
-    private const float TextSize = 26f;
-
-    private static readonly Color Fill = Color.FromHex("#E8483B");
-    private static readonly Color Edge = Color.White;
+    private const float Rim = 3f;
 
     public CountBadge()
         : base("ItemNum")
     {
-        text = AddChild(new PanelText("Num", TextSize, Color.White));
+        text = AddChild(new Label("", Typography.Caption, Color.White, "Num"));
     }
 
-    public PanelText text { get; }
+    public Label text { get; }
 
     protected override void Draw(ICanvas canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        canvas.FillCircle(Vector2.Zero, Radius + 3f, Edge);
-        canvas.FillCircle(Vector2.Zero, Radius, Fill);
+        canvas.FillCircle(Vector2.Zero, Radius + Rim, Color.White);
+        canvas.FillCircle(Vector2.Zero, Radius, Ui.Palette.Red);
     }
 }

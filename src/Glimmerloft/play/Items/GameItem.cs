@@ -1,34 +1,27 @@
 using System.Globalization;
 using System.Numerics;
-using Glimmerloft.Engine.Drawing;
-using Glimmerloft.Engine.Input;
-using Glimmerloft.Engine.Scene;
-using Glimmerloft.Play.Panel;
+using Glimmerloft.Ads;
 using Glimmerloft.Player;
+using Glimmerloft.Ui;
 
 namespace Glimmerloft.Play.Items;
 
 /// <summary>
-/// One help button: the help's picture, the count badge while the player owns some, else the coin
+/// One help button: the help's icon, the count badge while the player owns some, else the coin
 /// price. A press pays with one owned item or, without one, with coins, and only after the help did
 /// something.
 /// </summary>
-public class GameItem : Node
+public class GameItem : Button
 {
     public const float ButtonSize = 116f;
-    private const float IconSize = 78f;
-    private const float PlateRadius = 30f;
 
     private static readonly Vector2 BadgeOffset = new(44f, 44f);
-    private static readonly Vector2 PriceOffset = new(0f, -64f);
-    private static readonly Color PlateColor = Color.FromHex("#FFF4E2");
-    private static readonly Color PlateEdge = Color.FromHex("#C9A878");
-    private static readonly Color PlateShade = Color.FromHex("#00000033");
+    private static readonly Vector2 PriceOffset = new(0f, -66f);
 
     /// <summary>The count badge, shown only when the player owns at least one.</summary>
     public CountBadge itemNode;
-    public PanelText itemNumText;
-    public PanelText goldCostText;
+    public Label itemNumText;
+    public Label goldCostText;
 
     /// <summary>1 Scope, 2 Bulb, 3 Shuffle.</summary>
     public int itemType;
@@ -40,17 +33,15 @@ public class GameItem : Node
     private readonly PriceTag _price;
 
     public GameItem(int itemType, int cost)
-        : base("GameItem" + itemType.ToString(CultureInfo.InvariantCulture))
+        : base(new Vector2(ButtonSize, ButtonSize), icon: IconFor(itemType), style: ButtonStyle.Icon, name: "GameItem" + itemType.ToString(CultureInfo.InvariantCulture))
     {
         this.itemType = itemType;
         this.cost = cost;
-        Size = new Vector2(ButtonSize, ButtonSize);
-        HitTestable = true;
-        AddChild(new ItemImage(itemType, IconSize));
         _price = AddChild(new PriceTag { Position = PriceOffset });
         itemNode = AddChild(new CountBadge { Position = BadgeOffset });
         itemNumText = itemNode.text;
         goldCostText = _price.text;
+        Clicked += _ => OnItemClick();
     }
 
     /// <summary>How many of this help the player owns.</summary>
@@ -101,7 +92,7 @@ public class GameItem : Node
             }
 
             player.GoldNumChange(-cost, true);
-            ItemAnalytics.GAResourceEvent(ResourceFlowType.Sink, ItemType.Gold, cost, BuySource(), ItemAnalytics.DefaultDetail);
+            SDKAgent.Instance.GAResourceEvent(ResourceFlowType.Sink, ItemType.Gold, cost, BuySource(), SDKAgent.DefaultDetail);
         }
         else
         {
@@ -112,13 +103,13 @@ public class GameItem : Node
 
             player.AddItem(-1, (ItemType)itemType);
             Refresh();
-            ItemAnalytics.GAResourceEvent(ResourceFlowType.Sink, (ItemType)itemType, 1, SourceType.Default, ItemAnalytics.DefaultDetail);
+            SDKAgent.Instance.GAResourceEvent(ResourceFlowType.Sink, (ItemType)itemType, 1, SourceType.Default, SDKAgent.DefaultDetail);
         }
 
         if (glInstance is { IsMainSequenceLogic: true })
         {
-            ItemAnalytics.GAEvent(ItemAnalytics.Event_Item_ClickSuc + ((ItemType)itemType).ToString() + ":Levels_"
-                + ItemAnalytics.LevelNumToString(glInstance.GetLevel()));
+            SDKAgent.Instance.GAEvent(SDKAgent.Event_Item_ClickSuc + ((ItemType)itemType).ToString() + ":Levels_"
+                + SDKAgent.LevelNumToString(glInstance.GetLevel()));
         }
     }
 
@@ -128,31 +119,22 @@ public class GameItem : Node
         int owned = num;
         itemNode.SetActive(owned > 0);
         _price.SetActive(owned <= 0);
-        itemNumText.text = owned.ToString(CultureInfo.InvariantCulture);
+        itemNumText.Text = owned.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnEnable()
     {
-        goldCostText.text = cost.ToString(CultureInfo.InvariantCulture);
+        goldCostText.Text = cost.ToString(CultureInfo.InvariantCulture);
         Refresh();
     }
 
-    protected override bool OnPointerDown(PointerEvent e) => true;
-
-    protected override void OnClick(PointerEvent e)
+    private static IconKind? IconFor(int itemType) => itemType switch
     {
-        PressEffect.Play(this);
-        OnItemClick();
-    }
-
-    protected override void Draw(ICanvas canvas)
-    {
-        ArgumentNullException.ThrowIfNull(canvas);
-        var plate = Rect.FromCenter(Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
-        canvas.FillRoundedRect(plate with { Y = plate.Y - 6f }, PlateRadius, PlateShade);
-        canvas.FillRoundedRect(plate, PlateRadius, PlateEdge);
-        canvas.FillRoundedRect(plate.Inflate(-5f), PlateRadius - 5f, PlateColor);
-    }
+        1 => IconKind.Scope,
+        2 => IconKind.Bulb,
+        3 => IconKind.Shuffle,
+        _ => null,
+    };
 
     private SourceType BuySource() => itemType switch
     {
