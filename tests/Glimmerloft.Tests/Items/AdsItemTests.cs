@@ -23,6 +23,7 @@ public sealed class AdsItemTests
 
         Assert.Equal(offered, screen.AdsItem.body.ActiveSelf);
         Assert.Equal(offered ? 1 : 0, guideChecks);
+        Assert.Equal(offered ? ["event:/ui/video_prop_in"] : [], screen.PlayedCues);
         if (offered)
         {
             Assert.Equal(["Ads:Item:Show:" + (screen.AdsItem.state == 1 ? "Scope" : "Bulb")], screen.DesignEvents);

@@ -27,6 +27,7 @@ public sealed class ItemShakeTests
         screen.Seconds(0.3f);
         Assert.True(screen.Bar.IsTweening());
         Assert.Equal(0, screen.Bar.count);
+        Assert.Equal(["event:/ui/item_shake"], screen.PlayedCues);
 
         screen.Seconds(0.5f);
         Assert.False(screen.Bar.IsTweening());

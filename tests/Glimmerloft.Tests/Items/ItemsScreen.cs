@@ -1,12 +1,15 @@
 using Glimmerloft.Ads;
+using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Play;
 using Glimmerloft.Play.Feedback;
 using Glimmerloft.Play.Items;
 using Glimmerloft.Player;
+using Glimmerloft.Services.Sound;
 using Glimmerloft.Tests.Analytics;
 using Glimmerloft.Tests.Player;
+using Glimmerloft.Tests.Sound;
 
 namespace Glimmerloft.Tests.Items;
 
@@ -32,6 +35,7 @@ internal sealed class ItemsScreen : IDisposable
         Data.SavePlayerData();
         VideoAds.Current = Ads;
         SDKAgent.Create([Analytics]);
+        SoundManager.Create(Audio, new MemoryMuteSwitchStore(), Stage.Root);
 
         Stage.Root.AddChild(Logic);
         Logic.AddChild(Bottom);
@@ -49,6 +53,11 @@ internal sealed class ItemsScreen : IDisposable
     public FakeVideoAds Ads { get; } = new();
 
     public RecordingAnalyticsSink Analytics { get; } = new();
+
+    public HeadlessAudio Audio { get; } = new();
+
+    /// <summary>The cues played on the audio device, by name.</summary>
+    public IEnumerable<string> PlayedCues => Audio.Played.Select(p => p.Clip.Name);
 
     /// <summary>The ids of the design events sent, in order.</summary>
     public IEnumerable<string?> DesignEvents => Analytics.OfKind(AnalyticsEventKind.Design).Select(e => e.Id);
@@ -88,6 +97,7 @@ internal sealed class ItemsScreen : IDisposable
     {
         VideoAds.Current = _previousAds;
         SDKAgent.ResetInstance();
+        SoundManager.ResetInstance();
         _data.Dispose();
     }
 }

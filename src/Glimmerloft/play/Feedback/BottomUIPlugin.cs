@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 
@@ -12,12 +13,16 @@ public class BottomUIPlugin : Node, IGamePlug
     public const float EntryFadeDelay = 1f / 6f;
     public const float EntryFadeSeconds = 0.4f;
 
+    /// <summary>Where the bar sits on the level screen, above the screen's foot.</summary>
+    public const float BarY = -620f;
+
     /// <summary>The bottom bar's fading group.</summary>
     public BottomBar uiCanvas;
 
     public BottomUIPlugin()
         : base(nameof(BottomUIPlugin))
     {
+        Position = new Vector2(0f, BarY);
         uiCanvas = AddChild(new BottomBar());
     }
 

@@ -26,6 +26,9 @@ public class AdsItemPlugin : Node, IGamePlug
     private const float PopInSeconds = 0.4f;
     private const float ImageSize = 70f;
 
+    /// <summary>The offer's place: above the right end of the item bar.</summary>
+    private static readonly Vector2 DefaultPosition = new(320f, -470f);
+
     public int state;
     public IconNode item_1;
     public IconNode item_2;
@@ -41,6 +44,7 @@ public class AdsItemPlugin : Node, IGamePlug
     public AdsItemPlugin()
         : base(nameof(AdsItemPlugin))
     {
+        Position = DefaultPosition;
         body = AddChild(new AdsItemButton());
         body.Clicked += _ => OnAdsItemClick();
         item_1 = body.AddChild(new IconNode(IconKind.Scope, ImageSize));

@@ -16,7 +16,7 @@ public class GameItem : Button
     public const float ButtonSize = 116f;
 
     private static readonly Vector2 BadgeOffset = new(44f, 44f);
-    private static readonly Vector2 PriceOffset = new(0f, -66f);
+    private static readonly Vector2 PriceOffset = new(0f, -60f);
 
     /// <summary>The count badge, shown only when the player owns at least one.</summary>
     public CountBadge itemNode;

@@ -21,6 +21,9 @@ public class ItemShakePlugin : Node, IGamePlug
     /// <summary>Distance between the centres of two help buttons.</summary>
     public const float ItemSpacing = 140f;
 
+    /// <summary>The bar's place on the bottom bar: right of centre, leaving the left to the extra-word meter.</summary>
+    public const float BarX = 90f;
+
     /// <summary>Seconds since the last found word (or since the bar was shown).</summary>
     public int count;
     public float originpos_x;
@@ -31,6 +34,7 @@ public class ItemShakePlugin : Node, IGamePlug
     public ItemShakePlugin()
         : base(nameof(ItemShakePlugin))
     {
+        Position = new Vector2(BarX, 0f);
         scopeItem = AddChild(new GameItem(1, ItemPrices.ScopeCost) { Position = new Vector2(-ItemSpacing, 0f) });
         bulbItem = AddChild(new GameItem(2, ItemPrices.BulbCost));
         shuffleItem = AddChild(new GameItem(3, ItemPrices.ShuffleCost) { Position = new Vector2(ItemSpacing, 0f) });
