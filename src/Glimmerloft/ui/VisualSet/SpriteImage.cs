@@ -54,7 +54,7 @@ public static class SpriteImage
         };
         if (copy is not null)
         {
-            copy.Name = node.Name + "(Old)";
+            copy.Name = node.Name + SpriteManage.OldCopySuffix;
             copy.Position = node.Position;
             copy.Scale = node.Scale;
             copy.Rotation = node.Rotation;

@@ -15,7 +15,8 @@ public sealed class SpriteManage : Node
     /// <summary>Seconds of the change from the old look to the new.</summary>
     public const float ChangeSeconds = 0.8f;
 
-    public const string OldCopyName = "SpriteManageOld";
+    /// <summary>Ends the name of the copy that shows the old look during a change.</summary>
+    public const string OldCopySuffix = "(Old)";
 
     /// <summary>Whether a set change fades (else the new look is simply put on one frame later).</summary>
     public bool changeAnim = true;
@@ -111,7 +112,6 @@ public sealed class SpriteManage : Node
         _fade?.Kill();
         if (old is not null && image.Parent is Node holder && SpriteImage.Copy(image, old) is Node copy)
         {
-            copy.Name = OldCopyName;
             holder.InsertChild(image.SiblingIndex, copy);
             copy.FadeTo(0f, ChangeSeconds).SetEase(Ease.Linear).OnComplete(copy.Destroy);
         }
