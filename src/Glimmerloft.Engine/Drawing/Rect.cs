@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Glimmerloft.Engine.Drawing;
 
-/// <summary>An axis-aligned rectangle; y grows downwards as on the screen.</summary>
+/// <summary>An axis-aligned rectangle; (X, Y) is its min corner, which on the y-up canvas is the lower left.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
     public float Left => X;

@@ -1,0 +1,7 @@
+namespace Glimmerloft.Ads;
+
+/// <summary>Where <see cref="SDKAgent"/> delivers its reports.</summary>
+public interface IAnalyticsSink
+{
+    void Send(AnalyticsEvent analyticsEvent);
+}
