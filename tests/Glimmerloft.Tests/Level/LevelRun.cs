@@ -1,5 +1,6 @@
 using Glimmerloft.App;
 using Glimmerloft.Board;
+using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
@@ -104,7 +105,7 @@ internal sealed class LevelRun : IDisposable
         Host.Dispose();
     }
 
-    private bool AtRest() => Logic.blocks is null || Logic.blocks.All(b => b.Position == b.GetCorretPos());
+    private bool AtRest() => Logic.blocks is null || AutoplayDriver.AtRest(Logic);
 
     private void Boot()
     {

@@ -40,7 +40,7 @@ public partial class NormalGameLogic : MainLogic, IBoardLogic, IPanelLogic
     /// <summary>The screens the level hands over to; the level screen sets it.</summary>
     public ILevelShell shell;
 
-    public ILevelAnalytics analytics = SilentLevelAnalytics.Instance;
+    public ILevelAnalytics analytics = SdkLevelAnalytics.Instance;
 
     public NormalGameLogic(ILevelShell? shell = null)
     {
