@@ -1,10 +1,12 @@
+using Glimmerloft.Content;
+
 namespace Glimmerloft.Player;
 
 /// <summary>The gold total changed to <paramref name="num"/>.</summary>
 public delegate void GoldChangeHandler(int num);
 
 /// <summary>The selected theme changed; <paramref name="theme"/> is its theme record.</summary>
-public delegate void ThemeChangeHandler(object? theme);
+public delegate void ThemeChangeHandler(ThemeConf? theme);
 
 /// <summary>The visual set of the interface changed.</summary>
 public delegate void UISetChangeHandler();

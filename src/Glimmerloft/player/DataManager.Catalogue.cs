@@ -31,8 +31,11 @@ public sealed partial class DataManager
 
     public void LevelToProgress(int level, out int progress, out int target) => _catalogue.LevelToProgress(level, out progress, out target);
 
-    public void LevelToThemeProgress(int level, out int progress, out int target, out object? theme) =>
-        _catalogue.LevelToThemeProgress(level, GetThemeConf, out progress, out target, out theme);
+    public void LevelToThemeProgress(int level, out int progress, out int target, out ThemeConf? theme)
+    {
+        _catalogue.LevelToThemeProgress(level, GetThemeConf, out progress, out target, out object? found);
+        theme = found as ThemeConf;
+    }
 
     public void LevelToBonusProgress(int level, out int progress, out int target) => _catalogue.LevelToBonusProgress(level, out progress, out target);
 

@@ -46,7 +46,7 @@ public sealed partial class DataManager
     /// The theme record of a theme id (the theme list of the global manager); nothing until the
     /// themes are set up.
     /// </summary>
-    public Func<int, object?> ThemeConfLookup { get; set; } = _ => null;
+    public Func<int, ThemeConf?> ThemeConfLookup { get; set; } = _ => null;
 
     /// <summary>Makes the singleton from the given services, replacing any earlier one.</summary>
     public static DataManager Create(DataServices services)
@@ -76,7 +76,13 @@ public sealed partial class DataManager
         UISetChangeEvent?.Invoke();
     }
 
-    public object? GetThemeConf(int themeID) => ThemeConfLookup(themeID);
+    public ThemeConf? GetThemeConf(int themeID) => ThemeConfLookup(themeID);
+
+    /// <summary>The visual set of the selected theme; 0 while its theme record is unknown.</summary>
+    public int GetUISet() => GetThemeConf(playerData.selectTheme)?._UISet ?? 0;
+
+    /// <summary>The text colour of the selected theme, or null while its theme record is unknown.</summary>
+    public ThemeColor? GetUITextColor() => GetThemeConf(playerData.selectTheme)?.textColor;
 
     /// <summary>A debugging aid: replaces the player record with one given as JSON (field names as keys) and saves it.</summary>
     public void JsonToSave(string jsonstr)

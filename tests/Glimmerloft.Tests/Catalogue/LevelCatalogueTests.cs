@@ -246,7 +246,7 @@ public sealed class LevelCatalogueTests : IDisposable
 
         Assert.Equal((30, 11, "Second again"), (data.totalLevelNum, data.GetFirstBonusIndex(), data.GetLevelData(2)!.title));
         Assert.Equal(2, data.GetChapterIdxByLevel(11));
-        data.LevelToThemeProgress(5, out int progress, out int target, out object? theme);
+        data.LevelToThemeProgress(5, out int progress, out int target, out ThemeConf? theme);
         Assert.Equal((5, -1, null), (progress, target, theme));
     }
 }

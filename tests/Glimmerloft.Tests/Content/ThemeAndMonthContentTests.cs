@@ -1,4 +1,5 @@
 using Glimmerloft.Content;
+using Glimmerloft.Player;
 
 namespace Glimmerloft.Tests.Content;
 
@@ -61,7 +62,7 @@ public class ThemeAndMonthContentTests
         Assert.Equal(conf.commonProgress.Count, conf.commonRewardConf.Count);
         Assert.All(conf.commonRewardConf.SelectMany(b => b.rewards), r =>
         {
-            Assert.InRange(r.typ, 1, 3);
+            Assert.InRange(r.typ, ItemType.Scope, ItemType.Shuffle);
             Assert.True(r.num > 0);
         });
 

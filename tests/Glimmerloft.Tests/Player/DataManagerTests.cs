@@ -1,3 +1,4 @@
+using Glimmerloft.Content;
 using Glimmerloft.Player;
 using Glimmerloft.Player.Save;
 
@@ -114,7 +115,7 @@ public sealed class DataManagerTests : IDisposable
     {
         DataManager data = _setUp.Start();
         var calls = new List<string>();
-        var themeRecord = new object();
+        var themeRecord = new ThemeConf { themeID = 4 };
         data.ThemeConfLookup = id => id == 4 ? themeRecord : null;
         data.GoldChangeEvent += n => calls.Add($"first {n}");
         data.GoldChangeEvent += n => calls.Add($"second {n}");

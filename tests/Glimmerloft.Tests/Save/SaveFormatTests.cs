@@ -75,7 +75,8 @@ public class SaveFormatTests
             "hasShowLevel4Guide", "hasShowLevel5Guide", "hasShowTitleDailyTip", "hasShowDailyGuide", "showDailyAds",
             "showLevelAds", "hasShowAdvanceGuide1", "hasShowAdvanceGuide2", "hasShowAdvanceGuide3", "hasWonAdavanceGame",
             "hasShowBonusGuide1", "hasShowBonusGuide2", "hasShowBonusGuide3", "hasShowWeeklyGuide1", "hasShowWeeklyGuide2",
-            "hasUploadLanguage", "timeStmap", "_extraWordProgress", "_ownedThemeID",
+            "hasUploadLanguage", "timeStmap", "_extraWordProgress", "_dailyData", "_weeklyThemeDataV2", "_weeklyLevelData",
+            "_ownedThemeID",
         ];
         var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(SaveRecordWriter.Write(FilledPlayer())));
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Glimmerloft.Content;
+using Glimmerloft.Player;
 
 namespace Glimmerloft.ContentBuilder.Assets;
 
@@ -9,13 +10,12 @@ internal static class MonthAssets
     /// <summary>Completed days of a month at which an item bundle is paid (all under 28, so every month reaches them).</summary>
     public static readonly int[] Thresholds = [3, 8, 15, 22];
 
-    // Bundles as (count, item kind): 1 Scope, 2 Bulb, 3 Shuffle.
-    private static readonly (int Num, int Typ)[][] Bundles =
+    private static readonly (int Num, ItemType Typ)[][] Bundles =
     [
-        [(2, 3)],
-        [(1, 2), (2, 3)],
-        [(1, 1), (2, 2)],
-        [(2, 1), (2, 2), (2, 3)],
+        [(2, ItemType.Shuffle)],
+        [(1, ItemType.Bulb), (2, ItemType.Shuffle)],
+        [(1, ItemType.Scope), (2, ItemType.Bulb)],
+        [(2, ItemType.Scope), (2, ItemType.Bulb), (2, ItemType.Shuffle)],
     ];
 
     // {0} = the threshold; {1} = the month's name (or "The month"); {2} = the month in a sentence.
@@ -53,9 +53,9 @@ internal static class MonthAssets
         var conf = new MonthsRewardConf
         {
             commonProgress = [.. Thresholds],
-            commonRewardConf = [.. Bundles.Select(b => new MonthRewardBundle
+            commonRewardConf = [.. Bundles.Select(b => new CommonReward
             {
-                rewards = [.. b.Select(r => new MonthRewardItem { num = r.Num, typ = r.Typ })],
+                rewards = [.. b.Select(r => new RewardData { num = r.Num, typ = r.Typ })],
             })],
         };
         int i = 0;
