@@ -70,17 +70,11 @@ public sealed class StandaloneLevelShell : ILevelShell
         EnterVictory(info.level, 0);
     }
 
-    /// <summary>Records the completion and starts the next level (the title when there is none).</summary>
+    /// <summary>Records the completion (with its rewards) and starts the next level (the title when there is none).</summary>
     public void EnterVictory(int level, int reward)
     {
         DataManager data = DataManager.Instance;
-        PlayerData player = data.GetPlayerData();
-        if (level > player.lastLevel)
-        {
-            player.lastLevel = level;
-            data.SavePlayerData();
-        }
-
+        data.GetPlayerData().CompleteLevel(level);
         LevelInfo? next = data.GetLevelData(level + 1);
         if (next is null)
         {
