@@ -27,6 +27,9 @@ public sealed class AutoplayDriver : IInputSource
 
     private const float RestTolerance = 0.1f;
 
+    /// <summary>A won level hands over after its closing wait; a little more makes sure the next screen has come.</summary>
+    private const double HandOverSeconds = NormalGameLogic.GameEndWaitSeconds + 0.5;
+
     private readonly Stage _stage;
     private readonly int _levels;
     private readonly Action<string> _report;
@@ -39,6 +42,7 @@ public sealed class AutoplayDriver : IInputSource
     private double _levelStart;
     private double _restSince = -1;
     private int _traces;
+    private double _lastWonAt;
 
     public AutoplayDriver(Stage stage, int levels, Action<string> report)
     {
@@ -50,8 +54,8 @@ public sealed class AutoplayDriver : IInputSource
 
     public IReadOnlyList<AutoplayLevel> Played => _played;
 
-    /// <summary>Every asked level has been won.</summary>
-    public bool Done => _played.Count >= _levels;
+    /// <summary>Every asked level has been won and the last one has handed over (so its completion is recorded).</summary>
+    public bool Done => _played.Count >= _levels && _stage.Clock.Time >= _lastWonAt + HandOverSeconds;
 
     /// <summary>Why the run stopped early, or null while it goes on.</summary>
     public string? Failure { get; private set; }
@@ -61,7 +65,7 @@ public sealed class AutoplayDriver : IInputSource
     /// <summary>The pointer for the next frame: a queued step of a trace, or a new trace when the board is ready.</summary>
     public InputFrame Read()
     {
-        if (_input.Pending == 0 && !Finished)
+        if (_input.Pending == 0 && _played.Count < _levels && Failure is null)
         {
             Plan();
         }
@@ -176,10 +180,12 @@ public sealed class AutoplayDriver : IInputSource
 
     private void Won(NormalGameLogic logic)
     {
-        if (Finished)
+        if (_played.Count >= _levels || Failure is not null)
         {
             return;
         }
+
+        _lastWonAt = _stage.Clock.Time;
 
         int words = logic.GetAllTargetItem().Count;
         var played = new AutoplayLevel(logic.GetLevel(), words, _traces, logic.AutoReshuffles, _stage.Clock.Time - _levelStart);

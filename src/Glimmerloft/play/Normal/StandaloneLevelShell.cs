@@ -29,8 +29,10 @@ public sealed class StandaloneLevelShell : ILevelShell
     /// <summary>Builds a switched-off level screen under <paramref name="parent"/> and its shell.</summary>
     public static StandaloneLevelShell Open(Node parent, NormalGameLogic? logic = null)
     {
+        ArgumentNullException.ThrowIfNull(parent);
         var shell = new StandaloneLevelShell();
         shell.View = LevelScreen.Create(parent, shell, logic);
+        parent.Stage?.AddBackHandler(shell.Back);
         return shell;
     }
 
@@ -49,6 +51,15 @@ public sealed class StandaloneLevelShell : ILevelShell
 
     /// <summary>Another screen covers the level for a while (settings, an ad reward).</summary>
     public void HideLevel() => View.Hide();
+
+    /// <summary>The back key goes to the level screen while it is shown.</summary>
+    public void Back()
+    {
+        if (View.ActiveSelf)
+        {
+            View.Back();
+        }
+    }
 
     public void HoldGameView(GameView view) => holdingGameView = view;
 
