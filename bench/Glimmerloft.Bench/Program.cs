@@ -12,6 +12,7 @@ internal static class Program
                                             --shots writes one frame of each as PNG
           fill [lists] [runs] [seed]        board fills per second for random word lists, and the share that fails
           engine [frames]                   update and draw cost of 300 nodes with 100 running tweens, headless
+          extrawords [runs]                 load time of the extra-word dictionary: first load and warm steps
         """;
 
     private static int Main(string[] args)
@@ -28,6 +29,9 @@ internal static class Program
 
             case "engine":
                 return EngineFrameBench.Run(rest);
+
+            case "extrawords":
+                return ExtraWordLoadBench.Run(rest);
 
             // Further benchmarks join here, one case each.
             default:

@@ -1,7 +1,10 @@
+using Glimmerloft.Ads;
+using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
+using Glimmerloft.Player;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
 
@@ -35,6 +38,9 @@ public sealed class GameApp
     /// <summary>Set when the game asks to close (the back key on the last screen).</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The frame rate the shell asks for (the window opens at the same rate).</summary>
+    public int TargetFrameRate { get; private set; }
+
     public void Start()
     {
         // One audio event system serves both sound services, so cues and music share their caches.
@@ -42,7 +48,19 @@ public sealed class GameApp
         var switches = new SettingsMuteSwitchStore(Settings);
         SoundManager.Create(audioEvents, switches, Stage.Root);
         BgMusicManager.Create(audioEvents, switches, Stage.Root);
-        Stage.Root.AddChild(new LoadingScreen());
+        DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets));
+        SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
+
+        // The command line's debug switch stands for the shell's own; the shell then owns it for the run.
+        GlobalManager.Create(
+            Stage.Root,
+            new ShellPlatform
+            {
+                Assets = Platform.Assets,
+                Quit = RequestQuit,
+                SetFrameRate = fps => TargetFrameRate = fps,
+            },
+            debugLog: Log.DebugEnabled);
     }
 
     public void RequestQuit() => QuitRequested = true;

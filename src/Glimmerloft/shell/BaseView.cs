@@ -9,6 +9,11 @@ namespace Glimmerloft.Shell;
 /// </summary>
 public class BaseView : Node
 {
+    public BaseView(string? name = null)
+        : base(name)
+    {
+    }
+
     /// <summary>What the back key does on a view that keeps the default; the shell sets it.</summary>
     public static Action<BaseView>? DefaultBack { get; set; }
 

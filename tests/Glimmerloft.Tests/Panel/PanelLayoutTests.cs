@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glimmerloft.Play.Panel;
 
-namespace Glimmerloft.Tests.Panel;
+namespace Glimmerloft.Tests.TargetPanel;
 
 [Collection("Board")]
 public class PanelLayoutTests

@@ -6,7 +6,7 @@ using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
 using Glimmerloft.Tests.Board;
 
-namespace Glimmerloft.Tests.Panel;
+namespace Glimmerloft.Tests.TargetPanel;
 
 /// <summary>
 /// A level screen on a real stage with the board, the selection and the target panel, and a logic

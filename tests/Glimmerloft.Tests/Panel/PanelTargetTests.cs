@@ -3,7 +3,7 @@ using Glimmerloft.Board;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play.Panel;
 
-namespace Glimmerloft.Tests.Panel;
+namespace Glimmerloft.Tests.TargetPanel;
 
 [Collection("Board")]
 public class PanelTargetTests

@@ -3,7 +3,7 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Panel;
 
-namespace Glimmerloft.Tests.Panel;
+namespace Glimmerloft.Tests.TargetPanel;
 
 [Collection("Board")]
 public class TitleAndGlowTests

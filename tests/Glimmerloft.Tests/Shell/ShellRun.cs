@@ -1,0 +1,46 @@
+using Glimmerloft.App;
+using Glimmerloft.Player;
+using Glimmerloft.Shell;
+
+namespace Glimmerloft.Tests.Shell;
+
+/// <summary>The real game on the headless host, with a player who has completed some levels.</summary>
+internal sealed class ShellRun : IDisposable
+{
+    /// <summary>Enough for the loading screen (2 s) and its exit animation.</summary>
+    public const double LoadingDone = 2.5;
+
+    public ShellRun(int completedLevels = 0, Action<PlayerData>? setUp = null)
+    {
+        Host = new HeadlessHost();
+        if (completedLevels > 0 || setUp is not null)
+        {
+            // Write the record the way the game does, then start again on it as after a reinstall-free relaunch.
+            DataManager data = DataManager.Instance;
+            data.GetPlayerData().lastLevel = completedLevels;
+            setUp?.Invoke(data.GetPlayerData());
+            data.SavePlayerData();
+            Host.Restart();
+        }
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GlobalManager Shell => GlobalManager.Instance;
+
+    public PlayerData Player => DataManager.Instance.GetPlayerData();
+
+    /// <summary>The first shown view of the list (the one the back key asks).</summary>
+    public BaseView? FirstShown => Shell.viewList.FirstOrDefault(v => v.ActiveInHierarchy);
+
+    public IEnumerable<string> Shown => Shell.viewList.Where(v => v.ActiveInHierarchy).Select(v => v.Name);
+
+    public PlaceholderGameLogic Level => (PlaceholderGameLogic)Shell.gameView.gameLogic;
+
+    public void FinishLoading() => Host.AdvanceSeconds(LoadingDone);
+
+    /// <summary>Lets a screen change and its animations end.</summary>
+    public void Settle() => Host.AdvanceSeconds(0.5);
+
+    public void Dispose() => Host.Dispose();
+}
