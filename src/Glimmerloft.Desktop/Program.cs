@@ -76,7 +76,7 @@ internal static class Program
             return null;
         }
 
-        LevelLauncher.Open(app, options.Level);
+        LevelLauncher.OpenAfterLoading(options.Level);
         return options.Autoplay is int levels ? new AutoplayDriver(app.Stage, levels, Console.WriteLine) : null;
     }
 

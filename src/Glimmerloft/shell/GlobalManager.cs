@@ -33,7 +33,8 @@ public sealed partial class GlobalManager : Node
         _platform = platform;
         this.debugLog = debugLog;
 
-        gameView = MakeGameView(nameof(gameView), "Level", shell => shell.EnterGame(null), recordsCompletion: true);
+        gameView = Play.Normal.LevelScreen.CreateForShell(nameof(gameView));
+        gameView.Size = ShellLook.FullScreen;
         chapterView = new SimplePlaceholderView(nameof(chapterView), "Chapters");
         victoryView = new SimplePlaceholderView(nameof(victoryView), "Level Complete");
         loadingView = new LoadingView(platform.Assets) { Name = nameof(loadingView) };

@@ -19,7 +19,7 @@ public class AutoplayTests
         try
         {
             var lines = new List<string>();
-            LevelLauncher.Open(host.App, null);
+            LevelLauncher.OpenAfterLoading(null);
             var driver = new AutoplayDriver(host.Stage, 3, lines.Add);
             for (int i = 0; i < MaxFrames && !driver.Finished; i++)
             {
@@ -46,9 +46,10 @@ public class AutoplayTests
         using var host = new HeadlessHost();
         try
         {
-            StandaloneLevelShell shell = LevelLauncher.Open(host.App, 7);
-            host.AdvanceSeconds(3);
-            Assert.Equal(7, shell.Logic.GetLevel());
+            LevelLauncher.OpenAfterLoading(7);
+            host.AdvanceSeconds(4);
+            Assert.Equal(7, ((NormalGameLogic)Glimmerloft.Shell.GlobalManager.Instance.gameView.gameLogic).GetLevel());
+            Assert.True(Glimmerloft.Shell.GlobalManager.Instance.gameView.ActiveSelf);
         }
         finally
         {

@@ -1,4 +1,6 @@
 using Glimmerloft.Board;
+using Glimmerloft.Content;
+using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Normal.StandIns;
 using Glimmerloft.Tests.Board;
 
@@ -44,7 +46,9 @@ public class LevelJudgingTests
         AdsItemPlugin adsItem = run.Logic.GetPlug<AdsItemPlugin>();
         (Block first, Block second, Block third) = RowStart(run.Board, run.Top.itemDict.Keys);
         string extra = first.letter + second.letter + third.letter;
-        ExtraWordHelper.Words.Add(extra);
+        var words = new ExtraWordData();
+        words._extraWordsList.Add(extra.ToLowerInvariant());
+        ExtraWordHelper.Use(words);
         try
         {
             for (int i = 1; i <= 9; i++)
@@ -76,7 +80,7 @@ public class LevelJudgingTests
         }
         finally
         {
-            ExtraWordHelper.Words.Remove(extra);
+            ExtraWordHelper.Reset();
         }
     }
 

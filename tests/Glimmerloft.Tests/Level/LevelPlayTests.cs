@@ -17,6 +17,7 @@ public class LevelPlayTests
 
         Assert.True(run.Logic.isGameover);
         Assert.False(File.Exists(run.SavePath));
+        run.Host.AdvanceSeconds(2);
         run.WaitPlaying();
         Assert.Equal(1, run.Player.lastLevel);
         Assert.Equal(2, run.Logic.GetLevel());

@@ -19,7 +19,7 @@ public class LevelPreparationTests
             run.Trace(run.TraceableTarget());
         }
 
-        run.WaitPlaying();
+        run.Host.AdvanceSeconds(2);
         Assert.Equal(1, run.Player.lastLevel);
         run.Enter(1);
         Assert.NotEqual(layout, BoardFixture.Render(run.Board));
@@ -37,8 +37,7 @@ public class LevelPreparationTests
         Assert.Equal(12, run.ReadSave()!.level);
 
         run.Restart();
-        run.Shell.EnterLevel(13);
-        run.Host.Step();
+        run.Start(13);
 
         Assert.Equal(13, run.Logic.GetLevel());
         Assert.All(run.Top.GetAllTarget(), item => Assert.False(item.complete));

@@ -1,9 +1,11 @@
 using Glimmerloft.App;
 using Glimmerloft.Board;
+using Glimmerloft.Play;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
+using Glimmerloft.Shell;
 
 namespace Glimmerloft.Tests.Level;
 
@@ -24,9 +26,11 @@ internal sealed class LevelRun : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public StandaloneLevelShell Shell { get; private set; } = null!;
+    public GlobalManager Shell => GlobalManager.Instance;
 
-    public NormalGameLogic Logic => Shell.Logic;
+    public GameView View => Shell.gameView;
+
+    public NormalGameLogic Logic => (NormalGameLogic)View.gameLogic;
 
     public TopPlugin Top => Logic.GetPlug<TopPlugin>();
 
@@ -52,8 +56,30 @@ internal sealed class LevelRun : IDisposable
     /// <summary>Enters the level and waits until its entry animation has ended.</summary>
     public void Enter(int level)
     {
-        Shell.EnterLevel(level);
+        Start(level);
         WaitPlaying();
+    }
+
+    /// <summary>Asks the shell for the level and runs frames until the level has been started.</summary>
+    public void Start(int level)
+    {
+        Settle();
+        Shell.EnterGame(DataManager.Instance.GetLevelData(level));
+        for (int i = 0; i < MaxWaitFrames && (Shell.exiting || Logic.GetLevel() != level || !View.ActiveSelf); i++)
+        {
+            Host.Step();
+        }
+
+        Host.Step();
+    }
+
+    /// <summary>Runs frames until no screen change is under way.</summary>
+    public void Settle()
+    {
+        for (int i = 0; i < MaxWaitFrames && Shell.exiting; i++)
+        {
+            Host.Step();
+        }
     }
 
     public void WaitPlaying()
@@ -107,9 +133,15 @@ internal sealed class LevelRun : IDisposable
 
     private bool AtRest() => Logic.blocks is null || AutoplayDriver.AtRest(Logic);
 
+    /// <summary>The game has started: the loading screen has ended and the first screen is shown.</summary>
     private void Boot()
     {
-        DataManager.Create(DataServices.ForFolder(Host.DeviceClock, Host.DataDirectory, Host.Assets));
-        Shell = StandaloneLevelShell.Open(Host.Stage.Root);
+        for (int i = 0; i < MaxWaitFrames && !Shell.loadingView.IsDone; i++)
+        {
+            Host.Step();
+        }
+
+        Host.Step();
+        Settle();
     }
 }

@@ -30,8 +30,7 @@ public class LevelSaveTests
         Assert.True(time >= 3f);
 
         run.Restart();
-        run.Shell.EnterLevel(FiveWordLevel);
-        run.Host.Step();
+        run.Start(FiveWordLevel);
 
         Assert.Equal(board, BoardFixture.Render(run.Board));
         Assert.Equal(hints, Hints(run.Board));

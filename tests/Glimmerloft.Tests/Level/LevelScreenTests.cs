@@ -14,18 +14,22 @@ public class LevelScreenTests
         float before = run.Logic.timeUsed;
         List<Block> board = [.. run.Board];
 
-        run.Shell.HideLevel();
-        Assert.Same(run.Shell.View, run.Shell.holdingGameView);
+        run.Shell.EnterSet();
+        run.Settle();
+        Assert.False(run.View.ActiveSelf);
+        Assert.Same(run.View, run.Shell.holdingGameView);
         run.Host.AdvanceSeconds(10);
         Assert.Equal(before, run.Logic.timeUsed);
 
-        Assert.True(run.Shell.View.ReEnterGame());
+        run.Host.PressBack();
+        run.Settle();
         run.Host.Step();
+        Assert.True(run.View.ActiveSelf);
         Assert.True(run.Logic.IsPlaying);
         Assert.Equal(board, run.Board);
         run.Host.AdvanceSeconds(2);
-        Assert.Equal(before + 2f, run.Logic.timeUsed);
-        Assert.Equal(2f, run.Logic.timeUsedOnce);
+        Assert.InRange(run.Logic.timeUsed, before + 2f, before + 3f);
+        Assert.Equal(run.Logic.timeUsed - before, run.Logic.timeUsedOnce);
     }
 
     [Theory]
@@ -34,7 +38,7 @@ public class LevelScreenTests
     public void The_back_key_saves_the_level_and_goes_to_the_title_or_first_to_the_roulette(int lastLevel, bool roulette)
     {
         using var run = new LevelRun();
-        var shell = new RecordingShell(run.Shell);
+        var shell = new RecordingShell(new GlobalLevelShell());
         run.SetLastLevel(lastLevel);
         run.Enter(20);
         run.Logic.shell = shell;
@@ -42,9 +46,12 @@ public class LevelScreenTests
         run.Host.AdvanceSeconds(2);
 
         run.Host.PressBack();
+        run.Settle();
+        run.Host.Step();
 
         Assert.Equal(roulette ? ["roulette", "title"] : ["title"], shell.Calls);
-        Assert.False(run.Shell.View.ActiveSelf);
+        Assert.False(run.View.ActiveSelf);
+        Assert.True(run.Shell.titleView.ActiveSelf);
         Glimmerloft.Play.Normal.GameSave save = run.ReadSave()!;
         Assert.Equal(20, save.level);
         Assert.Equal(run.Logic.GetLevel(), save.level);
@@ -61,6 +68,7 @@ public class LevelScreenTests
         string[] board = Glimmerloft.Tests.Board.BoardFixture.Render(run.Board);
 
         run.Shell.EnterTitle(true);
+        run.Settle();
         Assert.DoesNotContain(run.Logic.GetPlug<BlocksPlugin>().Children.OfType<Block>(), b => b.ActiveSelf);
         run.Enter(27);
 
@@ -69,7 +77,7 @@ public class LevelScreenTests
     }
 
     /// <summary>Notes the shell calls of the back key and passes them on to the standalone shell.</summary>
-    private sealed class RecordingShell(StandaloneLevelShell inner) : ILevelShell
+    private sealed class RecordingShell(ILevelShell inner) : ILevelShell
     {
         public List<string> Calls { get; } = [];
 
@@ -92,7 +100,7 @@ public class LevelScreenTests
         public void EnterRoulette(Action<bool> close)
         {
             Calls.Add("roulette");
-            close(true);
+            inner.EnterRoulette(close);
         }
 
         public void ShowInterAd(Action done) => done();

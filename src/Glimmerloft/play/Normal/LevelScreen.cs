@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerloft.Board;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Normal.StandIns;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
@@ -24,10 +25,28 @@ public static class LevelScreen
 
     private const float HalfHeight = 720f;
 
+    /// <summary>The extra-word meter stands at the left end of the bar below the board.</summary>
+    private static readonly Vector2 ExtraMeterPosition = new(-330f, -640f);
+
     /// <summary>Builds a switched-off level screen under <paramref name="parent"/>.</summary>
     public static GameView Create(Node parent, ILevelShell shell, NormalGameLogic? logic = null)
     {
         ArgumentNullException.ThrowIfNull(parent);
+        GameView view = Create(shell, logic);
+        parent.AddChild(view);
+        return view;
+    }
+
+    /// <summary>Builds a switched-off level screen for the application shell, which places it among its views.</summary>
+    public static GameView CreateForShell(string name)
+    {
+        GameView view = Create(new GlobalLevelShell());
+        view.Name = name;
+        return view;
+    }
+
+    private static GameView Create(ILevelShell shell, NormalGameLogic? logic = null)
+    {
         ArgumentNullException.ThrowIfNull(shell);
 
         // Boards made without a seed draw from the data singleton's clock-seeded generator.
@@ -43,7 +62,8 @@ public static class LevelScreen
         var board = new BlocksPlugin { sound = LevelSound.Instance };
         var select = new SelectWordPlugin { sound = LevelSound.Instance, textAnimParent = logic.textAnimParent };
         var title = new TitleTextPlugin();
-        var extra = new ExtraWordPlugin();
+        var extra = new ExtraWordPlugin { Position = ExtraMeterPosition };
+        select.extraWordButton = extra;
         var adsItem = new AdsItemPlugin();
         var shake = new ItemShakePlugin();
         var bottom = new BottomUIPlugin();
@@ -57,7 +77,6 @@ public static class LevelScreen
         logic.textAnimParent.BringToFront();
         logic.gamePlugins = plugins;
         Layout(top, board);
-        parent.AddChild(view);
         logic.Create();
         return view;
     }

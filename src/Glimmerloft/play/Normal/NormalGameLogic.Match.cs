@@ -1,5 +1,6 @@
 using Glimmerloft.Board;
 using Glimmerloft.Engine.Diagnostics;
+using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Normal.StandIns;
 using Glimmerloft.Play.Panel;
 

@@ -86,6 +86,7 @@ public partial class NormalGameLogic
         AutoReshuffles = 0;
         Traces = 0;
         IsPlaying = false;
+        FreshStarts++;
 
         // Stable: words of one length keep their order.
         List<string> sorted = [.. info.wordslist.OrderBy(w => w.Length)];

@@ -75,6 +75,9 @@ public partial class NormalGameLogic : MainLogic, IBoardLogic, IPanelLogic
     /// <summary>Automatic reshuffles (not the Shuffle help) since the level was prepared.</summary>
     public int AutoReshuffles { get; private set; }
 
+    /// <summary>How many times a level was prepared afresh (a resume does not count).</summary>
+    public int FreshStarts { get; private set; }
+
     /// <summary>Traces judged (two blocks or more) since the level was prepared.</summary>
     public int Traces { get; private set; }
 
