@@ -10,6 +10,8 @@ using Glimmerloft.Play;
 using Glimmerloft.Player;
 using Glimmerloft.Services.Sound;
 
+using Glimmerloft.Progression.Chapter;
+
 namespace Glimmerloft.Shell;
 
 /// <summary>
@@ -35,8 +37,10 @@ public sealed partial class GlobalManager : Node
 
         gameView = Play.Normal.LevelScreen.CreateForShell(nameof(gameView));
         gameView.Size = ShellLook.FullScreen;
-        chapterView = new SimplePlaceholderView(nameof(chapterView), "Chapters");
-        victoryView = new SimplePlaceholderView(nameof(victoryView), "Level Complete");
+        chapterView = new ChapterManager { Name = nameof(chapterView) };
+        ChapterMapLinks.EnterGame = info => EnterGame(info);
+        ChapterMapLinks.GetAdvState = PlayerLevelDataHelper.GetAdvState;
+        victoryView = new Progression.Victory.VictoryManager { Name = nameof(victoryView) };
         loadingView = new LoadingView(platform.Assets) { Name = nameof(loadingView) };
         titleView = new TitleManager { Name = nameof(titleView) };
         themeView = new SimplePlaceholderView(nameof(themeView), "Themes");

@@ -1,4 +1,4 @@
-using Glimmerloft.Play.Normal;
+using Glimmerloft.Progression.Victory;
 
 namespace Glimmerloft.Tests.Level;
 
@@ -17,9 +17,20 @@ public class LevelPlayTests
 
         Assert.True(run.Logic.isGameover);
         Assert.False(File.Exists(run.SavePath));
-        run.Host.AdvanceSeconds(2);
-        run.WaitPlaying();
+        run.Host.AdvanceSeconds(1.5);
+        run.Settle();
+        var victory = Assert.IsType<VictoryManager>(run.Shell.victoryView);
+        Assert.True(victory.ActiveSelf);
         Assert.Equal(1, run.Player.lastLevel);
+        for (int i = 0; i < 600 && !victory.levelButton.ActiveInHierarchy; i++)
+        {
+            run.Host.Step();
+        }
+
+        run.Host.AdvanceSeconds(0.5);
+        run.Host.Tap(victory.levelButton);
+        run.Settle();
+        run.WaitPlaying();
         Assert.Equal(2, run.Logic.GetLevel());
     }
 }

@@ -27,6 +27,7 @@ public class StartUpTests
         run.Host.PressBack();
         Assert.Equal(["loadingView"], run.Shown);
 
+        run.WaitForDictionary();
         bool titleSeen = false;
         for (int frame = 0; frame < 116; frame++)
         {

@@ -5,6 +5,8 @@ using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play.Normal;
+using Glimmerloft.Progression.Victory;
+using Glimmerloft.Shell;
 
 namespace Glimmerloft.Play.Autoplay;
 
@@ -27,6 +29,11 @@ public sealed class AutoplayDriver : IInputSource
 
     private const float RestTolerance = 0.1f;
 
+    /// <summary>A player waits this long on a screen before pressing on.</summary>
+    private const double ButtonPauseSeconds = 1;
+
+    private const float VisibleAlpha = 0.99f;
+
     /// <summary>A won level hands over after its closing wait; a little more makes sure the next screen has come.</summary>
     private const double HandOverSeconds = NormalGameLogic.GameEndWaitSeconds + 0.5;
 
@@ -43,6 +50,8 @@ public sealed class AutoplayDriver : IInputSource
     private double _restSince = -1;
     private int _traces;
     private double _lastWonAt;
+    private double _lastProgress;
+    private double _lastButtonPress = double.NegativeInfinity;
 
     public AutoplayDriver(Stage stage, int levels, Action<string> report)
     {
@@ -92,13 +101,17 @@ public sealed class AutoplayDriver : IInputSource
         if (logic is null)
         {
             _restSince = -1;
-            if (_level != NormalGameLogic.NoLevel && now - _levelStart > LevelTimeLimitSeconds)
+            if (now - _lastProgress > LevelTimeLimitSeconds)
             {
-                Fail($"level {_level} did not go on");
+                Fail(_level == NormalGameLogic.NoLevel ? "no level came to play" : $"level {_level} did not go on");
+                return;
             }
 
+            PressOnward(now);
             return;
         }
+
+        _lastProgress = now;
 
         Watch(logic);
         if (logic != _logic || logic.GetLevel() != _level)
@@ -170,6 +183,58 @@ public sealed class AutoplayDriver : IInputSource
         }
     }
 
+    /// <summary>
+    /// Between levels, presses what a player presses to play on: the victory screen's next-level
+    /// button, the title's level button, or the complete button of a challenge screen that is
+    /// still a placeholder.
+    /// </summary>
+    private void PressOnward(double now)
+    {
+        if (now - _lastButtonPress < ButtonPauseSeconds || (GlobalManager.HasInstance && GlobalManager.Instance.exiting))
+        {
+            return;
+        }
+
+        Node? button = OnwardButton();
+        if (button is null)
+        {
+            return;
+        }
+
+        _lastButtonPress = now;
+        Vector2 at = Centre(button);
+        _input.Press(at);
+        _input.MoveTo(at);
+        _input.Release();
+    }
+
+    private static Node? OnwardButton()
+    {
+        if (!GlobalManager.HasInstance)
+        {
+            return null;
+        }
+
+        GlobalManager shell = GlobalManager.Instance;
+        if (shell.victoryView is VictoryManager victory && victory.ActiveInHierarchy)
+        {
+            // A chapter's theme change waits for a tap anywhere; a reward panel for its claim button.
+            return Ready(victory.themeChangeGo) ?? Ready(victory.unlockPanel.claimButton) ?? Ready(victory.levelButton);
+        }
+
+        if (shell.advanceGameView.ActiveInHierarchy && shell.advanceGameView.gameLogic is PlaceholderGameLogic challenge)
+        {
+            return Ready(challenge.completeButton);
+        }
+
+        // From the daily puzzle's unlock on, the title shows its level button one place up.
+        return shell.titleView.ActiveInHierarchy ? Ready(shell.titleView._levelButton) ?? Ready(shell.titleView._levelButton2) : null;
+    }
+
+    /// <summary>A button a player can see and press: shown and fully faded in.</summary>
+    private static Node? Ready(Node? button) =>
+        button is { ActiveInHierarchy: true, Visible: true } && button.EffectiveAlpha >= VisibleAlpha ? button : null;
+
     private void Watch(NormalGameLogic logic)
     {
         if (_watched.Add(logic))
@@ -186,6 +251,7 @@ public sealed class AutoplayDriver : IInputSource
         }
 
         _lastWonAt = _stage.Clock.Time;
+        _lastProgress = _lastWonAt;
 
         int words = logic.GetAllTargetItem().Count;
         var played = new AutoplayLevel(logic.GetLevel(), words, _traces, logic.AutoReshuffles, _stage.Clock.Time - _levelStart);
@@ -231,7 +297,7 @@ public sealed class AutoplayDriver : IInputSource
         _input.Release();
     }
 
-    private static Vector2 Centre(Block block) => block.LocalToWorld(Vector2.Zero);
+    private static Vector2 Centre(Node node) => node.LocalToWorld(Vector2.Zero);
 
     private void Fail(string reason)
     {

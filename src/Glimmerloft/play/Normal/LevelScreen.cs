@@ -2,7 +2,8 @@ using System.Numerics;
 using Glimmerloft.Board;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play.Extra;
-using Glimmerloft.Play.Normal.StandIns;
+using Glimmerloft.Play.Feedback;
+using Glimmerloft.Play.Items;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
 
@@ -25,8 +26,8 @@ public static class LevelScreen
 
     private const float HalfHeight = 720f;
 
-    /// <summary>The extra-word meter stands at the left end of the bar below the board.</summary>
-    private static readonly Vector2 ExtraMeterPosition = new(-330f, -640f);
+    /// <summary>The extra-word meter stands at the left end of the bottom bar, the help buttons right of centre.</summary>
+    private const float ExtraMeterX = -300f;
 
     /// <summary>Builds a switched-off level screen under <paramref name="parent"/>.</summary>
     public static GameView Create(Node parent, ILevelShell shell, NormalGameLogic? logic = null)
@@ -62,17 +63,22 @@ public static class LevelScreen
         var board = new BlocksPlugin { sound = LevelSound.Instance };
         var select = new SelectWordPlugin { sound = LevelSound.Instance, textAnimParent = logic.textAnimParent };
         var title = new TitleTextPlugin();
-        var extra = new ExtraWordPlugin { Position = ExtraMeterPosition };
+        var extra = new ExtraWordPlugin { Position = new Vector2(ExtraMeterX, 0f) };
         select.extraWordButton = extra;
         var adsItem = new AdsItemPlugin();
         var shake = new ItemShakePlugin();
         var bottom = new BottomUIPlugin();
         var compliment = new ComplimentPlugin();
         List<Node> plugins = [top, board, select, extra, adsItem, shake, bottom, title, compliment];
-        foreach (Node plug in plugins)
+
+        // The meter and the help buttons sit on the bottom bar and fade with it.
+        foreach (Node plug in (Node[])[top, board, select, bottom, adsItem, title, compliment])
         {
             logic.AddChild(plug);
         }
+
+        bottom.uiCanvas.AddChild(extra);
+        bottom.uiCanvas.AddChild(shake);
 
         logic.textAnimParent.BringToFront();
         logic.gamePlugins = plugins;

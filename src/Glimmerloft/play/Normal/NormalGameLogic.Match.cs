@@ -1,7 +1,8 @@
 using Glimmerloft.Board;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Play.Extra;
-using Glimmerloft.Play.Normal.StandIns;
+using Glimmerloft.Play.Feedback;
+using Glimmerloft.Play.Items;
 using Glimmerloft.Play.Panel;
 
 namespace Glimmerloft.Play.Normal;

@@ -2,7 +2,8 @@ using Glimmerloft.Board;
 using Glimmerloft.Content;
 using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Tweens;
-using Glimmerloft.Play.Normal.StandIns;
+using Glimmerloft.Play.Feedback;
+using Glimmerloft.Play.Items;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
 
@@ -15,9 +16,6 @@ public partial class NormalGameLogic
     public const float EntryDelay = 2.1f;
 
     public const string LevelStartSound = "long/level_start";
-
-    public const float BottomFadeDelay = 1f / 6f;
-    public const float BottomFadeSeconds = 0.4f;
 
     /// <summary>Boards are at least this many columns wide and rows high.</summary>
     public const int MinBoardSide = 6;
@@ -203,7 +201,7 @@ public partial class NormalGameLogic
         }
 
         GetPlug<TopPlugin>().EnterAnim();
-        GetPlug<BottomUIPlugin>().uiCanvas.FadeTo(1f, BottomFadeSeconds).SetDelay(BottomFadeDelay);
+        GetPlug<BottomUIPlugin>().FadeIn();
         Guide?.StartGuide();
         if (GetPlug<TopPlugin>().IsCompleteAllTarget())
         {

@@ -2,7 +2,8 @@ using System.Numerics;
 using Glimmerloft.Board;
 using Glimmerloft.Content;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Play.Normal.StandIns;
+using Glimmerloft.Play.Feedback;
+using Glimmerloft.Play.Items;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
 
@@ -15,7 +16,7 @@ namespace Glimmerloft.Play.Normal;
 /// the error counters, saves the game in progress and hands over when every target is found. The
 /// daily, weekly, challenge and test logics derive from it.
 /// </summary>
-public partial class NormalGameLogic : MainLogic, IBoardLogic, IPanelLogic
+public partial class NormalGameLogic : MainLogic, IBoardLogic, IPanelLogic, IItemsLogic
 {
     /// <summary>Value of <see cref="GetLevel"/> without a level.</summary>
     public const int NoLevel = -100;
@@ -57,6 +58,9 @@ public partial class NormalGameLogic : MainLogic, IBoardLogic, IPanelLogic
     public bool debugMode { get; set; }
 
     public virtual bool IsAdvanceLogic => false;
+
+    /// <summary>Only the main sequence's own logic sends the item events; the derived logics do not.</summary>
+    public bool IsMainSequenceLogic => GetType() == typeof(NormalGameLogic);
 
     /// <summary>The board of the screen's board plug-in.</summary>
     public Blocks? blocks => GetPlug<BlocksPlugin>().blocks;

@@ -1,8 +1,0 @@
-namespace Glimmerloft.Play.Normal.StandIns;
-
-/// <summary>The compliment words after a found word.</summary>
-public enum ComlimentWord
-{
-    Amazing = 0,
-    WellDone = 1,
-}
