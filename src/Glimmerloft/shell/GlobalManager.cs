@@ -35,7 +35,8 @@ public sealed partial class GlobalManager : Node
         _platform = platform;
         this.debugLog = debugLog;
 
-        gameView = MakeGameView(nameof(gameView), "Level", shell => shell.EnterGame(null), recordsCompletion: true);
+        gameView = Play.Normal.LevelScreen.CreateForShell(nameof(gameView));
+        gameView.Size = ShellLook.FullScreen;
         chapterView = new ChapterManager { Name = nameof(chapterView) };
         ChapterMapLinks.EnterGame = info => EnterGame(info);
         ChapterMapLinks.GetAdvState = PlayerLevelDataHelper.GetAdvState;

@@ -162,11 +162,18 @@ public sealed class LoadingView : BaseView
         GoToFirstScreen();
     }
 
+    /// <summary>A level to open after loading in place of the usual first screen (the command line's choice).</summary>
+    public int? StartLevel { get; set; }
+
     private static void GoToFirstScreen()
     {
         DataManager data = DataManager.Instance;
         GlobalManager shell = GlobalManager.Instance;
-        if (data.GetPlayerData().lastLevel == 0)
+        if (shell.loadingView.StartLevel is int chosen && data.GetLevelData(chosen) is { } level)
+        {
+            shell.EnterGame(level);
+        }
+        else if (data.GetPlayerData().lastLevel == 0)
         {
             // A new player starts playing at once.
             LevelInfo? first = data.GetLevelData(1);

@@ -35,7 +35,7 @@ internal sealed class ShellRun : IDisposable
 
     public IEnumerable<string> Shown => Shell.viewList.Where(v => v.ActiveInHierarchy).Select(v => v.Name);
 
-    public PlaceholderGameLogic Level => (PlaceholderGameLogic)Shell.gameView.gameLogic;
+    public Glimmerloft.Play.Normal.NormalGameLogic Level => (Glimmerloft.Play.Normal.NormalGameLogic)Shell.gameView.gameLogic;
 
     public void FinishLoading()
     {

@@ -48,7 +48,7 @@ public class StartUpTests
 
         Assert.False(titleSeen);
         Assert.Equal(["gameView"], run.Shown);
-        Assert.Equal(1, run.Level.level);
+        Assert.Equal(1, run.Level.GetLevel());
         Assert.NotNull(shell.loadingView.prog?.Text);
         Assert.Equal(shell.FindTheme(run.Player.selectTheme)!.bgm, BgMusicManager.Instance!.NowBgSound);
     }
@@ -66,7 +66,7 @@ public class StartUpTests
         run.Settle();
 
         Assert.Equal(["gameView"], run.Shown);
-        Assert.Equal(8, run.Level.level);
+        Assert.Equal(8, run.Level.GetLevel());
     }
 
     [Fact]
