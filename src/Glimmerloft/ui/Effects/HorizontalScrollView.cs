@@ -93,12 +93,18 @@ public sealed class HorizontalScrollView : Node
                 return;
             }
 
+            // The drag takes the content along from where the press began, the first units included.
             _dragging = true;
             BeginDrag?.Invoke();
+            Follow(e.PressPosition.X - e.Position.X);
             return;
         }
 
-        float move = -e.Delta.X;
+        Follow(-e.Delta.X);
+    }
+
+    private void Follow(float move)
+    {
         bool outside = (_offset < 0f && move < 0f) || (_offset > ScrollRange && move > 0f);
         _offset += outside ? move * OverPullShare : move;
         Place();
