@@ -13,6 +13,9 @@ internal sealed class DesktopOptions
           --seconds S          quit after S seconds of game time
           --screenshot FILE    write the last frame as a PNG before quitting (window only)
           --debug-log          write the debug log to standard error
+          --level N            open level N after loading
+          --autoplay N         play the player's next N levels by dragging over the board, then quit
+                               (exits with 1 when a level cannot be finished)
           --help               show this text
         """;
 
@@ -27,6 +30,12 @@ internal sealed class DesktopOptions
     public bool DebugLog { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>The level to open after loading, or null for the usual start.</summary>
+    public int? Level { get; private set; }
+
+    /// <summary>How many levels the autoplay plays, or null for a normal run.</summary>
+    public int? Autoplay { get; private set; }
 
     /// <summary>Reads the arguments; a fault is reported through <paramref name="error"/> and gives null.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -81,7 +90,30 @@ internal sealed class DesktopOptions
                     options.Seconds = seconds;
                     break;
 
-                // Options of the game itself (--autoplay N, --level N) join here as they arrive.
+                case "--level":
+                case "--autoplay":
+                    if (!TakeValue(args, ref i, arg, out string? number, out error))
+                    {
+                        return null;
+                    }
+
+                    if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int count) || count < 1)
+                    {
+                        error = $"{arg} needs a whole number of at least 1, not '{number}'.";
+                        return null;
+                    }
+
+                    if (arg == "--level")
+                    {
+                        options.Level = count;
+                    }
+                    else
+                    {
+                        options.Autoplay = count;
+                    }
+
+                    break;
+
                 default:
                     error = $"Unknown option '{arg}'.";
                     return null;

@@ -8,6 +8,8 @@ using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Text;
 using Glimmerloft.Engine.Time;
+using Glimmerloft.Play.Autoplay;
+using Glimmerloft.Play.Normal;
 
 namespace Glimmerloft.Desktop;
 
@@ -53,16 +55,40 @@ internal static class Program
         var canvas = new HeadlessCanvas { RecordTexts = false };
         GameApp app = CreateGame(audio, dataDirectory);
         app.Start();
+        AutoplayDriver? autoplay = OpenLevel(app, options);
         InputFrame idle = InputFrame.Idle(Vector2.Zero);
-        while (!app.QuitRequested && !TimeIsUp(app, options))
+        while (!app.QuitRequested && !TimeIsUp(app, options) && autoplay?.Finished != true)
         {
             canvas.ClearCounts();
             audio.ClearLog();
-            app.Frame(GameClock.FixedStep, idle, canvas);
+            app.Frame(GameClock.FixedStep, autoplay?.Read() ?? idle, canvas);
         }
 
         Log.Debug($"Headless run ended after {app.Stage.Clock.FrameCount} frames.");
-        return ExitOk;
+        return AutoplayResult(autoplay);
+    }
+
+    /// <summary>With --level or --autoplay, the level screen opens after loading; the autoplay drives it.</summary>
+    private static AutoplayDriver? OpenLevel(GameApp app, DesktopOptions options)
+    {
+        if (options.Level is null && options.Autoplay is null)
+        {
+            return null;
+        }
+
+        LevelLauncher.OpenAfterLoading(options.Level);
+        return options.Autoplay is int levels ? new AutoplayDriver(app.Stage, levels, Console.WriteLine) : null;
+    }
+
+    private static int AutoplayResult(AutoplayDriver? autoplay)
+    {
+        if (autoplay is null)
+        {
+            return ExitOk;
+        }
+
+        Console.WriteLine(autoplay.Summary());
+        return autoplay.Done ? ExitOk : ExitFailure;
     }
 
     private static int RunWindow(DesktopOptions options, string dataDirectory)
@@ -78,11 +104,13 @@ internal static class Program
         using var audio = new RaylibAudio();
         GameApp app = CreateGame(audio, dataDirectory);
         app.Start();
+        AutoplayDriver? autoplay = OpenLevel(app, options);
         while (!RaylibWindow.CloseRequested && !app.QuitRequested)
         {
             float delta = window.BeginFrame();
-            app.Frame(delta, window.Read(), window.Canvas);
-            bool last = TimeIsUp(app, options);
+            InputFrame input = window.Read();
+            app.Frame(delta, autoplay?.Read() ?? input, window.Canvas);
+            bool last = TimeIsUp(app, options) || autoplay?.Finished == true;
             window.EndFrame(last ? options.ScreenshotPath : null);
             if (last)
             {
@@ -90,7 +118,7 @@ internal static class Program
             }
         }
 
-        return ExitOk;
+        return AutoplayResult(autoplay);
     }
 
     private static GameApp CreateGame(IAudioOut audio, string dataDirectory) => new(new GamePlatform

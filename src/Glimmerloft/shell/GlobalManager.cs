@@ -12,6 +12,8 @@ using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell.Settings;
 using Glimmerloft.Ui;
 
+using Glimmerloft.Progression.Chapter;
+
 namespace Glimmerloft.Shell;
 
 /// <summary>
@@ -35,9 +37,12 @@ public sealed partial class GlobalManager : Node
         _platform = platform;
         this.debugLog = debugLog;
 
-        gameView = MakeGameView(nameof(gameView), "Level", shell => shell.EnterGame(null), recordsCompletion: true);
-        chapterView = new SimplePlaceholderView(nameof(chapterView), "Chapters");
-        victoryView = new SimplePlaceholderView(nameof(victoryView), "Level Complete");
+        gameView = Play.Normal.LevelScreen.CreateForShell(nameof(gameView));
+        gameView.Size = ShellLook.FullScreen;
+        chapterView = new ChapterManager { Name = nameof(chapterView) };
+        ChapterMapLinks.EnterGame = info => EnterGame(info);
+        ChapterMapLinks.GetAdvState = PlayerLevelDataHelper.GetAdvState;
+        victoryView = new Progression.Victory.VictoryManager { Name = nameof(victoryView) };
         loadingView = new LoadingView(platform.Assets) { Name = nameof(loadingView) };
         titleView = new TitleManager { Name = nameof(titleView) };
         themeView = new SimplePlaceholderView(nameof(themeView), "Themes");

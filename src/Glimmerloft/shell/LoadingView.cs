@@ -11,6 +11,8 @@ using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Player;
 using Glimmerloft.Services.Sound;
 
+using Glimmerloft.Play.Extra;
+
 namespace Glimmerloft.Shell;
 
 /// <summary>
@@ -71,6 +73,8 @@ public sealed class LoadingView : BaseView
     /// <summary>The pending load of the dictionary.</summary>
     public AssetRequest? prog { get; private set; }
 
+    private ExtraWordLoad? _extraWords;
+
     /// <summary>Runs from 0 to 1 over the least loading time.</summary>
     public float loadingTime { get; private set; }
 
@@ -119,6 +123,10 @@ public sealed class LoadingView : BaseView
 
         _loadingStarted = true;
         prog = _assets.LoadTextAsync(DictionaryAssetName);
+
+        // The extra-word dictionary is read on a pool thread while the bar runs, so the first
+        // traced word never waits for it.
+        _extraWords = ExtraWordHelper.BeginLoad(_assets);
         Stage!.Tweens.Value(0f, 1f, LoadingSeconds, t => loadingTime = t).SetEase(Ease.InOutQuint).SetTarget(this);
         StartRoutine(Loading());
     }
@@ -139,6 +147,12 @@ public sealed class LoadingView : BaseView
         }
 
         SetBarFraction(1f);
+        // The first look-up waits for a load still running, so the first screen never does.
+        if (_extraWords!.IsDone)
+        {
+            _extraWords.Finish();
+        }
+
         if (request.Text is null)
         {
             Log.Warning($"The dictionary asset '{DictionaryAssetName}' could not be loaded; the game goes on without it.");
@@ -148,11 +162,18 @@ public sealed class LoadingView : BaseView
         GoToFirstScreen();
     }
 
+    /// <summary>A level to open after loading in place of the usual first screen (the command line's choice).</summary>
+    public int? StartLevel { get; set; }
+
     private static void GoToFirstScreen()
     {
         DataManager data = DataManager.Instance;
         GlobalManager shell = GlobalManager.Instance;
-        if (data.GetPlayerData().lastLevel == 0)
+        if (shell.loadingView.StartLevel is int chosen && data.GetLevelData(chosen) is { } level)
+        {
+            shell.EnterGame(level);
+        }
+        else if (data.GetPlayerData().lastLevel == 0)
         {
             // A new player starts playing at once.
             LevelInfo? first = data.GetLevelData(1);

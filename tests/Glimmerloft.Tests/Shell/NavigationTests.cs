@@ -18,7 +18,7 @@ public class NavigationTests
 
         Assert.False(shell.exiting);
         Assert.Equal(["gameView"], run.Shown);
-        Assert.Equal(4, run.Level.level);
+        Assert.Equal(4, run.Level.GetLevel());
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public class NavigationTests
         run.Host.PressBack();
         run.Settle();
         Assert.Equal(["gameView"], run.Shown);
-        Assert.Equal(1, run.Level.level);
+        Assert.Equal(1, run.Level.GetLevel());
         Assert.Equal(1, run.Level.FreshStarts);
 
         // From the title the settings exit the title; the held level, started again since, declines to resume.

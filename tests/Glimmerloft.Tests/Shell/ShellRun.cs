@@ -35,9 +35,32 @@ internal sealed class ShellRun : IDisposable
 
     public IEnumerable<string> Shown => Shell.viewList.Where(v => v.ActiveInHierarchy).Select(v => v.Name);
 
-    public PlaceholderGameLogic Level => (PlaceholderGameLogic)Shell.gameView.gameLogic;
+    public Glimmerloft.Play.Normal.NormalGameLogic Level => (Glimmerloft.Play.Normal.NormalGameLogic)Shell.gameView.gameLogic;
 
-    public void FinishLoading() => Host.AdvanceSeconds(LoadingDone);
+    public void FinishLoading()
+    {
+        // The dictionary loads on a pool thread; wait for it in real time first so that the frames
+        // below play out the same on a busy machine as on an idle one.
+        WaitForDictionary();
+        Host.AdvanceSeconds(LoadingDone);
+    }
+
+    public void WaitForDictionary()
+    {
+        var loading = (LoadingView)Shell.loadingView;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (loading.prog is not { IsDone: true } && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            if (loading.prog is null)
+            {
+                Host.Step();
+            }
+            else
+            {
+                Thread.Sleep(1);
+            }
+        }
+    }
 
     /// <summary>Lets a screen change and its animations end.</summary>
     public void Settle() => Host.AdvanceSeconds(0.5);

@@ -27,6 +27,7 @@ public class StartUpTests
         run.Host.PressBack();
         Assert.Equal(["loadingView"], run.Shown);
 
+        run.WaitForDictionary();
         bool titleSeen = false;
         for (int frame = 0; frame < 116; frame++)
         {
@@ -47,7 +48,7 @@ public class StartUpTests
 
         Assert.False(titleSeen);
         Assert.Equal(["gameView"], run.Shown);
-        Assert.Equal(1, run.Level.level);
+        Assert.Equal(1, run.Level.GetLevel());
         Assert.NotNull(shell.loadingView.prog?.Text);
         Assert.Equal(shell.FindTheme(run.Player.selectTheme)!.bgm, BgMusicManager.Instance!.NowBgSound);
     }
@@ -65,7 +66,7 @@ public class StartUpTests
         run.Settle();
 
         Assert.Equal(["gameView"], run.Shown);
-        Assert.Equal(8, run.Level.level);
+        Assert.Equal(8, run.Level.GetLevel());
     }
 
     [Fact]

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Glimmerloft.Board;
+using Glimmerloft.Engine.Scene;
+using Glimmerloft.Play.Extra;
+using Glimmerloft.Play.Feedback;
+using Glimmerloft.Play.Items;
+using Glimmerloft.Play.Panel;
+using Glimmerloft.Player;
+
+namespace Glimmerloft.Play.Normal;
+
+/// <summary>
+/// Builds the normal level's game screen: the view with its logic and plug-ins in screen order,
+/// laid out on the design canvas. The screen is made switched off; the shell enters it.
+/// </summary>
+public static class LevelScreen
+{
+    /// <summary>The shell's top bar covers this much of the top of the screen.</summary>
+    public const float TopBarHeight = 120f;
+
+    /// <summary>The board's bottom edge; the item bar lies below it.</summary>
+    public const float BoardAnchorY = -560f;
+
+    /// <summary>The part of the play area above the board's anchor that the target panel takes.</summary>
+    public const float PanelShare = 1f / 3f;
+
+    private const float HalfHeight = 720f;
+
+    /// <summary>The extra-word meter stands at the left end of the bottom bar, the help buttons right of centre.</summary>
+    private const float ExtraMeterX = -300f;
+
+    /// <summary>Builds a switched-off level screen under <paramref name="parent"/>.</summary>
+    public static GameView Create(Node parent, ILevelShell shell, NormalGameLogic? logic = null)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        GameView view = Create(shell, logic);
+        parent.AddChild(view);
+        return view;
+    }
+
+    /// <summary>Builds a switched-off level screen for the application shell, which places it among its views.</summary>
+    public static GameView CreateForShell(string name)
+    {
+        GameView view = Create(new GlobalLevelShell());
+        view.Name = name;
+        return view;
+    }
+
+    private static GameView Create(ILevelShell shell, NormalGameLogic? logic = null)
+    {
+        ArgumentNullException.ThrowIfNull(shell);
+
+        // Boards made without a seed draw from the data singleton's clock-seeded generator.
+        Blocks.ClockSeededRandom = () => DataManager.Instance.GetRand();
+
+        logic ??= new NormalGameLogic(shell);
+        logic.shell = shell;
+        var view = new GameView(logic) { Name = "GameView" };
+        view.SetActive(false);
+        logic.InsertChild(0, new LevelBackground());
+
+        var top = new TopPlugin { sound = LevelSound.Instance };
+        var board = new BlocksPlugin { sound = LevelSound.Instance };
+        var select = new SelectWordPlugin { sound = LevelSound.Instance, textAnimParent = logic.textAnimParent };
+        var title = new TitleTextPlugin();
+        var extra = new ExtraWordPlugin { Position = new Vector2(ExtraMeterX, 0f) };
+        select.extraWordButton = extra;
+        var adsItem = new AdsItemPlugin();
+        var shake = new ItemShakePlugin();
+        var bottom = new BottomUIPlugin();
+        var compliment = new ComplimentPlugin();
+        List<Node> plugins = [top, board, select, extra, adsItem, shake, bottom, title, compliment];
+
+        // The meter and the help buttons sit on the bottom bar and fade with it.
+        foreach (Node plug in (Node[])[top, board, select, bottom, adsItem, title, compliment])
+        {
+            logic.AddChild(plug);
+        }
+
+        bottom.uiCanvas.AddChild(extra);
+        bottom.uiCanvas.AddChild(shake);
+
+        logic.textAnimParent.BringToFront();
+        logic.gamePlugins = plugins;
+        Layout(top, board);
+        logic.Create();
+        return view;
+    }
+
+    /// <summary>
+    /// The play area between the top bar and the bottom of the screen: above the board's anchor one
+    /// third goes to the target panel and two thirds to the board.
+    /// </summary>
+    public static void Layout(TopPlugin top, BlocksPlugin board)
+    {
+        ArgumentNullException.ThrowIfNull(top);
+        ArgumentNullException.ThrowIfNull(board);
+        float areaTop = HalfHeight - TopBarHeight;
+        float above = areaTop - BoardAnchorY;
+        float panelHeight = above * PanelShare;
+        top.Position = new Vector2(0f, areaTop);
+        top.topRect.Size = new Vector2(top.topRect.Size.X, panelHeight);
+        board.Position = new Vector2(0f, BoardAnchorY);
+        board.areaSize = new Vector2(BlocksPlugin.EightColumnsWidth, above - panelHeight);
+    }
+}
