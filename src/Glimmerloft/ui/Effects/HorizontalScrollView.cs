@@ -103,13 +103,6 @@ public sealed class HorizontalScrollView : Node
         Follow(-e.Delta.X);
     }
 
-    private void Follow(float move)
-    {
-        bool outside = (_offset < 0f && move < 0f) || (_offset > ScrollRange && move > 0f);
-        _offset += outside ? move * OverPullShare : move;
-        Place();
-    }
-
     protected override void OnPointerUp(PointerEvent e) => EndGesture();
 
     // A drag cut short by hiding ends like a release, so the pager is never left mid-drag.
@@ -135,6 +128,13 @@ public sealed class HorizontalScrollView : Node
     {
         ArgumentNullException.ThrowIfNull(canvas);
         canvas.PopClip();
+    }
+
+    private void Follow(float move)
+    {
+        bool outside = (_offset < 0f && move < 0f) || (_offset > ScrollRange && move > 0f);
+        _offset += outside ? move * OverPullShare : move;
+        Place();
     }
 
     private void Place() => Content.Position = new Vector2((-Size.X / 2f) - _offset, 0f);
