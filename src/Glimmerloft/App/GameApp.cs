@@ -7,6 +7,7 @@ using Glimmerloft.Engine.Settings;
 using Glimmerloft.Player;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
+using Glimmerloft.Ui;
 
 namespace Glimmerloft.App;
 
@@ -48,6 +49,7 @@ public sealed class GameApp
         var switches = new SettingsMuteSwitchStore(Settings);
         SoundManager.Create(audioEvents, switches, Stage.Root);
         BgMusicManager.Create(audioEvents, switches, Stage.Root);
+        Button.DefaultEffect = ButtonEffect.Shared;
         DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets));
         SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
 

@@ -9,6 +9,8 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play;
 using Glimmerloft.Player;
 using Glimmerloft.Services.Sound;
+using Glimmerloft.Shell.Settings;
+using Glimmerloft.Ui;
 
 using Glimmerloft.Progression.Chapter;
 
@@ -44,7 +46,7 @@ public sealed partial class GlobalManager : Node
         loadingView = new LoadingView(platform.Assets) { Name = nameof(loadingView) };
         titleView = new TitleManager { Name = nameof(titleView) };
         themeView = new ThemeManager();
-        setView = new SimplePlaceholderView(nameof(setView), "Settings");
+        setView = new SettingManager();
         adsRewardView = new SimplePlaceholderView(nameof(adsRewardView), "Free Coins");
         dailyGameView = MakeGameView(nameof(dailyGameView), "Daily puzzle", shell => shell.EnterDailyGame(-1), recordsCompletion: false);
         dailyCalenderView = new SimplePlaceholderView(nameof(dailyCalenderView), "Daily Calendar");
@@ -71,6 +73,7 @@ public sealed partial class GlobalManager : Node
         _animParent = new Node("animParent");
         uiManager = new UIManager(_animParent);
         popBoxManager = PopBoxManager.Create();
+        commonAnimManger = new CommonAnimManager();
 
         // Drawing order: the views, the top bar, the loading screen over both, the boxes, the flights.
         foreach (BaseView view in viewList)
@@ -85,6 +88,7 @@ public sealed partial class GlobalManager : Node
         AddChild(uiManager);
         AddChild(loadingView);
         AddChild(popBoxManager);
+        AddChild(commonAnimManger);
         AddChild(_animParent);
     }
 
@@ -141,6 +145,9 @@ public sealed partial class GlobalManager : Node
     public UIManager uiMgr => uiManager;
 
     public PopBoxManager popBoxManager { get; }
+
+    /// <summary>The daily victory's day figure and star animations.</summary>
+    public CommonAnimManager commonAnimManger { get; }
 
     /// <summary>Decides whether the daily reward is due; none until the daily reward is built.</summary>
     public IDailyRewardCheck? _dailyRewardCheck { get; set; }
