@@ -1,0 +1,281 @@
+using Glimmerloft.Engine.RaylibBackend;
+using Glimmerloft.Engine.Scene;
+using Glimmerloft.Engine.Text;
+using Glimmerloft.Play.Autoplay;
+using Glimmerloft.Play.Extra;
+using Glimmerloft.Play.Normal;
+using Glimmerloft.Play.Panel;
+using Glimmerloft.Player;
+using Glimmerloft.Progression.Victory;
+using Glimmerloft.Shell;
+using Glimmerloft.Shell.Settings;
+using Glimmerloft.Tests.Player;
+using Glimmerloft.Tests.Shell;
+
+namespace Glimmerloft.Tests.Screenshots;
+
+/// <summary>
+/// Walks the real game through its screens in the real window, by taps and drags, and writes one
+/// PNG per screen for the README. It runs only when GLIMMERLOFT_TOUR_SHOTS names an output folder
+/// (under Xvfb: xvfb-run -s "-screen 0 1080x1920x24" with LIBGL_ALWAYS_SOFTWARE=1).
+/// </summary>
+[Collection(DataTestCollection.Name)]
+public sealed class ScreenTour
+{
+    private const string OutputVariable = "GLIMMERLOFT_TOUR_SHOTS";
+
+    /// <summary>A player far into the game: the 451st level is the first with twelve target words.</summary>
+    private const int ExperiencedLevels = 450;
+
+    private const int StarryNightTheme = 7;
+
+    [Fact]
+    public void Every_screen_is_shot_in_the_window_when_a_folder_is_given()
+    {
+        string? folder = Environment.GetEnvironmentVariable(OutputVariable);
+        if (string.IsNullOrEmpty(folder))
+        {
+            return;
+        }
+
+        Assert.Null(DisplayCheck.Problem());
+        Directory.CreateDirectory(folder);
+        using var window = RaylibWindow.Open(new WindowOptions { Size = (810, 1440), Resizable = false }, FontMetrics.DefaultFontPath, FontMetrics.Default);
+
+        string? only = Environment.GetEnvironmentVariable("GLIMMERLOFT_TOUR_ONLY");
+        if (only == "reward")
+        {
+            ChapterReward(window, folder);
+            return;
+        }
+
+        NewPlayer(window, folder);
+        ChapterReward(window, folder);
+        Title(window, folder, completed: 3, "title-new-player.png");
+        Title(window, folder, completed: 35, "title-daily-open.png");
+        ExperiencedPlayer(window, folder);
+    }
+
+    /// <summary>A first start: loading, the first level, an extra word, the victory.</summary>
+    private static void NewPlayer(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder);
+        run.Frames(66, "loading.png");
+        run.FinishLoading();
+        NormalGameLogic level = Level(run);
+        WaitPlaying(run, level);
+        run.Shoot("level-early.png");
+
+        // A target traced and still held: the run is lit and its letters show above the board.
+        string first = Traceable(level);
+        run.HoldOver(level.GetWordBlocks(first));
+        run.Shoot("level-early-trace.png", 0.2);
+        run.Release();
+        WaitForRest(run, level);
+
+        // A dictionary word that is no target goes to the extra-word meter; its control lists them.
+        string? extra = TraceableExtraWord(level);
+        Assert.NotNull(extra);
+        run.HoldOver(level.GetWordBlocks(extra));
+        run.Release();
+        WaitForRest(run, level);
+        run.Seconds(1.5);
+        ExtraWordPlugin words = level.GetPlug<ExtraWordPlugin>();
+        run.Tap(words);
+        run.Shoot("extra-words.png");
+        run.Tap(words.extraPop.closeButton);
+        run.Seconds(0.5);
+
+        WinLevel(run, level);
+        var victory = (VictoryManager)run.Shell.victoryView;
+        run.Until(() => victory.ActiveInHierarchy, "the victory screen");
+        run.Until(() => victory.levelButton.ActiveInHierarchy, "the next-level button");
+        run.Shoot("victory.png", 1);
+    }
+
+    /// <summary>The tenth level fills the chapter reward bar: its reward pops up and the coins fly to the counter.</summary>
+    private static void ChapterReward(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder, p => p.lastLevel = 9);
+        run.FinishLoading();
+        run.Tap(run.Shell.titleView._levelButton);
+        run.Settle();
+        NormalGameLogic level = Level(run);
+        Assert.Equal(10, level.GetLevel());
+        WaitPlaying(run, level);
+        WinLevel(run, level);
+        var victory = (VictoryManager)run.Shell.victoryView;
+        run.Until(() => victory.ActiveInHierarchy, "the victory screen");
+        run.Until(() => victory.unlockPanel.ActiveInHierarchy, "the chapter reward pop-up");
+        run.Shoot("victory-reward.png", 0.8);
+
+        // Claimed: the pop-up closes and the coins fly to the counter.
+        run.Tap(victory.unlockPanel.claimButton);
+        run.Shoot("victory-coins.png", 0.45);
+    }
+
+    private static void WinLevel(WindowRun run, NormalGameLogic level)
+    {
+        while (level.GetPlug<TopPlugin>().GetUncompletedWord().Count > 0)
+        {
+            run.HoldOver(level.GetWordBlocks(Traceable(level)));
+            run.Release();
+            WaitForRest(run, level);
+        }
+    }
+
+    private static void Title(RaylibWindow window, string folder, int completed, string file)
+    {
+        using var run = new WindowRun(window, folder, p => p.lastLevel = completed);
+        run.FinishLoading();
+        Assert.True(run.Shell.titleView.ActiveInHierarchy);
+        run.Shoot(file, 1);
+    }
+
+    private static void ExperiencedPlayer(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder, p =>
+        {
+            p.lastLevel = ExperiencedLevels;
+            p._selectTheme = StarryNightTheme;
+            p.GoldNumChange(2480, eventcall: false);
+        });
+        GlobalManager shell = run.Shell;
+        run.FinishLoading();
+        TitleManager title = shell.titleView;
+        run.Shoot("title-experienced.png", 1);
+
+        // The title's own controls open the placeholders of the daily, weekly and timed reward.
+        Placeholder(run, title._dailyButton, shell.dailyCalenderView, "placeholder-daily-calendar.png");
+        Placeholder(run, title.weeklyBtn, shell.weeklyThemeView, "placeholder-weekly-topic.png");
+        Placeholder(run, title.timmingRewardBtn, shell.timmingRewardView, "placeholder-timed-reward.png");
+
+        run.Tap(shell.uiMgr.chapterButton);
+        run.Settle();
+        Assert.True(shell.chapterView.ActiveInHierarchy);
+        run.Shoot("chapter-map.png", 1);
+        run.PressBack();
+        run.Settle();
+
+        run.Tap(shell.uiMgr.setButton);
+        run.Settle();
+        var settings = (SettingManager)shell.setView;
+        Assert.True(settings.ActiveInHierarchy);
+        run.Shoot("settings.png");
+        run.Tap(settings.frame.CloseButton!);
+        run.Settle();
+
+        run.Tap(shell.uiMgr.themeButton);
+        run.Settle();
+        var themes = (ThemeManager)shell.themeView;
+        Assert.True(themes.ActiveInHierarchy);
+        run.Shoot("themes.png", 1);
+
+        // A card of another visual set, on screen and open: the title comes back while the scene cross-fades.
+        int set = shell.FindTheme(StarryNightTheme)!.UISet;
+        Theme pick = themes.themeList.First(c => !c.isLock && c.tc!.UISet != set && OnScreen(c));
+        run.Tap(pick);
+        run.Until(() => title.ActiveInHierarchy, "the title after picking a theme");
+        run.Shoot("theme-crossfade.png", 0.3);
+        run.Shoot("title-new-theme.png", 2.5);
+
+        // The 451st level, twelve targets, with a trace held.
+        run.Tap(title._levelButton2.ActiveInHierarchy ? title._levelButton2 : title._levelButton);
+        run.Settle();
+        NormalGameLogic level = Level(run);
+        Assert.Equal(ExperiencedLevels + 1, level.GetLevel());
+        WaitPlaying(run, level);
+        run.HoldOver(level.GetWordBlocks(Traceable(level)));
+        run.Shoot("level-451-trace.png", 0.2);
+        run.Release();
+        WaitForRest(run, level);
+        run.PressBack();
+        run.Settle();
+
+        // The rest of the placeholders have no control leading to them yet; the shell opens them.
+        shell.ads = new FakeAds(videoReady: true);
+        Placeholder(run, () => shell.EnterAdsReward(), shell.adsRewardView, "placeholder-free-coins.png");
+        Placeholder(run, () => shell.EnterDailyGame(-1), shell.dailyGameView, "placeholder-daily-game.png");
+        Placeholder(run, () => shell.EnterDailyVictory(20250310), shell.dailyVictoryView, "placeholder-daily-victory.png");
+        Placeholder(run, () => shell.EnterWeeklyGame(null), shell.weeklyGameView, "placeholder-weekly-game.png");
+        Placeholder(run, () => shell.EnterWeeklyVictoryView(), shell.weeklyVictoryView, "placeholder-weekly-victory.png");
+        Placeholder(run, () => shell.EnterAdvancedGame(DataManager.Instance.GetLevelData(ExperiencedLevels)), shell.advanceGameView, "placeholder-challenge-level.png");
+
+        // The back key on the title offers the roulette when a video is ready.
+        run.PressBack();
+        run.Settle();
+        Assert.True(shell.rouletteView.ActiveInHierarchy);
+        run.Shoot("placeholder-roulette.png");
+    }
+
+    private static void Placeholder(WindowRun run, Node control, BaseView view, string file) =>
+        Placeholder(run, () => run.Tap(control), view, file);
+
+    private static void Placeholder(WindowRun run, Action open, BaseView view, string file)
+    {
+        open();
+        run.Settle();
+        Assert.True(view.ActiveInHierarchy, view.Name + " did not open");
+        run.Shoot(file);
+        if (view.Find("backControl") is { } back)
+        {
+            run.Tap(back);
+        }
+        else
+        {
+            run.PressBack();
+        }
+
+        run.Settle();
+        if (!run.Shell.titleView.ActiveInHierarchy)
+        {
+            run.Shell.EnterTitle(false);
+            run.Settle();
+        }
+    }
+
+    private static NormalGameLogic Level(WindowRun run)
+    {
+        run.Until(() => run.Shell.gameView.ActiveInHierarchy, "the level screen");
+        return (NormalGameLogic)run.Shell.gameView.gameLogic;
+    }
+
+    private static void WaitPlaying(WindowRun run, NormalGameLogic level)
+    {
+        run.Until(() => level.IsPlaying, "a playable level");
+        WaitForRest(run, level);
+        run.Seconds(0.5);
+    }
+
+    private static void WaitForRest(WindowRun run, NormalGameLogic level)
+    {
+        run.Frames(2);
+        run.Until(() => AutoplayDriver.AtRest(level), "a board at rest");
+    }
+
+    private static string Traceable(NormalGameLogic level) =>
+        level.GetPlug<TopPlugin>().GetUncompletedWord().First(w => level.GetWordBlocks(w).Count == w.Length);
+
+    /// <summary>The first dictionary word of three to five letters that can be traced on the board and is no target.</summary>
+    private static string? TraceableExtraWord(NormalGameLogic level)
+    {
+        HashSet<string> targets = [.. level.GetPlug<TopPlugin>().GetUncompletedWord()];
+        List<string> found = level.GetPlug<ExtraWordPlugin>().wordList;
+        for (int length = ExtraWordPlugin.MinExtraWordLength; length <= 5; length++)
+        {
+            foreach (string word in ExtraWordHelper.WordsOfLength(length))
+            {
+                string upper = word.ToUpperInvariant();
+                if (!targets.Contains(upper) && !found.Contains(upper) && ExtraWordHelper.CheckExtraWord(upper)
+                    && level.GetWordBlocks(upper).Count == upper.Length)
+                {
+                    return upper;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static bool OnScreen(Node node) => MathF.Abs(node.WorldPosition.Y) < 500f;
+}
