@@ -15,13 +15,6 @@ public partial class NormalGameLogic
     /// <summary>Refused traces in a row from which the finger tip and the ad item are offered.</summary>
     public const int WrongRunForHelp = 10;
 
-    /// <summary>A found word after this much thinking earns the compliment.</summary>
-    public const float AmazingThinkingSeconds = 10f;
-
-    /// <summary>On these early levels the first found word always earns the compliment.</summary>
-    public const int FirstAmazingLevel = 2;
-    public const int LastEarlyAmazingLevel = 10;
-
     /// <summary>Extra words have more letters than this.</summary>
     public const int MaxNonExtraLength = 2;
 
@@ -102,10 +95,8 @@ public partial class NormalGameLogic
             return;
         }
 
-        int level = GetLevel();
         int found = top.GetAllTarget().Count(item => item.complete);
-        bool early = level >= FirstAmazingLevel && level <= LastEarlyAmazingLevel && found == 1;
-        if (level != 1 && (t >= AmazingThinkingSeconds || early))
+        if (ComplimentRule.ShowsAmazing(GetLevel(), t, found))
         {
             GetPlug<ComplimentPlugin>().ShowWord(ComlimentWord.Amazing);
         }
