@@ -13,6 +13,12 @@ public sealed class AdvanceTopPlugin : TopPlugin
 {
     public const string BonusLevelText = "BONUS";
 
+    /// <summary>
+    /// The challenge words as the stage began. Winning the stage completes the challenge, after
+    /// which the logic no longer counts them as challenge words; the last word's coins must still count.
+    /// </summary>
+    private readonly HashSet<string> _coinWords = [];
+
     public AdvanceTopPlugin()
     {
         itemTemplate = () => new AdvanceTargetItem(this);
@@ -57,9 +63,16 @@ public sealed class AdvanceTopPlugin : TopPlugin
     public override void InitTopInfo(LevelInfo info)
     {
         base.InitTopInfo(info);
+        _coinWords.Clear();
         foreach (TargetItem item in itemDict.Values)
         {
-            item.SetDotImg(IsAdvanceWord(item.word));
+            bool challengeWord = advanceLogic?.GetIsAdvanceWord(item.word) ?? false;
+            if (challengeWord)
+            {
+                _coinWords.Add(item.word);
+            }
+
+            item.SetDotImg(challengeWord);
         }
     }
 
@@ -71,12 +84,10 @@ public sealed class AdvanceTopPlugin : TopPlugin
         {
             if (item.complete)
             {
-                coins += IsAdvanceWord(item.word) ? item.word.Length : 1;
+                coins += _coinWords.Contains(item.word) ? item.word.Length : 1;
             }
         }
 
         return coins;
     }
-
-    private bool IsAdvanceWord(string word) => advanceLogic?.GetIsAdvanceWord(word) ?? false;
 }
