@@ -1,3 +1,4 @@
+using Glimmerloft.Ads;
 using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.Challenge;
@@ -9,6 +10,7 @@ using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Shell;
+using Glimmerloft.Tests.Analytics;
 
 namespace Glimmerloft.Tests.Challenge;
 
@@ -27,7 +29,13 @@ internal sealed class ChallengeRun : IDisposable
         StepUntil(() => Shell.loadingView.IsDone);
         Host.Step();
         Settle();
+        SDKAgent.Create([Reports]);
     }
+
+    /// <summary>Every analytics report from the end of the start-up on.</summary>
+    public RecordingAnalyticsSink Reports { get; } = new();
+
+    public IEnumerable<string> DesignIds => Reports.OfKind(AnalyticsEventKind.Design).Select(e => e.Id!);
 
     public HeadlessHost Host { get; }
 
@@ -121,6 +129,7 @@ internal sealed class ChallengeRun : IDisposable
 
     public void Dispose()
     {
+        SDKAgent.ResetInstance();
         DataManager.ResetInstance();
         Host.Dispose();
     }

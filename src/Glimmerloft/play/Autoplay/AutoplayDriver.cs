@@ -251,16 +251,15 @@ public sealed class AutoplayDriver : IInputSource
         int words = logic.GetAllTargetItem().Count;
         var played = new AutoplayLevel(logic.GetLevel(), words, _traces, logic.AutoReshuffles, _stage.Clock.Time - _levelStart);
 
-        // A level's challenge version is played through on the way but is not one of the asked levels.
-        if (logic.IsAdvanceLogic)
-        {
-            _report("challenge " + played);
-        }
-        else
+        // A challenge played right after its normal version is on the way; one reached straight from
+        // the victory screen stands for its level, which it completes.
+        bool onTheWay = logic.IsAdvanceLogic && _played.Count > 0 && _played[^1].Level == played.Level;
+        if (!onTheWay)
         {
             _played.Add(played);
-            _report(played.ToString());
         }
+
+        _report(logic.IsAdvanceLogic ? "challenge " + played : played.ToString());
 
         _level = NormalGameLogic.NoLevel;
         _logic = null;
