@@ -146,6 +146,13 @@ public sealed class AdvanceRecorderPlugin : Node, IGamePlug
         });
     }
 
+    /// <summary>Shows the counter at once with the panel (a resumed stage), unless the challenge is won.</summary>
+    public void ShowNow()
+    {
+        SetCanvasAlpha(1f);
+        go.SetActive(glInstance is not null && glInstance.AdvState != AdvanceLevelState.Complete);
+    }
+
     public void SetCanvasAlpha(float alpha)
     {
         canvas.KillTweens();

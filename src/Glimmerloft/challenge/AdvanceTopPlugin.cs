@@ -49,7 +49,7 @@ public sealed class AdvanceTopPlugin : TopPlugin
     public override void Show()
     {
         base.Show();
-        recorder?.SetCanvasAlpha(1f);
+        recorder?.ShowNow();
     }
 
     /// <summary>The panel comes in and brings the coin counter with it.</summary>

@@ -80,4 +80,25 @@ public class ChallengeEntryTests
         Assert.Equal(1, run.Counter.shownNumber);
         Assert.False(run.Challenge.ReEnterGame());
     }
+
+    [Fact]
+    public void A_challenge_hidden_during_its_intro_goes_on_to_the_board_and_the_counter_when_resumed()
+    {
+        using var run = new ChallengeRun();
+        run.SetLastLevel(6);
+        run.StartChallenge();
+        Assert.True(run.Intro.running);
+
+        run.Shell.EnterSet();
+        run.Settle();
+        run.Host.AdvanceSeconds(1);
+        run.Host.PressBack();
+        run.Settle();
+
+        run.WaitPlaying(run.Challenge);
+        Assert.False(run.Intro.running);
+        run.StepUntil(() => run.Counter.IsShown);
+        run.Trace(run.Challenge, "DOG");
+        Assert.True(run.Panel.itemDict["DOG"].complete);
+    }
 }
