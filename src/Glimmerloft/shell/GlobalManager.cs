@@ -59,7 +59,9 @@ public sealed partial class GlobalManager : Node
             ignoresBackKey: true,
             exitScale: PlaceholderViews.WeeklyVictoryExitScale,
             exitSeconds: PlaceholderViews.WeeklyVictoryExitSeconds);
-        advanceGameView = MakeGameView(nameof(advanceGameView), "Challenge level", shell => shell.EnterAdvancedGame(null), recordsCompletion: false);
+        // The challenge level's own screen.
+        advanceGameView = Challenge.ChallengeScreen.CreateForShell(nameof(advanceGameView));
+        advanceGameView.Size = ShellLook.FullScreen;
         rouletteView = new PlaceholderRouletteView();
         timmingRewardView = new SimplePlaceholderView(nameof(timmingRewardView), "Timed Reward");
 

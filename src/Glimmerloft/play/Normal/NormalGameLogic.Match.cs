@@ -73,6 +73,9 @@ public partial class NormalGameLogic
         select.ClearSelect(true);
     }
 
+    /// <summary>The blocks move to their places after a found word; the tutorial step ends when they have.</summary>
+    protected virtual void SettleAfterFound(Blocks board) => board.Replacing(true, () => Guide?.GuideStepOver());
+
     /// <summary>After a found word has left the board: timers, compliments, then the level ends, goes on or reshuffles.</summary>
     private void TargetFound(TopPlugin top, Blocks board)
     {
@@ -100,7 +103,7 @@ public partial class NormalGameLogic
 
         if (board.CheckWholeWord(top.GetUncompletedWord()))
         {
-            board.Replacing(true, () => Guide?.GuideStepOver());
+            SettleAfterFound(board);
             top.GenHintData();
             SaveGame();
             return;
