@@ -1,8 +1,10 @@
+using Glimmerloft.Challenge;
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Text;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Extra;
+using Glimmerloft.Play;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
@@ -42,15 +44,8 @@ public sealed class ScreenTour
         Directory.CreateDirectory(folder);
         using var window = RaylibWindow.Open(new WindowOptions { Size = (810, 1440), Resizable = false }, FontMetrics.DefaultFontPath, FontMetrics.Default);
 
-        string? only = Environment.GetEnvironmentVariable("GLIMMERLOFT_TOUR_ONLY");
-        if (only == "reward")
-        {
-            ChapterReward(window, folder);
-            return;
-        }
-
         NewPlayer(window, folder);
-        ChapterReward(window, folder);
+        ChallengeAndChapterReward(window, folder);
         Title(window, folder, completed: 3, "title-new-player.png");
         Title(window, folder, completed: 35, "title-daily-open.png");
         ExperiencedPlayer(window, folder);
@@ -93,8 +88,12 @@ public sealed class ScreenTour
         run.Shoot("victory.png", 1);
     }
 
-    /// <summary>The tenth level fills the chapter reward bar: its reward pops up and the coins fly to the counter.</summary>
-    private static void ChapterReward(RaylibWindow window, string folder)
+    /// <summary>
+    /// Level 10, won for the first time, leads into its challenge (more words for coins); winning that
+    /// brings the victory screen, where the chapter reward bar fills, its reward pops up and the coins
+    /// fly to the counter.
+    /// </summary>
+    private static void ChallengeAndChapterReward(RaylibWindow window, string folder)
     {
         using var run = new WindowRun(window, folder, p => p.lastLevel = 9);
         run.FinishLoading();
@@ -104,8 +103,25 @@ public sealed class ScreenTour
         Assert.Equal(10, level.GetLevel());
         WaitPlaying(run, level);
         WinLevel(run, level);
+
+        GameView view = run.Shell.advanceGameView;
+        run.Until(() => view.ActiveInHierarchy, "the challenge level");
+        var challenge = (AdvanceGameLogic)view.gameLogic;
+        run.Shoot("challenge-intro.png", 1);
+        WaitPlaying(run, challenge);
+        run.HoldOver(challenge.GetWordBlocks(Traceable(challenge)));
+        run.Shoot("challenge-level.png", 0.2);
+        run.Release();
+        WaitForRest(run, challenge);
+        WinLevel(run, challenge);
+
         var victory = (VictoryManager)run.Shell.victoryView;
         run.Until(() => victory.ActiveInHierarchy, "the victory screen");
+
+        // The challenge's own reward comes first.
+        run.Until(() => victory.bonusAwardPanel.claimButton.ActiveInHierarchy, "the challenge reward");
+        run.Shoot("victory-challenge-reward.png", 0.8);
+        run.Tap(victory.bonusAwardPanel.claimButton);
         run.Until(() => victory.unlockPanel.ActiveInHierarchy, "the chapter reward pop-up");
         run.Shoot("victory-reward.png", 0.8);
 
@@ -199,7 +215,6 @@ public sealed class ScreenTour
         Placeholder(run, () => shell.EnterDailyVictory(20250310), shell.dailyVictoryView, "placeholder-daily-victory.png");
         Placeholder(run, () => shell.EnterWeeklyGame(null), shell.weeklyGameView, "placeholder-weekly-game.png");
         Placeholder(run, () => shell.EnterWeeklyVictoryView(), shell.weeklyVictoryView, "placeholder-weekly-victory.png");
-        Placeholder(run, () => shell.EnterAdvancedGame(DataManager.Instance.GetLevelData(ExperiencedLevels)), shell.advanceGameView, "placeholder-challenge-level.png");
 
         // The back key on the title offers the roulette when a video is ready.
         run.PressBack();

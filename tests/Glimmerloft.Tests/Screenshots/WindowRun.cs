@@ -62,7 +62,12 @@ internal sealed class WindowRun : IDisposable
             Frames(1);
         }
 
-        Assert.True(done(), "the tour never reached " + what);
+        if (!done())
+        {
+            // The frame it was stuck on tells why.
+            Frames(1, "tour-stuck.png");
+            Assert.Fail("the tour never reached " + what);
+        }
     }
 
     /// <summary>Runs frames until no change of screen is under way.</summary>
