@@ -7,6 +7,7 @@ using Glimmerloft.Engine.Settings;
 using Glimmerloft.Player;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
+using Glimmerloft.Ui;
 
 namespace Glimmerloft.App;
 
@@ -48,11 +49,12 @@ public sealed class GameApp
         var switches = new SettingsMuteSwitchStore(Settings);
         SoundManager.Create(audioEvents, switches, Stage.Root);
         BgMusicManager.Create(audioEvents, switches, Stage.Root);
+        Button.DefaultEffect = ButtonEffect.Shared;
         DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets));
         SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
 
         // The command line's debug switch stands for the shell's own; the shell then owns it for the run.
-        GlobalManager.Create(
+        GlobalManager shell = GlobalManager.Create(
             Stage.Root,
             new ShellPlatform
             {
@@ -61,6 +63,9 @@ public sealed class GameApp
                 SetFrameRate = fps => TargetFrameRate = fps,
             },
             debugLog: Log.DebugEnabled);
+
+        // Themes: the selected theme's background behind every screen and the interface in its visual set.
+        ThemeSetUp.Install(shell);
     }
 
     public void RequestQuit() => QuitRequested = true;

@@ -9,6 +9,8 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play;
 using Glimmerloft.Player;
 using Glimmerloft.Services.Sound;
+using Glimmerloft.Shell.Settings;
+using Glimmerloft.Ui;
 
 using Glimmerloft.Progression.Chapter;
 
@@ -43,8 +45,8 @@ public sealed partial class GlobalManager : Node
         victoryView = new Progression.Victory.VictoryManager { Name = nameof(victoryView) };
         loadingView = new LoadingView(platform.Assets) { Name = nameof(loadingView) };
         titleView = new TitleManager { Name = nameof(titleView) };
-        themeView = new SimplePlaceholderView(nameof(themeView), "Themes");
-        setView = new SimplePlaceholderView(nameof(setView), "Settings");
+        themeView = new ThemeManager();
+        setView = new SettingManager();
         adsRewardView = new SimplePlaceholderView(nameof(adsRewardView), "Free Coins");
         dailyGameView = MakeGameView(nameof(dailyGameView), "Daily puzzle", shell => shell.EnterDailyGame(-1), recordsCompletion: false);
         dailyCalenderView = new SimplePlaceholderView(nameof(dailyCalenderView), "Daily Calendar");
@@ -57,7 +59,9 @@ public sealed partial class GlobalManager : Node
             ignoresBackKey: true,
             exitScale: PlaceholderViews.WeeklyVictoryExitScale,
             exitSeconds: PlaceholderViews.WeeklyVictoryExitSeconds);
-        advanceGameView = MakeGameView(nameof(advanceGameView), "Challenge level", shell => shell.EnterAdvancedGame(null), recordsCompletion: false);
+        // The challenge level's own screen.
+        advanceGameView = Challenge.ChallengeScreen.CreateForShell(nameof(advanceGameView));
+        advanceGameView.Size = ShellLook.FullScreen;
         rouletteView = new PlaceholderRouletteView();
         timmingRewardView = new SimplePlaceholderView(nameof(timmingRewardView), "Timed Reward");
 
@@ -71,6 +75,7 @@ public sealed partial class GlobalManager : Node
         _animParent = new Node("animParent");
         uiManager = new UIManager(_animParent);
         popBoxManager = PopBoxManager.Create();
+        commonAnimManger = new CommonAnimManager();
 
         // Drawing order: the views, the top bar, the loading screen over both, the boxes, the flights.
         foreach (BaseView view in viewList)
@@ -85,6 +90,7 @@ public sealed partial class GlobalManager : Node
         AddChild(uiManager);
         AddChild(loadingView);
         AddChild(popBoxManager);
+        AddChild(commonAnimManger);
         AddChild(_animParent);
     }
 
@@ -141,6 +147,9 @@ public sealed partial class GlobalManager : Node
     public UIManager uiMgr => uiManager;
 
     public PopBoxManager popBoxManager { get; }
+
+    /// <summary>The daily victory's day figure and star animations.</summary>
+    public CommonAnimManager commonAnimManger { get; }
 
     /// <summary>Decides whether the daily reward is due; none until the daily reward is built.</summary>
     public IDailyRewardCheck? _dailyRewardCheck { get; set; }
@@ -231,17 +240,7 @@ public sealed partial class GlobalManager : Node
     public void ItemFlyAnim(Node item) => uiManager.ItemFlyAnim(item);
 
     /// <summary>The theme of an id: a chapter theme, else an award theme, else the lowest chapter theme.</summary>
-    public ThemeConf? FindTheme(int themeID)
-    {
-        if (_themeConfs is null)
-        {
-            return null;
-        }
-
-        return _themeConfs.themeConfs.Find(t => t.themeID == themeID)
-            ?? _themeConfs.awardThemeConfs.Find(t => t.themeID == themeID)
-            ?? _themeConfs.themeConfs.FirstOrDefault();
-    }
+    public ThemeConf? FindTheme(int themeID) => _themeConfs?.GetThemeConf(themeID);
 
     /// <summary>The background music follows the selected theme.</summary>
     public void PlaySelectedThemeMusic()
@@ -341,13 +340,7 @@ public sealed partial class GlobalManager : Node
             return;
         }
 
-        _themeConfs.themeConfs.Sort((a, b) => a.themeID.CompareTo(b.themeID));
-        DataManager data = DataManager.Instance;
-        foreach (ThemeConf theme in _themeConfs.themeConfs)
-        {
-            theme.unLockLevel = data.GetThemeUnlockLevel(theme.themeID);
-        }
-
-        data.ThemeConfLookup = id => FindTheme(id);
+        _themeConfs.SetUp();
+        DataManager.Instance.ThemeConfLookup = _themeConfs.GetThemeConf;
     }
 }

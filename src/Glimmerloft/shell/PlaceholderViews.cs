@@ -13,7 +13,6 @@ public static class PlaceholderViews
         "chapterView",
         "victoryView",
         "themeView",
-        "setView",
         "adsRewardView",
         "dailyGameView",
         "dailyCalenderView",

@@ -57,7 +57,7 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
         try
         {
             string shot = Path.Combine(_temp, "shots", "shot.png");
-            ProgramRun run = RunProgram(display, "--seconds", "3", "--screenshot", shot, "--data-dir", _temp);
+            ProgramRun run = RunProgram(display, "--seconds", "1", "--screenshot", shot, "--data-dir", _temp);
 
             Assert.True(run.ExitCode == 0, run.Describe());
             Assert.True(File.Exists(shot), "no screenshot was written\n" + run.Describe());

@@ -122,6 +122,21 @@ public class LevelJudgingTests
         }
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(5, true)]
+    public void The_first_found_word_is_complimented_on_the_early_levels_but_never_on_level_one(int level, bool amazing)
+    {
+        using var run = new LevelRun();
+        run.SetLastLevel(level - 1);
+        run.Enter(level);
+        var compliment = run.Logic.GetPlug<Glimmerloft.Play.Feedback.ComplimentPlugin>();
+        List<Block> path = run.Logic.GetWordBlocks(run.TraceableTarget());
+        run.Host.DragOverNodes([.. path]);
+        run.Host.AdvanceSeconds(0.3);
+        Assert.Equal(amazing, compliment.amazingImage.ActiveSelf);
+    }
+
     [Fact]
     public void A_target_traced_again_after_it_was_found_is_refused()
     {

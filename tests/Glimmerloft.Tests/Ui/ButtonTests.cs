@@ -36,7 +36,7 @@ public class ButtonTests
     public void A_held_button_sinks_to_95_percent_and_springs_back_after_release()
     {
         var stage = new Stage();
-        Button button = stage.Root.AddChild(new Button(new Vector2(200f, 100f), "Play") { Position = Over });
+        Button button = stage.Root.AddChild(new Button(new Vector2(200f, 100f), "Play") { Position = Over, Effect = ScalePressEffect.Instance });
         Step(stage, Over, true);
         for (int i = 0; i < 20; i++)
         {

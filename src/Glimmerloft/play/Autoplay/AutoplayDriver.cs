@@ -200,8 +200,7 @@ public sealed class AutoplayDriver : IInputSource
 
     /// <summary>
     /// Between levels, presses what a player presses to play on: the victory screen's next-level
-    /// button, the title's level button, or the complete button of a challenge screen that is
-    /// still a placeholder.
+    /// button (after claiming a reward panel), or the title's level button.
     /// </summary>
     private void PressOnward(double now)
     {
@@ -239,12 +238,8 @@ public sealed class AutoplayDriver : IInputSource
         if (shell.victoryView is VictoryManager victory && victory.ActiveInHierarchy)
         {
             // A chapter's theme change waits for a tap anywhere; a reward panel for its claim button.
-            return Ready(victory.themeChangeGo) ?? Ready(victory.unlockPanel.claimButton) ?? Ready(victory.levelButton);
-        }
-
-        if (shell.advanceGameView.ActiveInHierarchy && shell.advanceGameView.gameLogic is PlaceholderGameLogic challenge)
-        {
-            return Ready(challenge.completeButton);
+            return Ready(victory.themeChangeGo) ?? Ready(victory.unlockPanel.claimButton)
+                ?? Ready(victory.bonusAwardPanel.claimButton) ?? Ready(victory.levelButton);
         }
 
         // From the daily puzzle's unlock on, the title shows its level button one place up.
@@ -275,8 +270,17 @@ public sealed class AutoplayDriver : IInputSource
 
         int words = logic.GetAllTargetItem().Count;
         var played = new AutoplayLevel(logic.GetLevel(), words, _traces, logic.AutoReshuffles, _stage.Clock.Time - _levelStart);
-        _played.Add(played);
-        _report(played.ToString());
+
+        // A challenge played right after its normal version is on the way; one reached straight from
+        // the victory screen stands for its level, which it completes.
+        bool onTheWay = logic.IsAdvanceLogic && _played.Count > 0 && _played[^1].Level == played.Level;
+        if (!onTheWay)
+        {
+            _played.Add(played);
+        }
+
+        _report(logic.IsAdvanceLogic ? "challenge " + played : played.ToString());
+
         _level = NormalGameLogic.NoLevel;
         _logic = null;
     }

@@ -3,7 +3,7 @@ using Glimmerloft.Engine.Scene;
 
 namespace Glimmerloft.Play.Normal;
 
-/// <summary>A soft gradient behind the level, over the whole window.</summary>
+/// <summary>A soft gradient behind a level screen built on its own (the shell shows the theme background instead).</summary>
 public sealed class LevelBackground : Node
 {
     private static readonly Color Top = new(255, 214, 170);

@@ -35,6 +35,9 @@ public static class LevelScreen
     {
         ArgumentNullException.ThrowIfNull(parent);
         GameView view = Create(shell, logic);
+
+        // On its own the screen brings a backdrop; in the shell the theme background shows through.
+        view.gameLogic.InsertChild(0, new LevelBackground());
         parent.AddChild(view);
         return view;
     }
@@ -58,7 +61,6 @@ public static class LevelScreen
         logic.shell = shell;
         var view = new GameView(logic) { Name = "GameView" };
         view.SetActive(false);
-        logic.InsertChild(0, new LevelBackground());
 
         var top = new TopPlugin { sound = LevelSound.Instance };
         var board = new BlocksPlugin { sound = LevelSound.Instance };

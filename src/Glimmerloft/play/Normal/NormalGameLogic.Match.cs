@@ -15,13 +15,6 @@ public partial class NormalGameLogic
     /// <summary>Refused traces in a row from which the finger tip and the ad item are offered.</summary>
     public const int WrongRunForHelp = 10;
 
-    /// <summary>A found word after this much thinking earns the compliment.</summary>
-    public const float AmazingThinkingSeconds = 10f;
-
-    /// <summary>On these early levels the first found word always earns the compliment.</summary>
-    public const int FirstAmazingLevel = 2;
-    public const int LastEarlyAmazingLevel = 10;
-
     /// <summary>Extra words have more letters than this.</summary>
     public const int MaxNonExtraLength = 2;
 
@@ -80,6 +73,9 @@ public partial class NormalGameLogic
         select.ClearSelect(true);
     }
 
+    /// <summary>The blocks move to their places after a found word; the tutorial step ends when they have.</summary>
+    protected virtual void SettleAfterFound(Blocks board) => board.Replacing(true, () => Guide?.GuideStepOver());
+
     /// <summary>After a found word has left the board: timers, compliments, then the level ends, goes on or reshuffles.</summary>
     private void TargetFound(TopPlugin top, Blocks board)
     {
@@ -99,17 +95,15 @@ public partial class NormalGameLogic
             return;
         }
 
-        int level = GetLevel();
         int found = top.GetAllTarget().Count(item => item.complete);
-        bool early = level >= FirstAmazingLevel && level <= LastEarlyAmazingLevel && found == 1;
-        if (level != 1 && (t >= AmazingThinkingSeconds || early))
+        if (ComplimentRule.ShowsAmazing(GetLevel(), t, found))
         {
             GetPlug<ComplimentPlugin>().ShowWord(ComlimentWord.Amazing);
         }
 
         if (board.CheckWholeWord(top.GetUncompletedWord()))
         {
-            board.Replacing(true, () => Guide?.GuideStepOver());
+            SettleAfterFound(board);
             top.GenHintData();
             SaveGame();
             return;

@@ -116,7 +116,7 @@ public partial class NormalGameLogic
 
         List<string>? lines = DataManager.Instance.ReadLevelConf(info.level);
         LevelLayout? layout = lines is null ? null : LevelLayoutReader.Parse(lines, LevelCatalogue.LayoutAssetPrefix + info.level);
-        bool useLayout = layout is not null && DataManager.Instance.GetPlayerData().lastLevel < info.level;
+        bool useLayout = UsesLayoutFile && layout is not null && DataManager.Instance.GetPlayerData().lastLevel < info.level;
         if (useLayout)
         {
             InitBlockWithConf(layout!, info.wordslist);
@@ -155,6 +155,9 @@ public partial class NormalGameLogic
 
         StartRoutine(PlaceSelectLabel());
     }
+
+    /// <summary>Whether a first play places the level's layout file; the challenge version always generates.</summary>
+    protected virtual bool UsesLayoutFile => true;
 
     /// <summary>Sizes the board for a word list and creates it empty.</summary>
     public virtual void InitBlockWithWords(List<string> words)

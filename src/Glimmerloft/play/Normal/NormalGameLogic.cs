@@ -53,6 +53,9 @@ public partial class NormalGameLogic : MainLogic, IBoardLogic, IPanelLogic, IIte
     /// <summary>The level's win, just before the hand-off (the autoplay driver listens).</summary>
     public event Action<NormalGameLogic>? LevelWon;
 
+    /// <summary>Raised by the derived logics' own ends of a level.</summary>
+    protected void RaiseLevelWon() => LevelWon?.Invoke(this);
+
     public ITestWordTable? testGameInfo { get; set; }
 
     public bool debugMode { get; set; }
@@ -74,7 +77,7 @@ public partial class NormalGameLogic : MainLogic, IBoardLogic, IPanelLogic, IIte
     public int AdsItemState => GetPlug<AdsItemPlugin>().state;
 
     /// <summary>The entry animation has ended and the level waits for traces.</summary>
-    public bool IsPlaying { get; private set; }
+    public bool IsPlaying { get; protected set; }
 
     /// <summary>Automatic reshuffles (not the Shuffle help) since the level was prepared.</summary>
     public int AutoReshuffles { get; private set; }

@@ -1,0 +1,104 @@
+using Glimmerloft.Challenge;
+using Glimmerloft.Player;
+
+namespace Glimmerloft.Tests.Challenge;
+
+public class ChallengeEntryTests
+{
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    public void Completing_a_level_with_challenge_words_leads_into_its_challenge_only_the_first_time(int lastLevel, bool intoChallenge)
+    {
+        using var run = new ChallengeRun();
+        run.SetLastLevel(lastLevel);
+        run.EnterNormal();
+        run.TraceAll(run.Normal);
+        run.Host.AdvanceSeconds(1.5);
+        run.Settle();
+
+        Assert.Equal(intoChallenge, run.ChallengeView.ActiveSelf);
+        Assert.Equal(!intoChallenge, run.Victory.ActiveSelf);
+        if (intoChallenge)
+        {
+            // The challenge is played before the victory screen records the level.
+            Assert.Equal(ChallengeContent.Level, run.Challenge.GetLevel());
+            Assert.Equal(lastLevel, run.Player.lastLevel);
+            Assert.Equal(["CAT", "DOG", "TIGER", "ZEBRA"], run.Panel.itemDict.Keys);
+            Assert.Equal(AdvanceTopPlugin.BonusLevelText, run.Panel.levelText.text);
+        }
+    }
+
+    [Fact]
+    public void The_victory_screen_s_next_level_button_opens_a_new_challenge_level_without_its_normal_version()
+    {
+        using var run = new ChallengeRun();
+        run.SetLastLevel(5);
+        run.Shell.EnterVictory(5, 0);
+        run.StepUntil(() => run.Victory.levelButton.ActiveInHierarchy && run.Victory.levelText.Text == "LEVEL 6");
+
+        run.Host.Tap(run.Victory.levelButton);
+        run.StepUntil(() => run.ChallengeView.ActiveSelf && run.Challenge.GetLevel() == ChallengeContent.Level);
+        Assert.False(run.Shell.gameView.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_victory_screen_s_challenge_button_opens_the_challenge_of_the_level_it_shows()
+    {
+        using var run = new ChallengeRun();
+        run.SetLastLevel(6);
+        run.Shell.EnterVictory(6, 0);
+        run.StepUntil(() => run.Victory.advanceButton.ActiveInHierarchy);
+
+        run.Host.Tap(run.Victory.advanceButton);
+        run.StepUntil(() => run.ChallengeView.ActiveSelf && run.Challenge.GetLevel() == ChallengeContent.Level);
+        Assert.Equal(AdvanceLevelState.Lock, run.State);
+    }
+
+    [Fact]
+    public void A_hidden_challenge_resumes_as_it_was_from_the_back_key_of_the_screen_over_it()
+    {
+        using var run = new ChallengeRun();
+        run.SetLastLevel(6);
+        run.StartChallenge();
+        run.WaitPlaying(run.Challenge);
+        run.Trace(run.Challenge, "CAT");
+        run.Host.AdvanceSeconds(1);
+        int starts = run.Challenge.FreshStarts;
+
+        run.Shell.EnterSet();
+        run.Settle();
+        Assert.False(run.ChallengeView.ActiveSelf);
+        run.Host.PressBack();
+        run.Settle();
+        run.Host.Step(2);
+
+        Assert.True(run.ChallengeView.ActiveSelf);
+        Assert.True(run.Challenge.IsPlaying);
+        Assert.Equal(starts, run.Challenge.FreshStarts);
+        Assert.True(run.Panel.itemDict["CAT"].complete);
+        Assert.Equal(1, run.Counter.shownNumber);
+        Assert.False(run.Challenge.ReEnterGame());
+    }
+
+    [Fact]
+    public void A_challenge_hidden_during_its_intro_goes_on_to_the_board_and_the_counter_when_resumed()
+    {
+        using var run = new ChallengeRun();
+        run.SetLastLevel(6);
+        run.StartChallenge();
+        Assert.True(run.Intro.running);
+
+        run.Shell.EnterSet();
+        run.Settle();
+        run.Host.AdvanceSeconds(1);
+        run.Host.PressBack();
+        run.Settle();
+
+        run.WaitPlaying(run.Challenge);
+        Assert.False(run.Intro.running);
+        run.StepUntil(() => run.Counter.IsShown);
+        run.Trace(run.Challenge, "DOG");
+        Assert.True(run.Panel.itemDict["DOG"].complete);
+    }
+}
