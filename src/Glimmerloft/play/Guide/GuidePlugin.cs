@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerloft.Board;
+using Glimmerloft.Challenge;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
@@ -18,7 +19,7 @@ namespace Glimmerloft.Play.Guide;
 /// counter get a board of their own; a stuck player of the first levels gets a finger on a word.
 /// Each board is shown once per player; the flags live in the player record.
 /// </summary>
-public partial class GuidePlugin : Node, IGamePlug, ILevelGuide
+public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuideBoard
 {
     /// <summary>While the guide step is above this, no level guide starts.</summary>
     public const int LastGuideStep = 7;
@@ -80,7 +81,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide
 
     public NormalGameLogic? glInstance;
 
-    /// <summary>The challenge level's coin counter, under which the challenge board hangs (the challenge screen sets it).</summary>
+    /// <summary>The challenge level's coin counter, under which the challenge board hangs.</summary>
     public Node? bonusCounter;
 
     private readonly GuideRing _ring;
@@ -166,6 +167,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide
         _board = Plug<BlocksPlugin>(gl);
         _adsItem = Plug<AdsItemPlugin>(gl);
         _adsItem?.guideCheckFunc.Add(CheckAdsItemGuideShow);
+        bonusCounter ??= Plug<AdvanceRecorderPlugin>(gl)?.go;
 
         // In front of every other part of the screen, pop-ups included.
         BringToFront();
