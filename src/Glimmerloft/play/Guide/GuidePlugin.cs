@@ -274,7 +274,9 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         ShowTextBoard(guideBoard_8, bonusCounter);
         if (bonusCounter is not null)
         {
-            PlaceNear(guideBoard_8, bonusCounter, -BonusBoardDrop - (TextBoardSize.Y / 2));
+            // Its top edge hangs below the counter, so the counter it explains stays in sight; it keeps its own x.
+            float counterY = WorldToLocal(bonusCounter.WorldPosition).Y;
+            guideBoard_8.Position = guideBoard_8.Position with { Y = counterY - BonusBoardDrop - (TextBoardSize.Y / 2) };
         }
 
         Player.hasShowBonusGuide3 = true;
