@@ -100,7 +100,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         guideBoard_1 = AddChild(new GuideBoard("GuideBoard_1", WordBoardSize));
         guideBoard_2 = AddChild(new GuideBoard("GuideBoard_2", WordBoardSize));
         guideBoard_2_5 = AddChild(new GuideBoard("GuideBoard_2_5", TitleBoardSize, GuideTexts.Board2_5, textY: 0f));
-        guideTitle = guideBoard_2_5.AddChild(new Ui.Label("", Ui.Typography.Display, Ui.Palette.Current.AccentDark, "GuideTitle")
+        guideTitle = guideBoard_2_5.AddChild(new Ui.Label("", Ui.Typography.Display, Ui.Palette.Gold, "GuideTitle")
         {
             Position = new Vector2(0f, (TitleBoardSize.Y / 2) - 90f),
         });
