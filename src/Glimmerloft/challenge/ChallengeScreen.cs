@@ -9,6 +9,8 @@ using Glimmerloft.Play.Normal;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
 
+using Glimmerloft.Play.Guide;
+
 namespace Glimmerloft.Challenge;
 
 /// <summary>
@@ -63,8 +65,9 @@ public static class ChallengeScreen
         var recorder = new AdvanceRecorderPlugin();
         var anim = new AnimPlugin { bottom = bottom.uiCanvas };
         var giveUp = new GiveUpTipPlugin();
+        var guide = new GuidePlugin();
         top.recorder = recorder;
-        List<Node> plugins = [top, board, select, extra, adsItem, shake, bottom, title, compliment, recorder, anim, giveUp];
+        List<Node> plugins = [top, board, select, extra, adsItem, shake, bottom, title, compliment, recorder, anim, giveUp, guide];
 
         foreach (Node plug in (Node[])[top, board, select, bottom, adsItem, title, compliment, recorder])
         {
@@ -74,8 +77,10 @@ public static class ChallengeScreen
         bottom.uiCanvas.AddChild(extra);
         bottom.uiCanvas.AddChild(shake);
 
-        // Flying letters and coins over the board; the intro and the give-up panel over everything.
+        // Flying letters and coins over the board, then the tutorial's boards; the intro and the
+        // give-up panel over everything.
         logic.textAnimParent.BringToFront();
+        logic.AddChild(guide);
         logic.AddChild(anim);
         logic.AddChild(giveUp);
 

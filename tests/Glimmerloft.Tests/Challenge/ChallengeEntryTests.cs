@@ -1,4 +1,5 @@
 using Glimmerloft.Challenge;
+using Glimmerloft.Play.Guide;
 using Glimmerloft.Player;
 
 namespace Glimmerloft.Tests.Challenge;
@@ -100,5 +101,21 @@ public class ChallengeEntryTests
         run.StepUntil(() => run.Counter.IsShown);
         run.Trace(run.Challenge, "DOG");
         Assert.True(run.Panel.itemDict["DOG"].complete);
+    }
+
+    [Fact]
+    public void A_first_challenge_explains_its_coins_with_the_tutorial_board_once()
+    {
+        using var run = new ChallengeRun();
+        run.SetLastLevel(6);
+        run.Player.hasShowBonusGuide3 = false;
+        DataManager.Instance.SavePlayerData();
+        run.StartChallenge();
+        run.StepUntil(() => run.Counter.IsShown);
+        run.Host.Step(2);
+
+        GuidePlugin guide = run.Challenge.GetPlug<GuidePlugin>();
+        Assert.Same(guide.guideBoard_8, guide.ShownBoard);
+        Assert.True(run.Player.hasShowBonusGuide3);
     }
 }

@@ -65,9 +65,16 @@ internal sealed class ChallengeRun : IDisposable
 
     public static LevelInfo Record => DataManager.Instance.GetLevelData(ChallengeContent.Level)!;
 
+    /// <summary>A player who has completed <paramref name="level"/> levels and seen the tutorial's boards.</summary>
     public void SetLastLevel(int level)
     {
         Player.lastLevel = level;
+        Player.hasShowLevel3Guide = true;
+        Player.hasShowLevel4Guide = true;
+        Player.hasShowLevel5Guide = true;
+        Player.hasShowExtraWordGuide = true;
+        Player.hasShowAdsItemGuide = true;
+        Player.hasShowBonusGuide3 = true;
         DataManager.Instance.SavePlayerData();
     }
 

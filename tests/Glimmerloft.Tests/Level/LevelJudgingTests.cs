@@ -44,6 +44,9 @@ public class LevelJudgingTests
     {
         using var run = new LevelRun();
         run.SetLastLevel(26);
+
+        // This player has seen the ad item's tutorial board, which would lock the board meanwhile.
+        run.Player.hasShowAdsItemGuide = true;
         run.Enter(27);
         AdsItemPlugin adsItem = run.Logic.GetPlug<AdsItemPlugin>();
         (Block first, Block second, Block third) = RowStart(run.Board, run.Top.itemDict.Keys);

@@ -2,6 +2,7 @@ using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.Play;
 using Glimmerloft.Play.Autoplay;
+using Glimmerloft.Play.Guide;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
@@ -119,9 +120,14 @@ internal sealed class LevelRun : IDisposable
         WaitForRest();
     }
 
-    /// <summary>A not-found target that can be traced now.</summary>
-    public string TraceableTarget() =>
-        Top.GetUncompletedWord().First(w => Logic.GetWordBlocks(w).Count == w.Length);
+    /// <summary>A not-found target that can be traced now: the one a tutorial board asks for, as a player would, else the first.</summary>
+    public string TraceableTarget()
+    {
+        IReadOnlyList<Block> guided = Logic.GetPlug<GuidePlugin>().GuidedPath;
+        return guided.Count > 0
+            ? string.Concat(guided.Select(b => b.letter))
+            : Top.GetUncompletedWord().First(w => Logic.GetWordBlocks(w).Count == w.Length);
+    }
 
     public GameSave? ReadSave() => DataManager.Instance.LoadGame<GameSave>(DataManager.GameSaveFile);
 

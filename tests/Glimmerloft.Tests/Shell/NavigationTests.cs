@@ -24,7 +24,8 @@ public class NavigationTests
     [Fact]
     public void Settings_during_a_level_only_hide_it_and_the_back_key_resumes_it_without_a_restart()
     {
-        using var run = new ShellRun();
+        // A player past the level 1 tutorial, during which the back key is held.
+        using var run = new ShellRun(setUp: p => p.hasShowLevel1Guide = true);
         run.FinishLoading();
         GlobalManager shell = run.Shell;
         Assert.Equal(1, run.Level.FreshStarts);

@@ -1,3 +1,4 @@
+using Glimmerloft.Shell;
 using System.Numerics;
 using Glimmerloft.Board;
 using Glimmerloft.Engine.Drawing;
@@ -92,7 +93,7 @@ public class ArtShowcase
                 {
                     window.Canvas.Transform = Matrix3x2.Identity;
                     window.Canvas.PushClip(Rect.FromCenter(Cell(i), new Vector2(194f, 346f)));
-                    stages[i].RunFrame(1f / 60f, InputFrame.Idle(new Vector2(-2000f)), new CellCanvas(window.Canvas, Cell(i), 0.24f));
+                    stages[i].RunFrame(1f / 60f, InputFrame.Idle(new Vector2(-2000f)), InCell(window.Canvas, Cell(i), 0.24f));
                     window.Canvas.Transform = Matrix3x2.Identity;
                     window.Canvas.PopClip();
                 }
@@ -273,4 +274,8 @@ public class ArtShowcase
 
         return stage;
     }
+
+    /// <summary>A whole design canvas shrunk into one cell of the window, for contact sheets.</summary>
+    private static MiniatureCanvas InCell(ICanvas inner, Vector2 center, float scale) =>
+        new(inner, Rect.FromCenter(Vector2.Zero, inner.DesignSize), Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(center), 1f);
 }

@@ -4,6 +4,7 @@ using Glimmerloft.Board;
 using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Play.Guide;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Shell;
@@ -13,8 +14,10 @@ namespace Glimmerloft.Play.Autoplay;
 /// <summary>
 /// Plays levels as a person would: once the board has come to rest and a short pause has passed,
 /// it drags the pointer over the drawn blocks of a target word that can be traced (found with the
-/// level's own path query), one frame per step, and waits again. It is the input source of the
-/// frames it drives, and reports one line per won level.
+/// level's own path query), one frame per step, and waits again. It follows the tutorial as a
+/// person would: it swipes the word a tutorial board asks for and dismisses a board that only
+/// explains with the board's own button. It is the input source of the frames it drives, and
+/// reports one line per won level.
 /// </summary>
 public sealed class AutoplayDriver : IInputSource
 {
@@ -145,7 +148,19 @@ public sealed class AutoplayDriver : IInputSource
             return;
         }
 
-        List<Block>? path = FindTraceablePath(logic);
+        GuidePlugin? guide = logic.gamePlugins.OfType<GuidePlugin>().FirstOrDefault();
+        if (guide?.DismissControl is { } dismiss)
+        {
+            if (Ready(dismiss) is not null)
+            {
+                Tap(dismiss);
+                _restSince = -1;
+            }
+
+            return;
+        }
+
+        List<Block>? path = guide is { GuidedPath.Count: > 0 } ? [.. guide.GuidedPath] : FindTraceablePath(logic);
         if (path is null)
         {
             // The level reshuffles when nothing can be traced; waiting longer than a level may take fails the run.
@@ -201,6 +216,11 @@ public sealed class AutoplayDriver : IInputSource
         }
 
         _lastButtonPress = now;
+        Tap(button);
+    }
+
+    private void Tap(Node button)
+    {
         Vector2 at = Centre(button);
         _input.Press(at);
         _input.MoveTo(at);

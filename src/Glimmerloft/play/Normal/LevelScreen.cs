@@ -3,6 +3,7 @@ using Glimmerloft.Board;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Feedback;
+using Glimmerloft.Play.Guide;
 using Glimmerloft.Play.Items;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
@@ -71,10 +72,13 @@ public static class LevelScreen
         var shake = new ItemShakePlugin();
         var bottom = new BottomUIPlugin();
         var compliment = new ComplimentPlugin();
-        List<Node> plugins = [top, board, select, extra, adsItem, shake, bottom, title, compliment];
+
+        // The tutorial comes last: it sits in front of every other part of the screen.
+        var guide = new GuidePlugin();
+        List<Node> plugins = [top, board, select, extra, adsItem, shake, bottom, title, compliment, guide];
 
         // The meter and the help buttons sit on the bottom bar and fade with it.
-        foreach (Node plug in (Node[])[top, board, select, bottom, adsItem, title, compliment])
+        foreach (Node plug in (Node[])[top, board, select, bottom, adsItem, title, compliment, guide])
         {
             logic.AddChild(plug);
         }
