@@ -1,9 +1,11 @@
+using Glimmerloft.Board;
 using Glimmerloft.Challenge;
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Text;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Extra;
+using Glimmerloft.Play.Guide;
 using Glimmerloft.Play;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Play.Panel;
@@ -51,7 +53,11 @@ public sealed class ScreenTour
         ExperiencedPlayer(window, folder);
     }
 
-    /// <summary>A first start: loading, the first level, an extra word, the victory.</summary>
+    /// <summary>
+    /// A first start: loading; level 1 with its tutorial, which guides COAST and then RELAX; the
+    /// victory; level 2 with its board about the controls, a trace, the first extra word with its
+    /// board, and the extra-word pop-up.
+    /// </summary>
     private static void NewPlayer(RaylibWindow window, string folder)
     {
         using var run = new WindowRun(window, folder);
@@ -59,11 +65,27 @@ public sealed class ScreenTour
         run.FinishLoading();
         NormalGameLogic level = Level(run);
         WaitPlaying(run, level);
+        run.Shoot("tutorial-level-1.png", 1);
+        Trace(run, level, GuidePlugin.FirstGuidedWord);
+        run.Shoot("tutorial-level-1-relax.png", 1);
+        Trace(run, level, GuidePlugin.SecondGuidedWord);
+        WinLevel(run, level);
+
+        var victory = (VictoryManager)run.Shell.victoryView;
+        run.Until(() => victory.ActiveInHierarchy, "the victory screen");
+        run.Until(() => victory.levelButton.ActiveInHierarchy, "the next-level button");
+        run.Shoot("victory.png", 1);
+
+        run.Tap(victory.levelButton);
+        run.Settle();
+        level = Level(run);
+        Assert.Equal(2, level.GetLevel());
+        WaitPlaying(run, level);
+        DismissGuide(run, level, "tutorial-level-2.png");
         run.Shoot("level-early.png");
 
         // A target traced and still held: the run is lit and its letters show above the board.
-        string first = Traceable(level);
-        run.HoldOver(level.GetWordBlocks(first));
+        run.HoldOver(level.GetWordBlocks(Traceable(level)));
         run.Shoot("level-early-trace.png", 0.2);
         run.Release();
         WaitForRest(run, level);
@@ -71,21 +93,34 @@ public sealed class ScreenTour
         // A dictionary word that is no target goes to the extra-word meter; its control lists them.
         string? extra = TraceableExtraWord(level);
         Assert.NotNull(extra);
-        run.HoldOver(level.GetWordBlocks(extra));
-        run.Release();
-        WaitForRest(run, level);
+        Trace(run, level, extra);
         run.Seconds(1.5);
+        DismissGuide(run, level, "tutorial-extra-word.png");
         ExtraWordPlugin words = level.GetPlug<ExtraWordPlugin>();
         run.Tap(words);
         run.Shoot("extra-words.png");
         run.Tap(words.extraPop.closeButton);
         run.Seconds(0.5);
+    }
 
-        WinLevel(run, level);
-        var victory = (VictoryManager)run.Shell.victoryView;
-        run.Until(() => victory.ActiveInHierarchy, "the victory screen");
-        run.Until(() => victory.levelButton.ActiveInHierarchy, "the next-level button");
-        run.Shoot("victory.png", 1);
+    /// <summary>A tutorial board waiting for its tap is shot, then tapped away.</summary>
+    private static void DismissGuide(WindowRun run, NormalGameLogic level, string file)
+    {
+        run.Seconds(0.5);
+        Node? tip = level.GetPlug<GuidePlugin>().DismissControl;
+        Assert.NotNull(tip);
+        run.Shoot(file, 0.5);
+        run.Tap(tip);
+        run.Seconds(0.6);
+    }
+
+    private static void Trace(WindowRun run, NormalGameLogic level, string word)
+    {
+        List<Block> path = level.GetWordBlocks(word);
+        Assert.Equal(word.Length, path.Count);
+        run.HoldOver(path);
+        run.Release();
+        WaitForRest(run, level);
     }
 
     /// <summary>
@@ -109,6 +144,12 @@ public sealed class ScreenTour
         var challenge = (AdvanceGameLogic)view.gameLogic;
         run.Shoot("challenge-intro.png", 1);
         WaitPlaying(run, challenge);
+        run.Seconds(1);
+        if (challenge.GetPlug<GuidePlugin>().DismissControl is not null)
+        {
+            DismissGuide(run, challenge, "tutorial-challenge.png");
+        }
+
         run.HoldOver(challenge.GetWordBlocks(Traceable(challenge)));
         run.Shoot("challenge-level.png", 0.2);
         run.Release();
@@ -132,7 +173,9 @@ public sealed class ScreenTour
 
     private static void WinLevel(WindowRun run, NormalGameLogic level)
     {
-        while (level.GetPlug<TopPlugin>().GetUncompletedWord().Count > 0)
+        // A refused trace is tried again; a bound keeps a tour that went wrong from running on.
+        const int MostTraces = 40;
+        for (int i = 0; i < MostTraces && level.GetPlug<TopPlugin>().GetUncompletedWord().Count > 0; i++)
         {
             run.HoldOver(level.GetWordBlocks(Traceable(level)));
             run.Release();
