@@ -10,6 +10,7 @@ public sealed class FileAssetSource : IAssetSource
 {
     private static readonly string[] Extensions = [".json", ".txt", ""];
     private readonly string _root;
+    private readonly List<Task> _pending = [];
 
     public FileAssetSource(string contentDirectory)
     {
@@ -79,7 +80,28 @@ public sealed class FileAssetSource : IAssetSource
                 return null;
             }
         });
+        lock (_pending)
+        {
+            _pending.RemoveAll(t => t.IsCompleted);
+            _pending.Add(task);
+        }
+
         return new AssetRequest(name, task, () => (float)Interlocked.Read(ref done) / Interlocked.Read(ref total));
+    }
+
+    /// <summary>
+    /// Waits, at most <paramref name="limit"/>, until every asynchronous load started so far has
+    /// finished; a scripted host uses it so its frames do not depend on how busy the machine is.
+    /// </summary>
+    public bool WaitForPendingLoads(TimeSpan limit)
+    {
+        Task[] pending;
+        lock (_pending)
+        {
+            pending = [.. _pending];
+        }
+
+        return Task.WaitAll(pending, limit);
     }
 
     /// <summary>The file behind a name, or null when there is none or the name leaves the folder.</summary>

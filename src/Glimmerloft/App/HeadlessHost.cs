@@ -62,6 +62,13 @@ public sealed class HeadlessHost : IDisposable
 
     public FileAssetSource Assets { get; }
 
+    /// <summary>
+    /// Waits in real time (at most 10 s) until every asynchronous asset load the game started has
+    /// finished, so the frames that follow do not depend on how busy the machine is. Returns false
+    /// when a load is still running after that.
+    /// </summary>
+    public bool WaitForLoads() => Assets.WaitForPendingLoads(TimeSpan.FromSeconds(10));
+
     public string DataDirectory { get; }
 
     /// <summary>What frames are drawn on; null draws nothing.</summary>

@@ -4,11 +4,17 @@ using Glimmerloft.Engine.Scene;
 
 namespace Glimmerloft.Board;
 
-/// <summary>The label above the board that shows the traced word on a white rounded background.</summary>
+/// <summary>
+/// The label above the board that shows the traced word on a rounded pill. The pill's own colour is
+/// deep under white letters and pale under the dark letters of visual set 4; <see cref="imageColor"/>
+/// tints it, so "opaque white" shows the pill as it is.
+/// </summary>
 public class SelectWordLabel : Node
 {
     public const float DefaultHeight = 70f;
     private const float TextSize = 44f;
+    private static readonly Color DeepPill = new(74, 52, 120, 230);
+    private static readonly Color PalePill = new(255, 246, 226, 240);
 
     public SelectWordLabel()
         : base("SelectWordLabel")
@@ -33,7 +39,8 @@ public class SelectWordLabel : Node
         var area = Rect.FromCenter(Vector2.Zero, Size);
         if (imageAlpha > 0f)
         {
-            canvas.FillRoundedRect(area, Size.Y / 2f, imageColor.WithAlpha(imageAlpha));
+            Color pill = BlockLook.Current.DarkLetters ? PalePill : DeepPill;
+            canvas.FillRoundedRect(area, Size.Y / 2f, Tint(pill, imageColor).WithAlpha(imageAlpha));
         }
 
         if (textAlpha > 0f && text.Length > 0)
@@ -41,4 +48,10 @@ public class SelectWordLabel : Node
             canvas.DrawText(text, Vector2.Zero, TextSize, textColor.WithAlpha(textAlpha));
         }
     }
+
+    private static Color Tint(Color color, Color tint) => new(
+        (byte)(color.R * tint.R / 255),
+        (byte)(color.G * tint.G / 255),
+        (byte)(color.B * tint.B / 255),
+        (byte)(color.A * tint.A / 255));
 }

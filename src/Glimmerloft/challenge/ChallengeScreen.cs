@@ -50,7 +50,6 @@ public static class ChallengeScreen
         var logic = new AdvanceGameLogic(shell);
         var view = new GameView(logic) { Name = "AdvanceGameView" };
         view.SetActive(false);
-        logic.InsertChild(0, new LevelBackground());
 
         var top = new AdvanceTopPlugin { sound = LevelSound.Instance, advanceLogic = logic };
         var board = new BlocksPlugin { sound = LevelSound.Instance };

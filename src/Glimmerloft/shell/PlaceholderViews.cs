@@ -2,17 +2,13 @@ namespace Glimmerloft.Shell;
 
 /// <summary>
 /// The views of the shell's list whose own feature is not built yet. Each is a plain screen that
-/// names itself and goes back; the game views play a stand-in level. When a feature lands, its
+/// names itself and goes back; the daily and weekly game views play a stand-in level. When a feature lands, its
 /// view replaces the placeholder in <see cref="GlobalManager"/> and leaves this list.
 /// </summary>
 public static class PlaceholderViews
 {
     public static readonly IReadOnlyList<string> Names =
     [
-        "gameView",
-        "chapterView",
-        "victoryView",
-        "themeView",
         "adsRewardView",
         "dailyGameView",
         "dailyCalenderView",
@@ -20,7 +16,6 @@ public static class PlaceholderViews
         "weeklyThemeView",
         "weeklyGameView",
         "weeklyVictoryView",
-        "advanceGameView",
         "rouletteView",
         "timmingRewardView",
     ];

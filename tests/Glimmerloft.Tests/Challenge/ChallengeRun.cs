@@ -26,6 +26,9 @@ internal sealed class ChallengeRun : IDisposable
     {
         DataManager.ResetInstance();
         Host = new HeadlessHost(new HeadlessHostOptions { ContentDirectory = ChallengeContent.Directory });
+        // Waiting for the pool-thread loads first keeps the frame count, and so the clock-seeded
+        // boards, the same on a busy machine as on an idle one.
+        Host.WaitForLoads();
         StepUntil(() => Shell.loadingView.IsDone);
         Host.Step();
         Settle();

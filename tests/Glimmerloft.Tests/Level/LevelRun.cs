@@ -142,6 +142,9 @@ internal sealed class LevelRun : IDisposable
     /// <summary>The game has started: the loading screen has ended and the first screen is shown.</summary>
     private void Boot()
     {
+        // The dictionary loads on a pool thread; wait for it first so the frames below, and the
+        // clock-seeded boards they lead to, play out alike on a busy machine and an idle one.
+        Host.WaitForLoads();
         for (int i = 0; i < MaxWaitFrames && !Shell.loadingView.IsDone; i++)
         {
             Host.Step();

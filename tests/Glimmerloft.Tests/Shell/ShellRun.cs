@@ -47,19 +47,7 @@ internal sealed class ShellRun : IDisposable
 
     public void WaitForDictionary()
     {
-        var loading = (LoadingView)Shell.loadingView;
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (loading.prog is not { IsDone: true } && waited.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            if (loading.prog is null)
-            {
-                Host.Step();
-            }
-            else
-            {
-                Thread.Sleep(1);
-            }
-        }
+        Host.WaitForLoads();
     }
 
     /// <summary>Lets a screen change and its animations end.</summary>
