@@ -1,12 +1,8 @@
 using System.Numerics;
 using Glimmerloft.Board;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Play.Extra;
-using Glimmerloft.Play.Feedback;
 using Glimmerloft.Play.Guide;
-using Glimmerloft.Play.Items;
 using Glimmerloft.Play.Panel;
-using Glimmerloft.Player;
 
 namespace Glimmerloft.Play.Normal;
 
@@ -26,9 +22,6 @@ public static class LevelScreen
     public const float PanelShare = 1f / 3f;
 
     private const float HalfHeight = 720f;
-
-    /// <summary>The extra-word meter stands at the left end of the bottom bar, the help buttons right of centre.</summary>
-    private const float ExtraMeterX = -300f;
 
     /// <summary>Builds a switched-off level screen under <paramref name="parent"/>.</summary>
     public static GameView Create(Node parent, ILevelShell shell, NormalGameLogic? logic = null)
@@ -54,41 +47,20 @@ public static class LevelScreen
     {
         ArgumentNullException.ThrowIfNull(shell);
 
-        // Boards made without a seed draw from the data singleton's clock-seeded generator.
-        Blocks.ClockSeededRandom = () => DataManager.Instance.GetRand();
-
         logic ??= new NormalGameLogic(shell);
         logic.shell = shell;
         var view = new GameView(logic) { Name = "GameView" };
         view.SetActive(false);
 
-        var top = new TopPlugin { sound = LevelSound.Instance };
-        var board = new BlocksPlugin { sound = LevelSound.Instance };
-        var select = new SelectWordPlugin { sound = LevelSound.Instance, textAnimParent = logic.textAnimParent };
-        var title = new TitleTextPlugin();
-        var extra = new ExtraWordPlugin { Position = new Vector2(ExtraMeterX, 0f) };
-        select.extraWordButton = extra;
-        var adsItem = new AdsItemPlugin();
-        var shake = new ItemShakePlugin();
-        var bottom = new BottomUIPlugin();
-        var compliment = new ComplimentPlugin();
+        LevelParts parts = LevelParts.AddTo(logic, new TopPlugin { sound = LevelSound.Instance });
 
         // The tutorial comes last: it sits in front of every other part of the screen.
-        var guide = new GuidePlugin();
-        List<Node> plugins = [top, board, select, extra, adsItem, shake, bottom, title, compliment, guide];
-
-        // The meter and the help buttons sit on the bottom bar and fade with it.
-        foreach (Node plug in (Node[])[top, board, select, bottom, adsItem, title, compliment, guide])
-        {
-            logic.AddChild(plug);
-        }
-
-        bottom.uiCanvas.AddChild(extra);
-        bottom.uiCanvas.AddChild(shake);
+        var guide = logic.AddChild(new GuidePlugin());
+        List<Node> plugins = [.. parts.Plugins, guide];
 
         logic.textAnimParent.BringToFront();
         logic.gamePlugins = plugins;
-        Layout(top, board);
+        Layout(parts.Top, parts.Board);
         logic.Create();
         return view;
     }
