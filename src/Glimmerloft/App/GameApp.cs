@@ -1,13 +1,15 @@
 using Glimmerloft.Ads;
+using Glimmerloft.Data;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
-using Glimmerloft.Player;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
-using Glimmerloft.Ui;
+using Glimmerloft.Shell.Themes;
+using Glimmerloft.Ui.Effects;
+using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.App;
 

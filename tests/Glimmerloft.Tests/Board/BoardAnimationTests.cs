@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glimmerloft.Board;
+using Glimmerloft.Data;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Player;
 
 namespace Glimmerloft.Tests.Board;
 

@@ -1,6 +1,5 @@
-using System.Drawing;
 using Glimmerloft.Board;
-using Glimmerloft.Player;
+using Glimmerloft.Data;
 using static Glimmerloft.Tests.Board.BoardFixture;
 
 namespace Glimmerloft.Tests.Board;

@@ -1,5 +1,5 @@
 using Glimmerloft.Board;
-using Glimmerloft.Player;
+using Glimmerloft.Data;
 using static Glimmerloft.Tests.Board.BoardFixture;
 
 namespace Glimmerloft.Tests.Board;

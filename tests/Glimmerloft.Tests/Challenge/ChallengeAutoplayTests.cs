@@ -1,4 +1,5 @@
 using Glimmerloft.App;
+using Glimmerloft.Data;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;

@@ -1,4 +1,5 @@
 using Glimmerloft.Challenge;
+using Glimmerloft.Data;
 using Glimmerloft.Play.Guide;
 using Glimmerloft.Player;
 

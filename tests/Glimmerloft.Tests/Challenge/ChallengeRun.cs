@@ -2,7 +2,8 @@ using Glimmerloft.Ads;
 using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.Challenge;
-using Glimmerloft.Content;
+using Glimmerloft.ContentData;
+using Glimmerloft.Data;
 using Glimmerloft.Play;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
@@ -10,7 +11,7 @@ using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Shell;
-using Glimmerloft.Tests.Analytics;
+using Glimmerloft.Tests.Ads;
 
 namespace Glimmerloft.Tests.Challenge;
 

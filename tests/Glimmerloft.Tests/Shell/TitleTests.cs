@@ -1,5 +1,5 @@
-using Glimmerloft.Player;
-using Glimmerloft.Shell;
+using Glimmerloft.Data;
+using Glimmerloft.Shell.Title;
 
 namespace Glimmerloft.Tests.Shell;
 

@@ -1,7 +1,7 @@
 using Glimmerloft.Board;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Tests.Engine.TestSupport;
-using Glimmerloft.Ui;
+using Glimmerloft.Ui.Palettes;
 
 namespace Glimmerloft.Tests.Ui;
 

@@ -1,4 +1,4 @@
-using Glimmerloft.Content;
+using Glimmerloft.ContentData;
 
 namespace Glimmerloft.ContentBuilder.Assets;
 

@@ -1,0 +1,44 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Glimmerloft.ContentData;
+using Glimmerloft.Data;
+using Glimmerloft.Engine.Scene;
+
+namespace Glimmerloft.Play.Guide;
+
+/// <summary>
+/// Keeps the coloured words of a fixed board text in the theme's text colour: whenever the text is
+/// shown, every colour mark in it is rewritten to the current colour.
+/// </summary>
+public partial class GuideTipTextColor : Node
+{
+    public GuideTipTextColor(GuideText text)
+        : base(nameof(GuideTipTextColor))
+    {
+        this.text = text ?? throw new ArgumentNullException(nameof(text));
+    }
+
+    /// <summary>The text it recolours.</summary>
+    public GuideText text;
+
+    /// <summary>The text colour of the selected theme's interface as six hexadecimal digits RRGGBB.</summary>
+    public static string CurrentTextHex()
+    {
+        ThemeColor color = DataManager.Instance.GetUITextColor() ?? new ThemeColor();
+        return string.Create(CultureInfo.InvariantCulture, $"{color.r:X2}{color.g:X2}{color.b:X2}");
+    }
+
+    /// <summary>Every "color=#" with six word characters after it gets the given colour.</summary>
+    public static string Recolor(string source, string hex)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        return ColorValue().Replace(source, "color=#" + hex);
+    }
+
+    public void Apply() => text.Text = Recolor(text.Text, CurrentTextHex());
+
+    protected override void OnEnable() => Apply();
+
+    [GeneratedRegex("color=#\\w{6}")]
+    private static partial Regex ColorValue();
+}
