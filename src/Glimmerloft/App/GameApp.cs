@@ -5,6 +5,7 @@ using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
+using Glimmerloft.Services.Links;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Themes;
@@ -63,6 +64,10 @@ public sealed class GameApp
                 Assets = Platform.Assets,
                 Quit = RequestQuit,
                 SetFrameRate = fps => TargetFrameRate = fps,
+                Clipboard = Platform.Clipboard,
+                Urls = Platform.Urls,
+                StoreAddress = () => StoreLinks.StoreAddress(Settings),
+                ShareUrl = () => StoreLinks.StorePage(StoreLinks.StoreAddress(Settings)),
             },
             debugLog: Log.DebugEnabled);
 
