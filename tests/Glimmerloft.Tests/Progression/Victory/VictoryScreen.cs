@@ -27,7 +27,6 @@ public sealed class VictoryScreen : IDisposable, IVictoryShell, IVictoryServices
     {
         VictoryCatalogue.AddTo(Assets);
         SDKAgent.Create([Reports]);
-        DataManager.ResetInstance();
         Data = DataManager.Create(DataServices.ForFolder(Host.DeviceClock, Host.DataDirectory, Assets));
         Data.ThemeConfLookup = VictoryCatalogue.Theme;
         View = Host.Stage.Root.AddChild(new VictoryManager());
@@ -117,8 +116,6 @@ public sealed class VictoryScreen : IDisposable, IVictoryShell, IVictoryServices
 
     public void Dispose()
     {
-        DataManager.ResetInstance();
-        SDKAgent.ResetInstance();
         Host.Dispose();
     }
 }
