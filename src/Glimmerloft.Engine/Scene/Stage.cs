@@ -40,6 +40,9 @@ public sealed class Stage
     /// <summary>Which node takes typed text and keys.</summary>
     public KeyboardFocus Keyboard { get; }
 
+    /// <summary>The game's services of the run this stage belongs to (the engine never reads it), so every node reaches them through its stage.</summary>
+    public object? Context { get; set; }
+
     /// <summary>Subscribes to the back key (Escape on the desktop), called in subscription order.</summary>
     public void AddBackHandler(Action handler) => _backHandlers.Add(handler);
 

@@ -29,7 +29,6 @@ public sealed class VictoryScreen : IDisposable, IVictoryShell, IVictoryServices
     {
         VictoryCatalogue.AddTo(Assets);
         SDKAgent.Create([Reports]);
-        DataManager.ResetInstance();
         Data = DataManager.Create(DataServices.ForFolder(Host.DeviceClock, Host.DataDirectory, Assets));
         Data.ThemeConfLookup = VictoryCatalogue.Theme;
         View = Host.Stage.Root.AddChild(new VictoryManager());
@@ -121,8 +120,6 @@ public sealed class VictoryScreen : IDisposable, IVictoryShell, IVictoryServices
 
     public void Dispose()
     {
-        DataManager.ResetInstance();
-        SDKAgent.ResetInstance();
         Host.Dispose();
     }
 }

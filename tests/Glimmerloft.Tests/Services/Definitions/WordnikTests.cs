@@ -107,11 +107,7 @@ public sealed class WordnikTests
                 throw new InvalidOperationException("caller failed");
             }
         });
-        for (int i = 0; i < 500 && seen.Count < 2; i++)
-        {
-            run.Step(1);
-            Thread.Sleep(2);
-        }
+        run.StepInRealTime(() => seen.Count >= 2);
 
         Assert.Equal([DataNetResult.SUCCESS, DataNetResult.FAILED], seen);
     }
@@ -161,10 +157,13 @@ public sealed class WordnikTests
 
         public void Step(int frames) => _stage.Step(frames);
 
-        /// <summary>Steps frames in real time until the access has reported (the transfer is real).</summary>
-        public void StepUntilReported()
+        /// <summary>Steps frames in real time until the access has reported (the transfer is real, so a busy machine may take a while).</summary>
+        public void StepUntilReported() => StepInRealTime(() => Reports.Count > 0);
+
+        public void StepInRealTime(Func<bool> done)
         {
-            for (int i = 0; i < 1000 && Reports.Count == 0; i++)
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (!done() && watch.Elapsed < TimeSpan.FromSeconds(20))
             {
                 _stage.Step(1);
                 Thread.Sleep(2);
