@@ -348,5 +348,6 @@ public sealed partial class GlobalManager : Node
 
         _themeConfs.SetUp();
         DataManager.Instance.ThemeConfLookup = _themeConfs.GetThemeConf;
+        DataManager.Instance.HighlightColorLookup = _themeConfs.GetHighlightColor;
     }
 }

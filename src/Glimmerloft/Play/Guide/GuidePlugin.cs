@@ -104,7 +104,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         guideBoard_1 = AddChild(new GuideBoard("GuideBoard_1", WordBoardSize));
         guideBoard_2 = AddChild(new GuideBoard("GuideBoard_2", WordBoardSize));
         guideBoard_2_5 = AddChild(new GuideBoard("GuideBoard_2_5", TitleBoardSize, GuideTexts.Board2_5, textY: 0f));
-        guideTitle = guideBoard_2_5.AddChild(new Ui.Widgets.Label("", Ui.Widgets.Typography.Display, Ui.Palettes.Palette.Gold, "GuideTitle")
+        guideTitle = guideBoard_2_5.AddChild(new Ui.Widgets.Label("", Ui.Widgets.Typography.Display, Ui.Palettes.Palette.Current.PanelText, "GuideTitle")
         {
             Position = new Vector2(0f, (TitleBoardSize.Y / 2) - 90f),
         });
@@ -199,6 +199,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
                 break;
             case 2 when !player.hasShowLevel2Guide:
                 guideTitle.Text = (DataManager.Instance.GetLevelData(2)?.title ?? "").ToUpperInvariant();
+                guideTitle.Color = GuideText.HighlightColor();
                 ShowTextBoard(guideBoard_2_5, null);
                 player.hasShowLevel2Guide = true;
                 break;
