@@ -105,7 +105,8 @@ public class LevelOneGuideTests
         Assert.All(run.Board, b => Assert.Equal(!guide.GuidedPath.Contains(b), b.islock));
         run.WaitForFinger();
         Assert.True(guide.finger.ActiveSelf);
-        float highest = guide.GuidedPath.Max(b => b.WorldPosition.Y);
+        // The board stands clear above every block, those beside the guided path included.
+        float highest = run.Board.Max(b => b.WorldPosition.Y);
         Assert.Equal(highest + GuidePlugin.WordBoardGap, guide.guideBoard_1.WorldPosition.Y, 0.5f);
     }
 }
