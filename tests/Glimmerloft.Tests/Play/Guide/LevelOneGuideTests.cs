@@ -31,6 +31,24 @@ public class LevelOneGuideTests
     }
 
     [Fact]
+    public void The_finger_steps_aside_while_the_player_traces_and_comes_back_after()
+    {
+        using var run = new LevelRun();
+        run.Enter(1);
+        AssertWordGuide(run, "COAST");
+        GuidePlugin guide = run.Guide();
+        Block first = guide.GuidedPath[0];
+
+        run.Host.Press(Glimmerloft.App.HeadlessHost.WorldCenter(first));
+        run.Host.Step(20);
+        Assert.False(guide.finger.ActiveSelf);
+
+        run.Host.Release();
+        run.WaitForFinger();
+        Assert.True(guide.finger.ActiveSelf);
+    }
+
+    [Fact]
     public void The_top_bar_is_covered_by_the_tutorial_mask()
     {
         using var run = new LevelRun();
