@@ -83,7 +83,8 @@ internal static class Program
             throw new InvalidOperationException("the hand-written lists need fixing:\n  " + string.Join("\n  ", problems));
         }
 
-        List<PlannedLevel> levels = new CataloguePlanner(themes, scowl, relations, places).Plan();
+        var planner = new CataloguePlanner(themes, scowl, relations, places);
+        List<PlannedLevel> levels = planner.Plan();
         (ChapterIndex index, List<ChapterData> chapters) = CatalogueAssets.Build(levels, chapterList);
         BonusIndex bonus = CatalogueAssets.Bonus(levels.Count);
         Dictionary<int, List<string>> layouts = LayoutAssets.Build(levels);
@@ -118,6 +119,7 @@ internal static class Program
 
         Console.WriteLine($"Wrote {writer.FilesWritten} files to {output}.");
         ContentReport.Print(levels, themes, scowl, extraWords, weekly, layouts, definitions);
+        Console.WriteLine($"Levels that lent words held for the late game: {planner.LevelsLendingHeldWords}; levels outside their chapter's places: {planner.LevelsOutsideTheirPlace}");
         Console.WriteLine($"Daily words {dailyWords._extraWordsList._Words.Count}: " + string.Join(", ",
             dailyWords._extraWordsList._Words.GroupBy(w => w.Length).Select(g => $"{g.Count()} of {g.Key} letters")));
     }

@@ -22,7 +22,7 @@ internal sealed class CataloguePlanner
     public const int LateLevels = 801;
 
     /// <summary>The share (in percent) of the words that wait for the late game.</summary>
-    private const int HeldBackPercent = 30;
+    private const int HeldBackPercent = 50;
 
     /// <summary>Spare candidates a theme needs beyond the words a level takes.</summary>
     private const int SpareWords = 2;
@@ -55,6 +55,12 @@ internal sealed class CataloguePlanner
             }
         }
     }
+
+    /// <summary>Levels before the late game that needed some of the words held for it.</summary>
+    public int LevelsLendingHeldWords { get; private set; }
+
+    /// <summary>Levels that found no theme of their chapter's places and took one of another place.</summary>
+    public int LevelsOutsideTheirPlace { get; private set; }
 
     public List<PlannedLevel> Plan()
     {
@@ -102,9 +108,20 @@ internal sealed class CataloguePlanner
     {
         // The words held for the late game are lent to a level that cannot be filled without them.
         // A level whose chapter's places have no theme left takes a theme of another place (the report counts them).
-        return TryPlan(level, previousGroup, useHeldBack: level >= LateLevels, anyPlace: false)
-            ?? TryPlan(level, previousGroup, useHeldBack: true, anyPlace: false)
-            ?? TryPlan(level, previousGroup, useHeldBack: true, anyPlace: true)
+        PlannedLevel? planned = TryPlan(level, previousGroup, useHeldBack: level >= LateLevels, anyPlace: false);
+        if (planned == null)
+        {
+            LevelsLendingHeldWords++;
+            planned = TryPlan(level, previousGroup, useHeldBack: true, anyPlace: false);
+        }
+
+        if (planned == null)
+        {
+            LevelsOutsideTheirPlace++;
+            planned = TryPlan(level, previousGroup, useHeldBack: true, anyPlace: true);
+        }
+
+        return planned
             ?? throw new InvalidOperationException(
                 $"No theme of {string.Join("/", _chapters[(level - 1) / LevelShape.LevelsPerChapter].Groups)} can fill level {level}.");
     }
@@ -120,7 +137,7 @@ internal sealed class CataloguePlanner
             && (!_themeLast.TryGetValue(t.Title, out PlannedLevel? last) || level - last.Level > ThemeRest)
             && Candidates(t, useHeldBack, maxLength).Count >= count + challenge + SpareWords);
         foreach (LevelTheme theme in eligible
-            .OrderBy(t => _themeUses[t.Title])
+            .OrderBy(t => level >= LateLevels ? -UnusedWords(t, maxLength) : _themeUses[t.Title])
             .ThenBy(t => t.Group == previousGroup ? 1 : 0)
             .ThenBy(t => level <= 250 ? _ease[t.Title] : 0)
             .ThenBy(t => StableHash.Of(t.Title, level)))
@@ -216,6 +233,10 @@ internal sealed class CataloguePlanner
         return words;
     }
 
+    /// <summary>How many of the theme's words no level has used yet: the late game takes the themes with the most first.</summary>
+    private int UnusedWords(LevelTheme theme, int maxLength) =>
+        theme.Words.Count(w => w.Length <= maxLength && !_wordUses.ContainsKey(w));
+
     private bool Fits(string word, IEnumerable<string> others) =>
         others.All(o => !WordRules.Clash(word, o) && !_relations.SameThing(word, o));
 
@@ -232,8 +253,9 @@ internal sealed class CataloguePlanner
             _ => 8,
         };
         int uses = _wordUses.GetValueOrDefault(word);
-        double fresh = level >= LateLevels && uses > 0 ? 5 : 0;
-        return (uses * 4) + fresh + (familiarity * weight) + (StableHash.Of(word, level) % 1000 / 1000.0);
+        double fresh = level >= LateLevels && uses > 0 ? 12 : 0;
+        double held = level < LateLevels && _heldBack.Contains(word) ? 10 : 0; // lent only where nothing else fits
+        return (uses * 4) + fresh + held + (familiarity * weight) + (StableHash.Of(word, level) % 1000 / 1000.0);
     }
 
     private List<string> Candidates(LevelTheme theme, bool useHeldBack, int maxLength) =>
