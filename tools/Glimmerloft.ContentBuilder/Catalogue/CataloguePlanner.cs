@@ -37,6 +37,7 @@ internal sealed class CataloguePlanner
     private readonly HashSet<string> _usedSets = [];
     private readonly Dictionary<string, double> _ease = [];
     private readonly HashSet<string> _heldBack = [];
+    private readonly BoardFill _fill = new();
 
     public CataloguePlanner(List<LevelTheme> themes, ScowlLists scowl, WordRelations relations, IReadOnlyList<ChapterPlace> chapters)
     {
@@ -189,6 +190,14 @@ internal sealed class CataloguePlanner
             if (extra.Count < challenge)
             {
                 return null;
+            }
+
+            // The level and its challenge version must both fill the game's board from the level's seed.
+            int seed = LevelShape.Seed(level);
+            if (!_fill.Fills(words, seed) || (extra.Count > 0 && !_fill.Fills([.. words, .. extra], seed)))
+            {
+                excluded.Add(words.OrderByDescending(w => w.Length).First());
+                continue;
             }
 
             return new PlannedLevel(level, theme.Title, words, extra);

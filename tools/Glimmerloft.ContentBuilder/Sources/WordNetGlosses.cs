@@ -99,7 +99,8 @@ internal sealed class WordNetGlosses
     }
 
     /// <summary>
-    /// True when the word is an inflected form of another word: a plural or third person in -s, a past
+    /// True when the word is an inflected form of another word: a plural or third person in -s (or an
+    /// -s variant such as UPWARDS), a past
     /// or participle in -ed or -ing (or an irregular one from WordNet's exception lists), or a
     /// comparative or superlative of an adjective that is not a noun or verb of its own (BIGGER, but
     /// not NUMBER or COOLER).
@@ -123,7 +124,7 @@ internal sealed class WordNetGlosses
         {
             foreach (string stem in new[] { w[..^1], w.EndsWith("es", StringComparison.Ordinal) ? w[..^2] : "", w.EndsWith("ies", StringComparison.Ordinal) ? w[..^3] + "y" : "" })
             {
-                if (HasBase(stem, "noun") || HasBase(stem, "verb"))
+                if (HasBase(stem, "noun") || HasBase(stem, "verb") || HasBase(stem, "adj") || HasBase(stem, "adv"))
                 {
                     return true;
                 }
@@ -159,7 +160,7 @@ internal sealed class WordNetGlosses
             if (w.EndsWith(ending, StringComparison.Ordinal))
             {
                 string stem = w[..^ending.Length];
-                if (HasBase(stem, "adj") || HasBase(stem + "e", "adj") || (Doubled(stem) && HasBase(stem[..^1], "adj"))
+                if (HasBase(stem, "adj") || HasBase(stem, "adv") || HasBase(stem + "e", "adj") || (Doubled(stem) && HasBase(stem[..^1], "adj"))
                     || (stem.EndsWith('i') && HasBase(stem[..^1] + "y", "adj")))
                 {
                     return true;
