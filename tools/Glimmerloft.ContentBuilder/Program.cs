@@ -67,7 +67,7 @@ internal static class Program
         }
 
         Blocklist blocklist = Blocklist.Read();
-        var relations = new WordRelations(wordNet);
+        var relations = new WordRelations(wordNet, HandLists.Lines("synonyms.txt"));
         var problems = new List<string>();
         List<LevelTheme> themes = ThemeList.Read("themes.txt", blocklist, relations, wordNet, problems);
         List<LevelTheme> weeklyTopics = ThemeList.Read("weekly.txt", blocklist, relations, wordNet, problems);

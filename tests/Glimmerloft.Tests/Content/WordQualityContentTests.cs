@@ -18,6 +18,8 @@ public class WordQualityContentTests
         ("SOFA", "COUCH"), ("FRIES", "CHIPS"), ("WRENCH", "SPANNER"), ("STROLLER", "PRAM"), ("TRUCK", "LORRY"),
         ("MOM", "MUM"), ("FAUCET", "TAP"), ("FLASHLIGHT", "TORCH"), ("SWEATER", "JUMPER"), ("COOKIE", "BISCUIT"),
         ("TRASH", "RUBBISH"), ("APARTMENT", "FLAT"), ("ELEVATOR", "LIFT"), ("PACIFIER", "DUMMY"),
+        ("DAD", "FATHER"), ("MOM", "MOTHER"), ("CAB", "TAXI"), ("PAL", "BUDDY"), ("STORE", "SHOP"), ("BUNNY", "RABBIT"), ("FALL", "AUTUMN"),
+        ("MOVIE", "FILM"), ("TRASH", "GARBAGE"), ("PHOTO", "PICTURE"),
     ];
 
     // British spellings and words with another American name, as they would stand in a text.

@@ -14,10 +14,17 @@ internal sealed class WordRelations
     private readonly WordNetGlosses _wordNet;
     private readonly Dictionary<string, SortedSet<string>> _bases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, HashSet<long>> _senses = new(StringComparer.Ordinal);
+    private readonly HashSet<(string, string)> _synonyms = [];
 
-    public WordRelations(WordNetGlosses wordNet)
+    /// <param name="synonyms">Pairs of names for one thing beyond WordNet's shared senses (synonyms.txt).</param>
+    public WordRelations(WordNetGlosses wordNet, IEnumerable<string> synonyms)
     {
         _wordNet = wordNet;
+        foreach (string[] pair in synonyms.Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Where(p => p.Length == 2))
+        {
+            _synonyms.Add((pair[0], pair[1]));
+            _synonyms.Add((pair[1], pair[0]));
+        }
     }
 
     /// <summary>True when the two words are forms of one word or name one thing.</summary>
@@ -29,7 +36,7 @@ internal sealed class WordRelations
             return true;
         }
 
-        return Senses(a).Overlaps(Senses(b));
+        return _synonyms.Contains((a.ToLowerInvariant(), b.ToLowerInvariant())) || Senses(a).Overlaps(Senses(b));
     }
 
     /// <summary>True when the word shares a stem with a word of the title (the shorter one begins the longer, or both reduce to one base).</summary>
