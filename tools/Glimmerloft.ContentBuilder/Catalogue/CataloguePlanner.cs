@@ -138,7 +138,8 @@ internal sealed class CataloguePlanner
             && (!_themeLast.TryGetValue(t.Title, out PlannedLevel? last) || level - last.Level > ThemeRest)
             && Candidates(t, useHeldBack, maxLength).Count >= count + challenge + SpareWords);
         foreach (LevelTheme theme in eligible
-            .OrderBy(t => level >= LateLevels ? -UnusedWords(t, maxLength) : _themeUses[t.Title])
+            .OrderBy(t => anyPlace ? 0 : PlaceRank(chapter, t, level))
+            .ThenBy(t => level >= LateLevels ? -UnusedWords(t, maxLength) : _themeUses[t.Title])
             .ThenBy(t => t.Group == previousGroup ? 1 : 0)
             .ThenBy(t => level <= 250 ? _ease[t.Title] : 0)
             .ThenBy(t => StableHash.Of(t.Title, level)))
@@ -240,6 +241,16 @@ internal sealed class CataloguePlanner
         }
 
         return words;
+    }
+
+    /// <summary>
+    /// How near the theme is to the chapter's place: its first group (the place itself) leads two
+    /// levels in three; the other groups take the third level and fill in when the place has no theme free.
+    /// </summary>
+    private static int PlaceRank(ChapterPlace chapter, LevelTheme theme, int level)
+    {
+        int index = chapter.Groups.ToList().IndexOf(theme.Group);
+        return index <= 0 || level % 3 == 0 ? 0 : 1;
     }
 
     /// <summary>How many of the theme's words no level has used yet: the late game takes the themes with the most first.</summary>
