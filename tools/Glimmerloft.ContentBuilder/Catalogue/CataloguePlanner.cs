@@ -244,13 +244,13 @@ internal sealed class CataloguePlanner
     }
 
     /// <summary>
-    /// How near the theme is to the chapter's place: its first group (the place itself) leads two
-    /// levels in three; the other groups take the third level and fill in when the place has no theme free.
+    /// How near the theme is to the chapter's place: its first group (the place itself) leads three
+    /// levels in four; the other groups take the fourth level and fill in when the place has no theme free.
     /// </summary>
     private static int PlaceRank(ChapterPlace chapter, LevelTheme theme, int level)
     {
         int index = chapter.Groups.ToList().IndexOf(theme.Group);
-        return index <= 0 || level % 3 == 0 ? 0 : 1;
+        return index <= 0 || level % 4 == 0 ? 0 : 1;
     }
 
     /// <summary>How many of the theme's words no level has used yet: the late game takes the themes with the most first.</summary>
