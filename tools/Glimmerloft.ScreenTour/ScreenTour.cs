@@ -82,7 +82,7 @@ internal static class ScreenTour
         ExtraWordPlugin words = level.GetPlug<ExtraWordPlugin>();
         run.Tap(words);
         run.Shoot("extra-words.png");
-        run.Tap(words.extraPop.closeButton);
+        run.Tap(words.extraPop.CloseButton);
         run.Seconds(0.5);
     }
 

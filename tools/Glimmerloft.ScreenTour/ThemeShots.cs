@@ -26,7 +26,7 @@ internal static class ThemeShots
         run.Shoot("screen-themes.png", 0.5);
 
         // Further down, where the chapters not yet reached are locked.
-        themes.scroller.ScrollTo(2750f);
+        themes.Scroller.ScrollTo(2750f);
         run.Shoot("screen-themes-locked.png", 0.5);
     }
 }

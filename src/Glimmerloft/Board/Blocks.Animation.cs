@@ -213,8 +213,8 @@ public partial class Blocks
     // The screen's top edge, plus the margin, in the block's parent units.
     private static float AboveScreenY(Block b)
     {
-        const float screenTop = 1440f / 2f;
-        var world = new Vector2(0f, screenTop + AboveScreenMargin);
+        const float ScreenTop = 1440f / 2f;
+        var world = new Vector2(0f, ScreenTop + AboveScreenMargin);
         return b.Parent is null ? world.Y : b.Parent.WorldToLocal(world).Y;
     }
 

@@ -24,7 +24,7 @@ public sealed class AdvanceTopPlugin : TopPlugin
     }
 
     /// <summary>The challenge logic of the screen, set when the screen is built.</summary>
-    public AdvanceGameLogic? advanceLogic { get; set; }
+    public AdvanceGameLogic? AdvanceLogic { get; set; }
 
     /// <summary>The counter that shows and hides with the panel.</summary>
     public AdvanceRecorderPlugin? recorder { get; set; }
@@ -65,7 +65,7 @@ public sealed class AdvanceTopPlugin : TopPlugin
         _coinWords.Clear();
         foreach (TargetItem item in itemDict.Values)
         {
-            bool challengeWord = advanceLogic?.GetIsAdvanceWord(item.word) ?? false;
+            bool challengeWord = AdvanceLogic?.GetIsAdvanceWord(item.word) ?? false;
             if (challengeWord)
             {
                 _coinWords.Add(item.word);

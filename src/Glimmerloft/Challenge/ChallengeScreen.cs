@@ -37,7 +37,7 @@ public static class ChallengeScreen
         var view = new GameView(logic) { Name = "AdvanceGameView" };
         view.SetActive(false);
 
-        var top = new AdvanceTopPlugin { sound = LevelSound.Instance, advanceLogic = logic };
+        var top = new AdvanceTopPlugin { sound = LevelSound.Instance, AdvanceLogic = logic };
         LevelParts parts = LevelParts.AddTo(logic, top);
         var recorder = logic.AddChild(new AdvanceRecorderPlugin());
         var anim = new AnimPlugin { bottom = parts.Bottom.uiCanvas };

@@ -48,7 +48,7 @@ public class TopBarTests
             (bar.backButton, bar.backButton.state, back),
             (bar.setButton, bar.setButton.state, settings),
             (bar.chapterButton, bar.chapterButton.state, chapter),
-            (bar.coinButton, bar.coinButton.state, coin),
+            (bar.CoinButton, bar.CoinButton.state, coin),
             (bar.friendButton, bar.friendButton.state, friend),
             (bar.themeButton, bar.themeButton.state, theme),
             (bar.goldInfo, bar.goldInfo.state, count),
@@ -114,7 +114,7 @@ public class TopBarTests
         run.Host.AdvanceSeconds(0.4);
         Assert.True(done);
         Assert.Equal("140", shell.uiMgr.goldInfo.goldText);
-        Assert.All(coins, c => Assert.Equal(shell.uiMgr.coinButton.WorldPosition.X, c.WorldPosition.X, 1));
+        Assert.All(coins, c => Assert.Equal(shell.uiMgr.CoinButton.WorldPosition.X, c.WorldPosition.X, 1));
 
         run.Host.AdvanceSeconds(0.5);
         Assert.All(coins, c => Assert.True(c.IsDestroyed));

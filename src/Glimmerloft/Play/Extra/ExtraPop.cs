@@ -51,8 +51,8 @@ public class ExtraPop : Node
         progress = AddChild(new ExtraBar("progress", MinBarWidth, BarHeight, ExtraLook.BarFill, shine: true) { Position = new Vector2(-BarWidth / 2f, BarY) });
         scroll = AddChild(new ExtraWordScroll(ScrollSize) { Position = new Vector2(0f, ScrollY) });
         scrollContent = scroll.content;
-        closeButton = AddChild(new ExtraPopClose { Position = ClosePosition });
-        closeButton.onClick = () => onClose?.Invoke();
+        CloseButton = AddChild(new ExtraPopClose { Position = ClosePosition });
+        CloseButton.onClick = () => onClose?.Invoke();
     }
 
     /// <summary>What the close control does (the plug-in closes the pop-up).</summary>
@@ -60,7 +60,7 @@ public class ExtraPop : Node
 
     public ExtraWordScroll scroll { get; }
 
-    public ExtraPopClose closeButton { get; }
+    public ExtraPopClose CloseButton { get; }
 
     /// <summary>The rows, in list order.</summary>
     public IEnumerable<ExtraWord> Rows => scrollContent.Children.OfType<ExtraWord>();

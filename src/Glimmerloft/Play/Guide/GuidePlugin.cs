@@ -161,9 +161,9 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         gl.EnterEvent += OnScreenShown;
 
         ItemShakePlugin? items = Plug<ItemShakePlugin>(gl);
-        itemIcon_1 = items?.scopeItem;
-        itemIcon_2 = items?.bulbItem;
-        itemIcon_3 = items?.shuffleItem;
+        itemIcon_1 = items?.ScopeItem;
+        itemIcon_2 = items?.BulbItem;
+        itemIcon_3 = items?.ShuffleItem;
         extraWordButton = Plug<ExtraWordPlugin>(gl);
         _board = Plug<BlocksPlugin>(gl);
         _adsItem = Plug<AdsItemPlugin>(gl);
@@ -314,7 +314,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         ShowMask(guidingWord: false);
         board.Position = new Vector2(0f, board == guideBoard_2_5 ? 0f : TextBoardY);
         board.SetActive(true);
-        _ring.focus = focus;
+        _ring.Focus = focus;
         LockAll(true);
     }
 
@@ -333,7 +333,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         guidePanel.Cover(new Rect(-Huge, area.Bottom, Huge * 2, Huge));
         guidePanel_2.Cover(new Rect(-Huge, area.Y - Huge, Huge * 2, Huge));
         guidePanel_3.Cover(new Rect(-Huge, area.Y, Huge * 2, area.Height));
-        guidePanel_3.passThrough = guidingWord;
+        guidePanel_3.PassThrough = guidingWord;
         foreach (GuideMask piece in (GuideMask[])[guidePanel, guidePanel_2, guidePanel_3])
         {
             piece.SetActive(true);
@@ -377,7 +377,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
             board.SetActive(false);
         }
 
-        _ring.focus = null;
+        _ring.Focus = null;
         HideFinger();
     }
 

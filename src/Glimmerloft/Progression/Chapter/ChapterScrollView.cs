@@ -74,7 +74,7 @@ public sealed class ChapterScrollView : Node
     public bool IsDragging => _dragging;
 
     /// <summary>The scroll position as a fraction: 1 at the top, 0 at the bottom.</summary>
-    public float verticalNormalizedPosition
+    public float VerticalNormalizedPosition
     {
         get => MaxOffset > 0 ? 1f - (_offset / MaxOffset) : 1f;
         set

@@ -32,7 +32,7 @@ public sealed partial class UIManager
     {
         _ = num;
         GameRandom rand = DataManager.Instance.GetRand();
-        Vector2 target = animParent.WorldToLocal(coinButton.WorldPosition);
+        Vector2 target = animParent.WorldToLocal(CoinButton.WorldPosition);
         Vector2 from = animParent.WorldToLocal(new Vector2(startX, startY));
         SoundManager.Instance?.PlaySound("ui/coins_fly");
         int arrived = 0;
@@ -68,7 +68,7 @@ public sealed partial class UIManager
         ArgumentNullException.ThrowIfNull(item);
         Node copy = item is IItemImage image ? image.CopyImage() : new PlainItemImage(item.Size);
         Vector2 start = animParent.WorldToLocal(item.WorldPosition);
-        Vector2 target = animParent.WorldToLocal(coinButton.WorldPosition);
+        Vector2 target = animParent.WorldToLocal(CoinButton.WorldPosition);
         copy.Position = start;
         copy.Scale = WorldScaleOf(item);
         animParent.AddChild(copy);

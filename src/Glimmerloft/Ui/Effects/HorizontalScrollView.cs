@@ -53,7 +53,7 @@ public sealed class HorizontalScrollView : Node
     /// The scroll position as a share of the range: 0 at the left end, 1 at the right end. A drag
     /// past an end reads below 0 or above 1 until something brings it back.
     /// </summary>
-    public float horizontalNormalizedPosition
+    public float HorizontalNormalizedPosition
     {
         get => ScrollRange > 0f ? _offset / ScrollRange : 0f;
         set

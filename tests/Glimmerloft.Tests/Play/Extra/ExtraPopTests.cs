@@ -35,7 +35,7 @@ public class ExtraPopTests
         Assert.Equal(rows[0].Position.Y, rows[1].Position.Y);
         Assert.True(rows[2].Position.Y < rows[0].Position.Y);
 
-        screen.Tap(pop.closeButton.WorldPosition);
+        screen.Tap(pop.CloseButton.WorldPosition);
         Assert.False(pop.ActiveInHierarchy);
         Assert.Empty(pop.scrollContent.Children);
         Assert.Equal(3, plugin.wordList.Count); // the level keeps its words

@@ -145,9 +145,9 @@ public class GuideBoardTests
         run.Enter(completed + 1);
         ItemShakePlugin items = run.Logic.GetPlug<ItemShakePlugin>();
         Assert.Equal(extra, run.Logic.GetPlug<ExtraWordPlugin>().ActiveSelf);
-        Assert.Equal(shuffle, items.shuffleItem.ActiveSelf);
-        Assert.Equal(bulb, items.bulbItem.ActiveSelf);
-        Assert.Equal(scope, items.scopeItem.ActiveSelf);
+        Assert.Equal(shuffle, items.ShuffleItem.ActiveSelf);
+        Assert.Equal(bulb, items.BulbItem.ActiveSelf);
+        Assert.Equal(scope, items.ScopeItem.ActiveSelf);
     }
 
     [Fact]
