@@ -12,7 +12,9 @@ public static class Log
     public static bool DebugEnabled { get; set; }
 
     /// <summary>Where lines go; standard error by default.</summary>
+#pragma warning disable RS0030 // standard error is the log's default sink, the one place the engine reaches the console
     public static Action<string> Sink { get; set; } = line => Console.Error.WriteLine(line);
+#pragma warning restore RS0030
 
     public static void Debug(string message)
     {

@@ -261,6 +261,7 @@ public class GeneratorTests
         logic.newest = newest;
         logic.debugMode = debug == 1;
         int clockSeed = 123456;
+        Func<GameRandom> clockSeededRandom = Blocks.ClockSeededRandom;
         Blocks.ClockSeededRandom = () => new GameRandom(clockSeed);
         try
         {
@@ -268,7 +269,7 @@ public class GeneratorTests
         }
         finally
         {
-            Blocks.ClockSeededRandom = () => new GameRandom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            Blocks.ClockSeededRandom = clockSeededRandom;
         }
 
         int expected = new GameRandom(seeded ? seed : clockSeed).Next(0, int.MaxValue);

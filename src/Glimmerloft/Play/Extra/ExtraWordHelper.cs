@@ -84,6 +84,7 @@ public static class ExtraWordHelper
     /// <summary>Reads and builds the dictionary; any thread, so it logs nothing itself.</summary>
     internal static ExtraWordBuild BuildIndex(IAssetSource assets, string assetName, Action<ExtraWordStep, float>? progress)
     {
+#pragma warning disable RS0030 // the build time is measured for the log line only
         long started = Stopwatch.GetTimestamp();
         progress?.Invoke(ExtraWordStep.Read, 0f);
         string? text = assets.LoadText(assetName);
@@ -96,6 +97,7 @@ public static class ExtraWordHelper
 
         ExtraWordIndex built = ExtraWordIndex.Build(data, p => progress?.Invoke(ExtraWordStep.Build, p));
         return new ExtraWordBuild(built, null, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+#pragma warning restore RS0030
     }
 
     /// <summary>Takes a finished load's dictionary, unless one is already in place. Main thread.</summary>
