@@ -31,14 +31,12 @@ public static class ShellLook
     /// <summary>The soft sky behind every screen (stands in for the theme background).</summary>
     public static void DrawSky(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillVerticalGradient(canvas.VisibleArea, SkyTop, SkyBottom);
     }
 
     /// <summary>A raised card: a shadow below, the face and a thin edge.</summary>
     public static void DrawCard(ICanvas canvas, Rect rect, float radius)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillRoundedRect(new Rect(rect.X, rect.Y - 10f, rect.Width, rect.Height), radius, Shadow);
         canvas.FillRoundedRect(rect, radius, Card);
         canvas.StrokeRoundedRect(rect, radius, 4f, CardEdge);

@@ -117,7 +117,6 @@ public class ExtraPop : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillRect(canvas.VisibleArea, ExtraLook.Dim);
 
         var panel = Rect.FromCenter(Vector2.Zero, PanelSize);

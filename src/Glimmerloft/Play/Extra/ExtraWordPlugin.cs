@@ -174,7 +174,6 @@ public class ExtraWordPlugin : Node, IGamePlug
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillCircle(new Vector2(0f, -4f), ButtonRadius, ExtraLook.ButtonShadow);
         canvas.FillCircle(Vector2.Zero, ButtonRadius, ExtraLook.ButtonFace);
 

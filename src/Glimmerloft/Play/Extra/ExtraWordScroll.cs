@@ -71,13 +71,11 @@ public class ExtraWordScroll : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.PushClip(LocalRect);
     }
 
     protected override void DrawAfterChildren(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.PopClip();
     }
 }

@@ -38,7 +38,6 @@ public class FlyingCoin : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         // The trail is a tapering streak through the coin's last positions.
         Vector2 here = WorldPosition;
         for (int i = _trailCount - 1; i >= 0; i--)

@@ -80,7 +80,6 @@ public class ComplimentPlugin : Node, IGamePlug
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (canvas.VisibleArea.Width > 0f)
         {
             _screenWidth = canvas.VisibleArea.Width;

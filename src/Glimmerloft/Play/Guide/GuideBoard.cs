@@ -68,7 +68,6 @@ public class GuideBoard : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect card = LocalRect;
         canvas.FillRoundedRect(Shapes.Offset(card, 0f, -10f), Radius, Palette.Shadow);
         canvas.FillRoundedRect(card, Radius, Palette.Current.Accent);

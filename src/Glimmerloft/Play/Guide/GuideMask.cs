@@ -44,7 +44,6 @@ public class GuideMask : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (!PassThrough)
         {
             canvas.FillRect(LocalRect, Color);

@@ -27,7 +27,6 @@ public class GuideRing : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (Focus is not { ActiveInHierarchy: true } || Parent is null)
         {
             return;

@@ -90,7 +90,6 @@ public sealed class ChapterManager : BaseView
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillVerticalGradient(canvas.VisibleArea, ChapterLook.SkyTop, ChapterLook.SkyBottom);
         canvas.DrawText(HeadingText, new Vector2(0f, HeadingY - 3f), HeadingSize, ChapterLook.HeadingShadow);
         canvas.DrawText(HeadingText, new Vector2(0f, HeadingY), HeadingSize, ChapterLook.Heading);

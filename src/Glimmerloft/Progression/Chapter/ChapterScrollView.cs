@@ -206,8 +206,6 @@ public sealed class ChapterScrollView : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
-
         // Tweens have resized cards since the update: stack them again before they are drawn.
         Relayout();
         canvas.PushClip(LocalRect);
@@ -215,7 +213,6 @@ public sealed class ChapterScrollView : Node
 
     protected override void DrawAfterChildren(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.PopClip();
     }
 

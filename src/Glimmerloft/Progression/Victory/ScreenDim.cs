@@ -32,7 +32,6 @@ public sealed class ScreenDim : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillRect(canvas.VisibleArea.Inflate(ScreenHeight), Color);
     }
 }

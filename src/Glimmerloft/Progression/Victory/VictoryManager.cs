@@ -273,7 +273,6 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect area = canvas.VisibleArea;
         canvas.FillVerticalGradient(area, new Color(255, 186, 150), new Color(96, 64, 170));
         canvas.FillCircle(new Vector2(0f, CompleteNodeY), 360f, new Color(255, 240, 200, 50));

@@ -49,7 +49,6 @@ public sealed class ThemeMiniature : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (_sceneName.Length == 0)
         {
             return;

@@ -72,13 +72,11 @@ public sealed class ThemeScroller : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.PushClip(LocalRect);
     }
 
     protected override void DrawAfterChildren(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.PopClip();
     }
 }

@@ -38,7 +38,6 @@ public sealed class FlyingCoin : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         int i = 0;
         foreach (Vector2 p in _trail)
         {

@@ -120,13 +120,11 @@ public sealed class HorizontalScrollView : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.PushClip(LocalRect);
     }
 
     protected override void DrawAfterChildren(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.PopClip();
     }
 

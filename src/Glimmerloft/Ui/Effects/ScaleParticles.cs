@@ -63,7 +63,6 @@ public sealed class ScaleParticles : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect screen = canvas.VisibleArea;
         if (screen.Width > 0f && screen.Height > 0f)
         {

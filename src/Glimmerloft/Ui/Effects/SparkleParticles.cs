@@ -37,7 +37,6 @@ public sealed class SparkleParticles : Node, IParticleSystem
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Span<Vector2> star = stackalloc Vector2[8];
         for (int i = 0; i < Count; i++)
         {

@@ -26,7 +26,6 @@ public class ScreenDim : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Matrix3x2 own = canvas.Transform;
         canvas.Transform = Matrix3x2.Identity;
         canvas.FillRect(canvas.VisibleArea, Color);
