@@ -1,3 +1,4 @@
+using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Text;
 
@@ -89,7 +90,7 @@ internal static class Program
     }
 
     /// <summary>One design unit per pixel: the pictures are the design canvas at full size.</summary>
-    private static (int Width, int Height) DesignWindowSize => (810, 1440);
+    private static (int Width, int Height) DesignWindowSize => ((int)DesignCanvas.Width, (int)DesignCanvas.Height);
 
     private static int BadOptions(string error)
     {

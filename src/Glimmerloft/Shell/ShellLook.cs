@@ -6,10 +6,7 @@ namespace Glimmerloft.Shell;
 /// <summary>The shell's plain look until the shared interface kit arrives: colours, sizes and the sky.</summary>
 public static class ShellLook
 {
-    public const float DesignWidth = 810f;
-    public const float DesignHeight = 1440f;
-
-    public static readonly Vector2 FullScreen = new(DesignWidth, DesignHeight);
+    public static readonly Vector2 FullScreen = DesignCanvas.Size;
 
     public static readonly Color SkyTop = new(255, 196, 168);
     public static readonly Color SkyBottom = new(104, 72, 168);

@@ -402,7 +402,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         board.Position = new Vector2(Math.Clamp(at.X, -halfWidth, halfWidth), at.Y + dy);
     }
 
-    private const float GuideCanvasWidth = 810f;
+    private const float GuideCanvasWidth = DesignCanvas.Width;
 
     private static T? Plug<T>(MainLogic gl)
         where T : class => gl.gamePlugins.OfType<T>().FirstOrDefault();
