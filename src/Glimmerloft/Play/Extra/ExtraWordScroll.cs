@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 
@@ -19,6 +18,7 @@ public class ExtraWordScroll : Node
         : base("scroll")
     {
         Size = size;
+        ClipsChildren = true;
         HitTestable = true;
         content = AddChild(new Node("scrollContent"));
         ScrollTo(0f);
@@ -67,15 +67,5 @@ public class ExtraWordScroll : Node
     {
         ArgumentNullException.ThrowIfNull(e);
         ScrollTo(offset + e.Delta.Y);
-    }
-
-    protected override void Draw(ICanvas canvas)
-    {
-        canvas.PushClip(LocalRect);
-    }
-
-    protected override void DrawAfterChildren(ICanvas canvas)
-    {
-        canvas.PopClip();
     }
 }

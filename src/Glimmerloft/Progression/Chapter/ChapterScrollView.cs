@@ -54,6 +54,7 @@ public sealed class ChapterScrollView : Node
         : base(nameof(ChapterScrollView))
     {
         Size = viewportSize;
+        ClipsChildren = true;
         HitTestable = true;
         _content = AddChild(new Node("Content"));
         Relayout();
@@ -208,12 +209,6 @@ public sealed class ChapterScrollView : Node
     {
         // Tweens have resized cards since the update: stack them again before they are drawn.
         Relayout();
-        canvas.PushClip(LocalRect);
-    }
-
-    protected override void DrawAfterChildren(ICanvas canvas)
-    {
-        canvas.PopClip();
     }
 
     private void Glide(float deltaTime)

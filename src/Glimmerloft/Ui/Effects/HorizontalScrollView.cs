@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 
@@ -27,6 +26,7 @@ public sealed class HorizontalScrollView : Node
         : base(name ?? nameof(HorizontalScrollView))
     {
         Size = viewportSize;
+        ClipsChildren = true;
         HitTestable = true;
         Content = AddChild(new Node("content"));
         Place();
@@ -116,16 +116,6 @@ public sealed class HorizontalScrollView : Node
             _dragging = false;
             EndDrag?.Invoke();
         }
-    }
-
-    protected override void Draw(ICanvas canvas)
-    {
-        canvas.PushClip(LocalRect);
-    }
-
-    protected override void DrawAfterChildren(ICanvas canvas)
-    {
-        canvas.PopClip();
     }
 
     private void Follow(float move)
