@@ -2,6 +2,7 @@ using Glimmerloft.Data;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.TopBar;
+using Glimmerloft.Ui.Effects;
 
 namespace Glimmerloft.Tests.Shell;
 
@@ -105,7 +106,7 @@ public class TopBarTests
         run.Player._DGold = 140;
         shell.GoldFlyAnim(0f, -200f, 100, () => done = true);
         IReadOnlyList<FlyingCoin> coins = run.Host.FindAll<FlyingCoin>();
-        Assert.Equal(UIManager.FlyingCoinCount, coins.Count);
+        Assert.Equal(CoinFlight.CoinCount, coins.Count);
 
         run.Host.AdvanceSeconds(0.7);
         Assert.False(done);

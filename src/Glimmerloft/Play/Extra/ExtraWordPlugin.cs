@@ -200,5 +200,5 @@ public class ExtraWordPlugin : Node, IGamePlug
     }
 
     private IGoldFlight GoldFlight() =>
-        goldFlight ??= new CoinFlight(Stage?.Root ?? this, null, playSound, DataManager.Instance.GetRand());
+        goldFlight ??= new StandInGoldFlight(Stage?.Root ?? this, null, playSound, DataManager.Instance.GetRand());
 }

@@ -9,6 +9,7 @@ using Glimmerloft.Engine.Timelines;
 using Glimmerloft.Player;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Seams;
+using Glimmerloft.Ui.Effects;
 using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Progression.Victory;
@@ -383,7 +384,7 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
 
         for (int i = Children.Count - 1; i >= 0; i--)
         {
-            if (Children[i].Name == "FlyCoin")
+            if (Children[i] is FlyingCoin)
             {
                 Children[i].Destroy();
             }

@@ -2,6 +2,7 @@ using Glimmerloft.Data;
 using Glimmerloft.Player;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Tests.Data;
+using Glimmerloft.Ui.Effects;
 
 namespace Glimmerloft.Tests.Progression.Victory;
 
@@ -48,7 +49,7 @@ public sealed class VictoryBarsTests : IDisposable
         Assert.Equal("1/4", View.bonusProgress.progressText.Text);
         Assert.Equal(View.t2, View.levelButton.Position);
         Assert.Equal(25 + 200, _screen.Player.GetGoldNum());
-        Assert.Equal(0, View.Children.Count(c => c.Name == "FlyCoin"));
+        Assert.Equal(0, View.Children.Count(c => c is FlyingCoin));
     }
 
     [Fact]
