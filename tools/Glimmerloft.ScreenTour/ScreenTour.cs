@@ -203,7 +203,7 @@ internal static class ScreenTour
         var settings = (SettingManager)shell.setView;
         TourFailure.Unless(settings.ActiveInHierarchy, "the settings");
         run.Shoot("settings.png");
-        run.Tap(settings.frame.CloseButton!);
+        run.Tap(settings.Frame.CloseButton!);
         run.Settle();
 
         run.Tap(shell.uiMgr.themeButton);

@@ -43,7 +43,7 @@ public static class ChallengeScreen
         var anim = new AnimPlugin { bottom = parts.Bottom.uiCanvas };
         var giveUp = new GiveUpTipPlugin();
         var guide = new GuidePlugin();
-        top.recorder = recorder;
+        top.Recorder = recorder;
         List<Node> plugins = [.. parts.Plugins, recorder, anim, giveUp, guide];
 
         // Flying letters and coins over the board, then the tutorial's boards; the intro and the

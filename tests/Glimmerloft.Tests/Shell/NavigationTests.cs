@@ -170,11 +170,11 @@ public class NavigationTests
         run.Host.Tap(shell.rouletteView.PrizeButton);
         run.Host.Step(6);
         Assert.True(shell.exiting);
-        Assert.True(shell.rouletteView.panel.Scale.X < 1f);
+        Assert.True(shell.rouletteView.Panel.Scale.X < 1f);
         run.Settle();
 
         Assert.False(run.Host.App.QuitRequested);
         Assert.Equal(["titleView"], run.Shown);
-        Assert.Equal(1f, shell.rouletteView.panel.Scale.X);
+        Assert.Equal(1f, shell.rouletteView.Panel.Scale.X);
     }
 }

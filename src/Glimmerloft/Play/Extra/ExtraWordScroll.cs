@@ -28,7 +28,7 @@ public class ExtraWordScroll : Node
     public Node content { get; }
 
     /// <summary>How far the rows are scrolled up, in units.</summary>
-    public float offset { get; private set; }
+    public float Offset { get; private set; }
 
     /// <summary>The height of the rows together.</summary>
     public float ContentHeight
@@ -51,14 +51,14 @@ public class ExtraWordScroll : Node
             content.Children[i].Position = new Vector2(left + (column * ColumnStep), -(row * RowStep) - (RowStep / 2f));
         }
 
-        ScrollTo(offset);
+        ScrollTo(Offset);
     }
 
     public void ScrollTo(float value)
     {
         float most = Math.Max(0f, ContentHeight - Size.Y);
-        offset = Math.Clamp(value, 0f, most);
-        content.Position = new Vector2(0f, (Size.Y / 2f) + offset);
+        Offset = Math.Clamp(value, 0f, most);
+        content.Position = new Vector2(0f, (Size.Y / 2f) + Offset);
     }
 
     protected override bool OnPointerDown(PointerEvent e) => true;
@@ -66,6 +66,6 @@ public class ExtraWordScroll : Node
     protected override void OnDrag(PointerEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        ScrollTo(offset + e.Delta.Y);
+        ScrollTo(Offset + e.Delta.Y);
     }
 }

@@ -42,14 +42,14 @@ public class GuideBoard : Node
         text.Text = fixedText;
         text.Position = new Vector2(0f, textY);
         text.AddChild(new GuideTipTextColor(text));
-        tip = AddChild(new GuideTip());
-        tip.Position = new Vector2(0f, -size.Y / 2 + tip.Size.Y / 2 + TipDrop);
+        Tip = AddChild(new GuideTip());
+        Tip.Position = new Vector2(0f, -size.Y / 2 + Tip.Size.Y / 2 + TipDrop);
     }
 
     public GuideText text { get; }
 
     /// <summary>The dismissing button of a text-only board, or null on a word board.</summary>
-    public GuideTip? tip { get; }
+    public GuideTip? Tip { get; }
 
     /// <summary>Scales the node from a tenth to full size (the boards' and tips' pop-in).</summary>
     public static void PopIn(Node node)
@@ -76,9 +76,9 @@ public class GuideBoard : Node
 
     protected override void OnEnable()
     {
-        if (tip is not null)
+        if (Tip is not null)
         {
-            PopIn(tip);
+            PopIn(Tip);
         }
     }
 }

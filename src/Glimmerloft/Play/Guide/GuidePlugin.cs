@@ -114,7 +114,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         finger = AddChild(new GuideFinger());
         foreach (GuideBoard board in Boards)
         {
-            if (board.tip is { } tip)
+            if (board.Tip is { } tip)
             {
                 tip.Clicked += _ => DismissTextBoard();
             }
@@ -134,10 +134,10 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
     public GuideBoard? ShownBoard => Boards.FirstOrDefault(b => b.ActiveSelf);
 
     /// <summary>The control that dismisses the text-only board shown now, or null when none is shown.</summary>
-    public GuideTip? DismissControl => isGuideing ? ShownBoard?.tip : null;
+    public GuideTip? DismissControl => isGuideing ? ShownBoard?.Tip : null;
 
     /// <summary>The path a word board asks the player to swipe, or empty when no word is guided.</summary>
-    public IReadOnlyList<Block> GuidedPath => isGuideing && ShownBoard is { tip: null } ? _blockList : [];
+    public IReadOnlyList<Block> GuidedPath => isGuideing && ShownBoard is { Tip: null } ? _blockList : [];
 
     private static PlayerData Player => DataManager.Instance.GetPlayerData();
 
@@ -259,7 +259,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
 
     public void ShowAdsItemGuide()
     {
-        Node? item = _adsItem?.body;
+        Node? item = _adsItem?.Body;
         ShowTextBoard(guideBoard_7, item);
         if (item is not null)
         {

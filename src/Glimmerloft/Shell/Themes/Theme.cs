@@ -98,7 +98,7 @@ public sealed class Theme : Node
     }
 
     /// <summary>The preview picture: the name of the theme's background scene.</summary>
-    public string sprite
+    public string Sprite
     {
         get => preImage.SceneName;
         set => preImage.SceneName = value;
@@ -137,7 +137,7 @@ public sealed class Theme : Node
         tc = theme;
         unLockLevel = theme.UnLockLevel;
         name = theme.Name;
-        sprite = theme.SourceName;
+        Sprite = theme.SourceName;
         selectCall = onSelect;
         _awardBadge.SetActive(isAward);
     }

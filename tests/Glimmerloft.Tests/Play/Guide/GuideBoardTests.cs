@@ -167,7 +167,7 @@ public class GuideBoardTests
                 run.DragOver(run.TwoLetters());
             }
 
-            Assert.True(adsItem.body.ActiveSelf);
+            Assert.True(adsItem.Body.ActiveSelf);
             Assert.Same(guide.guideBoard_7, guide.ShownBoard);
             Assert.True(run.Player.hasShowAdsItemGuide);
             run.Dismiss();
