@@ -140,8 +140,6 @@ internal sealed class WindowRun : IDisposable
 
     public void Dispose()
     {
-        GlobalManager.ResetInstance();
-        DataManager.ResetInstance();
         Host.Dispose();
     }
 }

@@ -1,5 +1,6 @@
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Time;
+using Glimmerloft.Services.Links;
 
 namespace Glimmerloft.App;
 
@@ -29,6 +30,9 @@ public sealed class HeadlessHostOptions
     public IDeviceClock? DeviceClock { get; init; }
 
     public DateTime StartUtc { get; init; } = DefaultStartUtc;
+
+    /// <summary>What opens web pages and mail addresses; null means nothing opens.</summary>
+    public IUrlOpener? Urls { get; init; }
 
     /// <summary>The device's local zone; null means UTC.</summary>
     public TimeZoneInfo? TimeZone { get; init; }

@@ -10,6 +10,7 @@ using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Play.Extra;
+using Glimmerloft.Services.Definitions;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Ui.Widgets;
 
@@ -156,6 +157,10 @@ public sealed class LoadingView : BaseView
         if (request.Text is null)
         {
             Log.Warning($"The dictionary asset '{DictionaryAssetName}' could not be loaded; the game goes on without it.");
+        }
+        else
+        {
+            App.GameContext.Of(this).Definitions.Book = DefinitionBook.From(ContentJson.Read<DictionaryAssets>(request.Text, DictionaryAssetName));
         }
 
         IsDone = true;

@@ -12,7 +12,6 @@ namespace Glimmerloft.Tests.ContentData.Shipped;
 /// target traceable at the start.
 /// </summary>
 [Trait("Category", "Content")]
-[Collection("Board")]
 public class GeneratorContentTests(ITestOutputHelper output)
 {
     private const int MaxAttempts = 5;

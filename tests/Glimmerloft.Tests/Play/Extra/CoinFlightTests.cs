@@ -7,7 +7,6 @@ using Glimmerloft.Ui.Effects;
 
 namespace Glimmerloft.Tests.Play.Extra;
 
-[Collection(DataTestCollection.Name)]
 public class CoinFlightTests
 {
     [Fact]

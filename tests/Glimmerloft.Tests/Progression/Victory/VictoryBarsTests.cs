@@ -1,12 +1,10 @@
 using Glimmerloft.Data;
 using Glimmerloft.Player;
 using Glimmerloft.Progression.Victory;
-using Glimmerloft.Tests.Data;
 using Glimmerloft.Ui.Effects;
 
 namespace Glimmerloft.Tests.Progression.Victory;
 
-[Collection(DataTestCollection.Name)]
 public sealed class VictoryBarsTests : IDisposable
 {
     private readonly VictoryScreen _screen = new();
