@@ -1,3 +1,4 @@
+using Glimmerloft.Board;
 using Glimmerloft.Challenge;
 using Glimmerloft.Data;
 using Glimmerloft.Play.Guide;
@@ -143,5 +144,15 @@ public class ChallengeEntryTests
 
         run.Host.Tap(guide.DismissControl!);
         Assert.False(guide.isGuideing);
+    }
+
+    [Fact]
+    public void A_challenge_turns_words_backwards_as_often_as_its_own_level()
+    {
+        using var run = new ChallengeRun();
+        run.SetLastLevel(6);
+        run.StartChallenge();
+
+        Assert.Equal(10, run.Challenge.GetPlug<BlocksPlugin>().backwardWeight);
     }
 }

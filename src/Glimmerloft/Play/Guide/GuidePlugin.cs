@@ -20,7 +20,7 @@ namespace Glimmerloft.Play.Guide;
 /// counter get a board of their own; a stuck player of the first levels gets a finger on a word.
 /// Each board is shown once per player; the flags live in the player record.
 /// </summary>
-public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuideBoard
+public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuideBoard, ITopBarCover
 {
     /// <summary>While the guide step is above this, no level guide starts.</summary>
     public const int LastGuideStep = 7;
@@ -128,6 +128,10 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
 
     /// <summary>A guide is running: its mask is shown.</summary>
     public bool isGuideing => guidePanel.ActiveSelf;
+
+    public bool CoversTopBar => isGuideing;
+
+    public void OnCoverTapped() => DismissTextBoard();
 
     /// <summary>The nine boards, in their order.</summary>
     public IReadOnlyList<GuideBoard> Boards =>
