@@ -203,6 +203,9 @@ public sealed partial class GlobalManager : Node
         PopBoxManager.ResetInstance();
     }
 
+    /// <summary>A shown level has been won and is handing over: the top bar leaves it alone.</summary>
+    public bool LevelWonHandingOver => viewList.Exists(v => v is GameView { ActiveInHierarchy: true } game && game.gameLogic.IsWon);
+
     /// <summary>
     /// The back key: an open pop-up box closes first; otherwise the first shown view of the list answers.
     /// </summary>

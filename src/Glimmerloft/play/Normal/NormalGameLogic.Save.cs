@@ -11,7 +11,8 @@ public partial class NormalGameLogic
     /// <summary>Stores the running level: timers, counters, the ad item's state, every block and every target word.</summary>
     public override void SaveGame()
     {
-        if (levelInfo is null || blocks is null)
+        // A won board is never stored: its replay would open empty.
+        if (levelInfo is null || blocks is null || isGameover)
         {
             return;
         }
