@@ -50,7 +50,7 @@ public sealed class GameApp
         SoundManager.Create(audioEvents, switches, Stage.Root);
         BgMusicManager.Create(audioEvents, switches, Stage.Root);
         Button.DefaultEffect = ButtonEffect.Shared;
-        DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets));
+        DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets, Platform.SaveDisk));
         SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
 
         // The command line's debug switch stands for the shell's own; the shell then owns it for the run.

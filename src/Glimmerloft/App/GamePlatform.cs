@@ -1,6 +1,7 @@
 using Glimmerloft.Engine.Assets;
 using Glimmerloft.Engine.Audio;
 using Glimmerloft.Engine.Time;
+using Glimmerloft.Player.Save;
 
 namespace Glimmerloft.App;
 
@@ -15,4 +16,7 @@ public sealed class GamePlatform
 
     /// <summary>The folder of the save files and the settings store.</summary>
     public required string DataDirectory { get; init; }
+
+    /// <summary>The disk the save files go to; the machine's own unless a test gives a failing one.</summary>
+    public ISaveDisk SaveDisk { get; init; } = Player.Save.SaveDisk.Real;
 }

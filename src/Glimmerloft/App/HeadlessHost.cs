@@ -20,6 +20,7 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly bool _ownsDataDirectory;
     private readonly bool _deviceClockFollowsFrames;
+    private readonly Player.Save.ISaveDisk? _saveDisk;
     private long _framesStepped;
     private bool _disposed;
 
@@ -28,6 +29,7 @@ public sealed class HeadlessHost : IDisposable
         options ??= new HeadlessHostOptions();
         Canvas = options.Canvas ?? new HeadlessCanvas { RecordTexts = false };
         _deviceClockFollowsFrames = options.DeviceClockFollowsFrames;
+        _saveDisk = options.SaveDisk;
         DeviceClock = new FakeDeviceClock(options.StartUtc, options.TimeZone);
         Assets = options.ContentDirectory is null ? FileAssetSource.NextToProgram() : new FileAssetSource(options.ContentDirectory);
         if (options.DataDirectory is null)
@@ -233,6 +235,7 @@ public sealed class HeadlessHost : IDisposable
             DeviceClock = DeviceClock,
             Assets = Assets,
             DataDirectory = DataDirectory,
+            SaveDisk = _saveDisk ?? Player.Save.SaveDisk.Real,
         });
         app.Stage.Routines.RethrowErrors = true;
         app.Start();

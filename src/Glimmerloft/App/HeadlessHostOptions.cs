@@ -1,4 +1,5 @@
 using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Player.Save;
 
 namespace Glimmerloft.App;
 
@@ -16,6 +17,9 @@ public sealed class HeadlessHostOptions
 
     /// <summary>What frames are drawn on; null means a headless canvas that keeps no texts.</summary>
     public ICanvas? Canvas { get; init; }
+
+    /// <summary>The disk under the save files; null means the machine's own.</summary>
+    public ISaveDisk? SaveDisk { get; init; }
 
     public DateTime StartUtc { get; init; } = DefaultStartUtc;
 

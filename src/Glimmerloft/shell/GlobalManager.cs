@@ -92,7 +92,11 @@ public sealed partial class GlobalManager : Node
         AddChild(popBoxManager);
         AddChild(commonAnimManger);
         AddChild(_animParent);
+        saveNotice = AddChild(new SaveNotice());
     }
+
+    /// <summary>The once-a-run notice that progress cannot be saved.</summary>
+    public SaveNotice saveNotice { get; }
 
     public static GlobalManager Instance => instance ?? throw new InvalidOperationException("The shell has not been created.");
 
