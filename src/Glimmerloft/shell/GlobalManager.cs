@@ -348,6 +348,13 @@ public sealed partial class GlobalManager : Node
         }
 
         _themeConfs.SetUp();
+        if (_themeConfs.themeConfs.Count == 0)
+        {
+            Log.Warning($"The theme list '{ThemeConfsAssetName}' holds no chapter theme; screens keep the plain look and no music starts.");
+            _themeConfs = null;
+            return;
+        }
+
         DataManager.Instance.ThemeConfLookup = _themeConfs.GetThemeConf;
     }
 }
