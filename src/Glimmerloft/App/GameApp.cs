@@ -22,6 +22,11 @@ public sealed class GameApp
 
     public const float DesignHeight = 1440f;
 
+    /// <summary>Seconds of real play between two readings of the game clock.</summary>
+    public const double ClockTickSeconds = 1;
+
+    private double _nextClockTick;
+
     public GameApp(GamePlatform platform)
     {
         Platform = platform ?? throw new ArgumentNullException(nameof(platform));
@@ -73,6 +78,20 @@ public sealed class GameApp
     public void Frame(float rawDelta, InputFrame input, ICanvas? canvas)
     {
         Stage.RunFrame(rawDelta, input, canvas);
+        TickGameClock();
         Platform.Audio.Update();
+    }
+
+    /// <summary>The game clock is read once a second of real play, so its day changes come while the game runs.</summary>
+    private void TickGameClock()
+    {
+        double now = Stage.Clock.UnscaledTime;
+        if (now < _nextClockTick || !DataManager.HasInstance)
+        {
+            return;
+        }
+
+        _nextClockTick = now + ClockTickSeconds;
+        DataManager.Instance.GetTimeStamp();
     }
 }

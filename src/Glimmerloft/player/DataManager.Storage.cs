@@ -92,10 +92,16 @@ public sealed partial class DataManager
             playerData.ToDData();
         }
 
+        _storedClock = playerData.timeStmap;
+
         Log.Debug($"LoadPlayerData 用时 {watch.ElapsedMilliseconds} ms");
     }
 
-    public void SavePlayerData() => SaveData(PlayerDataFile, playerData);
+    public void SavePlayerData()
+    {
+        SaveData(PlayerDataFile, playerData);
+        _storedClock = playerData.timeStmap;
+    }
 
     public void SavePlayerLevelData() => SaveData(PlayerLevelDataFile, playerLevelDataSave);
 
