@@ -10,6 +10,7 @@ using Glimmerloft.Engine.Text;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
+using Glimmerloft.Player;
 
 namespace Glimmerloft.Desktop;
 
@@ -49,12 +50,29 @@ internal static class Program
         return options.Headless ? RunHeadless(options, dataDirectory) : RunWindow(options, dataDirectory);
     }
 
+    /// <summary>A --level the catalogue does not hold is a bad option: said on standard error, before any frame.</summary>
+    private static bool LevelIsInCatalogue(DesktopOptions options)
+    {
+        if (options.Level is not int level || DataManager.Instance.GetLevelData(level) is not null)
+        {
+            return true;
+        }
+
+        Console.Error.WriteLine($"Glimmerloft: --level {level} is not in the catalogue, which holds levels 1 to {DataManager.Instance.totalLevelNum}.");
+        return false;
+    }
+
     private static int RunHeadless(DesktopOptions options, string dataDirectory)
     {
         var audio = new HeadlessAudio();
         var canvas = new HeadlessCanvas { RecordTexts = false };
         GameApp app = CreateGame(audio, dataDirectory);
         app.Start();
+        if (!LevelIsInCatalogue(options))
+        {
+            return ExitBadOptions;
+        }
+
         AutoplayDriver? autoplay = OpenLevel(app, options);
         InputFrame idle = InputFrame.Idle(Vector2.Zero);
         while (!app.QuitRequested && !TimeIsUp(app, options) && autoplay?.Finished != true)
@@ -104,6 +122,11 @@ internal static class Program
         using var audio = new RaylibAudio();
         GameApp app = CreateGame(audio, dataDirectory);
         app.Start();
+        if (!LevelIsInCatalogue(options))
+        {
+            return ExitBadOptions;
+        }
+
         AutoplayDriver? autoplay = OpenLevel(app, options);
         while (!RaylibWindow.CloseRequested && !app.QuitRequested)
         {

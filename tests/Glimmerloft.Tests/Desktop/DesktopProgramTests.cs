@@ -35,9 +35,10 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
     [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--seconds", "later")]
+    [InlineData("--headless", "--level", "99999")]
     public void A_bad_option_exits_with_code_2_and_says_why(params string[] args)
     {
-        ProgramRun run = RunProgram(null, args);
+        ProgramRun run = RunProgram(null, [.. args, "--data-dir", _temp]);
 
         Assert.True(run.ExitCode == 2, run.Describe());
         Assert.Contains("Glimmerloft:", run.StandardError, StringComparison.Ordinal);
