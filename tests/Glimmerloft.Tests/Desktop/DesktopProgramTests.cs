@@ -109,9 +109,9 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
 
     private static ProgramRun RunProgram(string? display, params string[] args)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "Glimmerloft.Desktop.dll");
+        string dll = DesktopProgramFiles.Dll;
         Assert.True(File.Exists(dll), $"the desktop program is not next to the tests: {dll}");
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DesktopProgramFiles.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -140,18 +140,6 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
         }
 
         return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-        {
-            return host;
-        }
-
-        string? self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 
     private static string? FindOnPath(string name)
