@@ -7,8 +7,9 @@ using Glimmerloft.Ui;
 namespace Glimmerloft.Shell;
 
 /// <summary>
-/// Tells the player, once a run, that progress cannot be saved and why: a small card under the top
-/// bar, in front of every screen, that fades after a few seconds. The game goes on meanwhile.
+/// Tells the player, once a run, that progress cannot be saved and why: a small card in front of
+/// every screen, above the middle (free sky on the title and over the board), that fades after a
+/// few seconds. The game goes on meanwhile.
 /// </summary>
 public sealed class SaveNotice : Node
 {
@@ -22,17 +23,21 @@ public sealed class SaveNotice : Node
 
     private readonly Panel _card;
     private readonly Label _reason;
+    private readonly Label[] _lines;
     private bool _told;
 
     public SaveNotice()
         : base(nameof(SaveNotice))
     {
         // The notice itself stays active to watch; only its card shows and hides.
-        Position = new Vector2(0f, 480f);
+        Position = new Vector2(0f, 130f);
         _card = AddChild(new Panel(CardSize, PanelStyle.Cream, "SaveNoticeCard"));
-        _card.AddChild(new Label(Heading, Typography.Body, null, "SaveNoticeHeading") { Position = new Vector2(0f, 44f) });
-        _reason = _card.AddChild(new Label("", Typography.Caption, null, "SaveNoticeReason") { Position = new Vector2(0f, -4f) });
-        _card.AddChild(new Label(RetryLine, Typography.Caption, null, "SaveNoticeRetry") { Position = new Vector2(0f, -48f) });
+        _lines =
+        [
+            _card.AddChild(new Label(Heading, Typography.Body, null, "SaveNoticeHeading") { Position = new Vector2(0f, 44f) }),
+            _reason = _card.AddChild(new Label("", Typography.Caption, null, "SaveNoticeReason") { Position = new Vector2(0f, -4f) }),
+            _card.AddChild(new Label(RetryLine, Typography.Caption, null, "SaveNoticeRetry") { Position = new Vector2(0f, -48f) }),
+        ];
         _card.SetActive(false);
     }
 
@@ -57,6 +62,12 @@ public sealed class SaveNotice : Node
 
         _told = true;
         _reason.Text = char.ToUpperInvariant(problem[0]) + problem[1..] + ".";
+        foreach (Label line in _lines)
+        {
+            // Dark text for the cream card, in the visual set shown now.
+            line.Color = Palette.Current.PanelText;
+        }
+
         _card.Alpha = 1f;
         _card.SetActive(true);
         _card.FadeTo(0f, FadeSeconds).SetDelay(ShownSeconds).OnComplete(() => _card.SetActive(false));

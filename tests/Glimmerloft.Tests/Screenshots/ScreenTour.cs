@@ -51,6 +51,19 @@ public sealed class ScreenTour
         Title(window, folder, completed: 3, "title-new-player.png");
         Title(window, folder, completed: 35, "title-daily-open.png");
         ExperiencedPlayer(window, folder);
+        SaveTrouble(window, folder);
+    }
+
+    /// <summary>A full disk at start: the title with the notice that progress cannot be saved.</summary>
+    private static void SaveTrouble(RaylibWindow window, string folder)
+    {
+        var disk = new Save.FailingDisk();
+        using var run = new WindowRun(window, folder, p => p.lastLevel = 3, disk);
+        disk.Fault = Save.FailingDisk.Full;
+        run.Host.Restart();
+        run.FinishLoading();
+        Assert.True(run.Shell.saveNotice.Showing);
+        run.Shoot("save-notice.png", 1);
     }
 
     /// <summary>
