@@ -1,7 +1,10 @@
 using Glimmerloft.Engine.Assets;
 using Glimmerloft.Engine.Audio;
+using Glimmerloft.Engine.Headless;
+using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Time;
-using Glimmerloft.Player.Save;
+using Glimmerloft.Data.Save;
+using Glimmerloft.Services.Links;
 
 namespace Glimmerloft.App;
 
@@ -18,5 +21,10 @@ public sealed class GamePlatform
     public required string DataDirectory { get; init; }
 
     /// <summary>The disk the save files go to; the machine's own unless a test gives a failing one.</summary>
-    public ISaveDisk SaveDisk { get; init; } = Player.Save.SaveDisk.Real;
+    public ISaveDisk SaveDisk { get; init; } = Data.Save.SaveDisk.Real;
+    /// <summary>The system clipboard; a memory one unless the host has a desktop.</summary>
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
+    /// <summary>Opens web pages and mail addresses; nothing opens unless the host has a desktop.</summary>
+    public IUrlOpener Urls { get; init; } = new NoUrlOpener();
 }

@@ -1,5 +1,6 @@
 using Glimmerloft.Engine.Drawing;
-using Glimmerloft.Player.Save;
+using Glimmerloft.Data.Save;
+using Glimmerloft.Services.Links;
 
 namespace Glimmerloft.App;
 
@@ -22,6 +23,9 @@ public sealed class HeadlessHostOptions
     public ISaveDisk? SaveDisk { get; init; }
 
     public DateTime StartUtc { get; init; } = DefaultStartUtc;
+
+    /// <summary>What opens web pages and mail addresses; null means nothing opens.</summary>
+    public IUrlOpener? Urls { get; init; }
 
     /// <summary>The device's local zone; null means UTC.</summary>
     public TimeZoneInfo? TimeZone { get; init; }

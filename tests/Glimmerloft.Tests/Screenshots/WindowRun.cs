@@ -1,9 +1,11 @@
 using System.Numerics;
 using Glimmerloft.App;
+using Glimmerloft.Data;
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Player;
 using Glimmerloft.Shell;
+using Glimmerloft.Shell.Loading;
 
 namespace Glimmerloft.Tests.Screenshots;
 
@@ -21,7 +23,7 @@ internal sealed class WindowRun : IDisposable
 
     /// <param name="setUp">Prepares the player record before the game starts on it; null leaves a new player.</param>
     /// <param name="disk">The disk under the save files; null is the machine's own.</param>
-    public WindowRun(RaylibWindow window, string folder, Action<PlayerData>? setUp = null, Glimmerloft.Player.Save.ISaveDisk? disk = null)
+    public WindowRun(RaylibWindow window, string folder, Action<PlayerData>? setUp = null, Glimmerloft.Data.Save.ISaveDisk? disk = null)
     {
         _window = window;
         _folder = folder;
@@ -138,8 +140,6 @@ internal sealed class WindowRun : IDisposable
 
     public void Dispose()
     {
-        GlobalManager.ResetInstance();
-        DataManager.ResetInstance();
         Host.Dispose();
     }
 }
