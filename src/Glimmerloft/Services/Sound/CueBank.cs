@@ -23,6 +23,9 @@ internal static class CueBank
     /// <summary>How many music loops are kept now (at most <see cref="MusicClipCache.Capacity"/>).</summary>
     public static int KeptMusicLoops => Music.Count;
 
+    /// <summary>The names of the music loops kept now.</summary>
+    public static IReadOnlyList<string> KeptMusicNames => [.. Music.Paths.Select(p => p[MusicPrefix.Length..])];
+
     public static bool IsMusic(string path) => path.StartsWith(MusicPrefix, StringComparison.Ordinal) && path.Length > MusicPrefix.Length;
 
     /// <summary>

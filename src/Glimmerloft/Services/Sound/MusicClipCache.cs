@@ -27,6 +27,18 @@ internal sealed class MusicClipCache
         }
     }
 
+    /// <summary>The event paths kept now, the most recently asked for first.</summary>
+    public IReadOnlyList<string> Paths
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return [.. _byUse];
+            }
+        }
+    }
+
     /// <summary>The kept clip of the path, or the one <paramref name="render"/> starts now (kept, pushing out the oldest).</summary>
     public Task<AudioClip> GetOrRender(string path, Func<Task<AudioClip>> render)
     {
