@@ -19,20 +19,26 @@ internal sealed class FailingDisk : ISaveDisk
 
     public static Exception Denied() => new UnauthorizedAccessException("Access to the path is denied.");
 
+    /// <summary>Every write, rename, replace and folder flush, in order, by file name.</summary>
+    public List<string> Operations { get; } = [];
+
     public void WriteDurably(string path, byte[] bytes)
     {
+        Operations.Add("write " + Path.GetFileName(path));
         Check();
         SaveDisk.Real.WriteDurably(path, bytes);
     }
 
     public void Rename(string source, string destination)
     {
+        Operations.Add($"rename {Path.GetFileName(source)} {Path.GetFileName(destination)}");
         Check();
         SaveDisk.Real.Rename(source, destination);
     }
 
     public void Replace(string source, string destination, string backup)
     {
+        Operations.Add($"replace {Path.GetFileName(destination)} keeping {Path.GetFileName(backup)}");
         Check();
         SaveDisk.Real.Replace(source, destination, backup);
     }
@@ -48,7 +54,11 @@ internal sealed class FailingDisk : ISaveDisk
         SaveDisk.Real.Delete(path);
     }
 
-    public void FlushFolder(string folder) => SaveDisk.Real.FlushFolder(folder);
+    public void FlushFolder(string folder)
+    {
+        Operations.Add("flush folder");
+        SaveDisk.Real.FlushFolder(folder);
+    }
 
     /// <summary>The names given to <see cref="Delete"/>, in order.</summary>
     public List<string> Deleted { get; } = [];

@@ -118,6 +118,22 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_save_writes_the_checksum_list_first_and_flushes_the_folder_after_the_rename()
+    {
+        SaveFileStore.Save(MainFile, Player(5));
+        var disk = new FailingDisk();
+
+        SaveFileStore.Save(MainFile, Player(6), disk);
+
+        Assert.Equal(
+            [
+                "write PlayerData.worddata.sum.tmp", "rename PlayerData.worddata.sum.tmp PlayerData.worddata.sum",
+                "write PlayerData.worddata.tmp", "replace PlayerData.worddata keeping PlayerData.worddata.bak", "flush folder",
+            ],
+            disk.Operations);
+    }
+
+    [Fact]
     public void A_file_whose_content_is_not_the_one_written_is_damaged_and_its_copy_is_loaded()
     {
         SaveFileStore.Save(MainFile, Player(5));
