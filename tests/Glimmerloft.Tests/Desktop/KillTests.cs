@@ -14,6 +14,7 @@ namespace Glimmerloft.Tests.Desktop;
 /// folder: after every kill each save file reads, nothing was moved aside, and every level the
 /// program reported won is still won. The number of kills can be raised with GLIMMERLOFT_KILLS.
 /// </summary>
+[Collection(ProcessLoadCollection.Name)]
 public sealed partial class KillTests(ITestOutputHelper output) : IDisposable
 {
     private const int DefaultKills = 50;
