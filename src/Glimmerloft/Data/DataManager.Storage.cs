@@ -136,14 +136,19 @@ public sealed partial class DataManager
 
     private void SaveFailed(string fileName, Exception ex)
     {
-        string reason = Reason(ex);
+        string path = GetFilePath(fileName);
+        string reason = FolderInTheWay(path) ? "a folder stands where a save file goes" : Reason(ex);
         if (_failingFiles.Add(fileName))
         {
-            Log.Error($"Save file '{GetFilePath(fileName)}' could not be written ({reason}): {ex.Message}. The last good file is kept; the next save tries again.");
+            Log.Error($"Save file '{path}' could not be written ({reason}): {ex.Message.TrimEnd('.')}. The last good file is kept; the next save tries again.");
         }
 
         SaveProblem ??= reason;
     }
+
+    /// <summary>Whether a folder stands at the file's place or at one of its companions'.</summary>
+    private static bool FolderInTheWay(string path) =>
+        ((string[])[path, path + SaveFileStore.TempSuffix, SaveFileStore.BackupPath(path)]).Any(Directory.Exists);
 
     /// <summary>A short reason the player can act on.</summary>
     private static string Reason(Exception ex) => ex switch

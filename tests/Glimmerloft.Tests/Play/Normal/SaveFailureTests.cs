@@ -102,6 +102,7 @@ public class SaveFailureTests
         // A folder in the copy's place costs only the copy; in the file's own places the player is told.
         bool onlyTheCopy = suffix == SaveFileStore.BackupSuffix;
         Assert.Equal(!onlyTheCopy, run.Shell.saveNotice.Told);
+        Assert.Equal(onlyTheCopy ? "" : "A folder stands where a save file goes.", run.Shell.saveNotice.Reason);
         run.Restart();
         Assert.Equal(onlyTheCopy ? Level - 1 : 0, run.Player.lastLevel);
     }
