@@ -28,6 +28,9 @@ public sealed class KeyboardFocus
         }
     }
 
+    /// <summary>Offers the back key to the focused target first; true when it took it.</summary>
+    public bool TakeBack() => Current is IBackKeyTarget target && target.OnBack();
+
     public void Dispatch(InputFrame input)
     {
         LastKeys = input.Keys;

@@ -100,8 +100,10 @@ public sealed class PointerDispatcher
 
     private static bool Usable(Node n) => n.ActiveInHierarchy && !n.IsDestroyed;
 
-    private static bool IsOver(Node root, Node node, Vector2 world)
+    /// <summary>Whether a press at a point would reach the node: it or one of its children is the front-most hit there.</summary>
+    public static bool IsOver(Node root, Node node, Vector2 world)
     {
+        ArgumentNullException.ThrowIfNull(root);
         for (Node? n = HitTest(root, world); n is not null; n = n.Parent)
         {
             if (n == node)

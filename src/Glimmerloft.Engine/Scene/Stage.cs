@@ -52,7 +52,7 @@ public sealed class Stage
     /// One frame, always in this order:
     /// 1. the clock begins the frame (delta capped, time scale applied);
     /// 2. input: pointer press, drag, release and click events, then typed text and keys to the
-    ///    focused node, then the back key;
+    ///    focused node, then the back key (offered to the focused node first);
     /// 3. <c>Update</c> of every active node, parents before children, in child order;
     /// 4. routines waiting for the next frame, for seconds or for a condition;
     /// 5. tweens;
@@ -64,7 +64,7 @@ public sealed class Stage
         Clock.BeginFrame(rawDelta);
         Pointer.Dispatch(Root, input);
         Keyboard.Dispatch(input);
-        if (input.BackPressed)
+        if (input.BackPressed && !Keyboard.TakeBack())
         {
             foreach (Action handler in _backHandlers.ToArray())
             {

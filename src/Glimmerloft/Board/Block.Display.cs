@@ -7,8 +7,8 @@ namespace Glimmerloft.Board;
 /// <summary>The tile on the screen: drawing, selection overlay, hint look, placing and removal.</summary>
 public partial class Block
 {
-    private const float TileWidth = 80f;
-    private const float TileHeight = 86f;
+    internal const float TileWidth = 80f;
+    internal const float TileHeight = 86f;
     private const float TileRadius = 14f;
     private const float TileEdge = 3f;
     internal const float LetterSize = 54f;

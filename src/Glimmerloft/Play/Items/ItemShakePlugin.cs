@@ -59,6 +59,27 @@ public class ItemShakePlugin : Node, IGamePlug
         }
     }
 
+    /// <summary>The keys 1, 2 and 3 press the Scope, the Bulb and the Shuffle, where a tap would reach the button.</summary>
+    public void PressByKey(string typed)
+    {
+        ArgumentNullException.ThrowIfNull(typed);
+        foreach (char c in typed)
+        {
+            GameItem? item = c switch
+            {
+                '1' => ScopeItem,
+                '2' => BulbItem,
+                '3' => ShuffleItem,
+                _ => null,
+            };
+            if (item is not null && Stage is { } stage && item.ActiveInHierarchy
+                && Engine.Input.PointerDispatcher.IsOver(stage.Root, item, item.WorldPosition))
+            {
+                item.PressByKey();
+            }
+        }
+    }
+
     /// <summary>A target word was found: the reminder waits 30 s from now.</summary>
     public void ResetCount() => count = 0;
 

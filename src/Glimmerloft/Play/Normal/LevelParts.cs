@@ -32,6 +32,8 @@ public sealed class LevelParts
         Shake = new ItemShakePlugin();
         Bottom = new BottomUIPlugin();
         Compliment = new ComplimentPlugin();
+        Cursor = new BoardCursor();
+        Cursor.Typed += Shake.PressByKey;
     }
 
     public TopPlugin Top { get; }
@@ -52,8 +54,11 @@ public sealed class LevelParts
 
     public ComplimentPlugin Compliment { get; }
 
+    /// <summary>The keyboard's cursor and trace on the board, in front of the selection.</summary>
+    public BoardCursor Cursor { get; }
+
     /// <summary>The shared plug-ins in the screen order the logic asks them in.</summary>
-    public List<Node> Plugins => [Top, Board, Select, Extra, AdsItem, Shake, Bottom, Title, Compliment];
+    public List<Node> Plugins => [Top, Board, Select, Extra, AdsItem, Shake, Bottom, Title, Compliment, Cursor];
 
     /// <summary>Makes the shared parts around the screen's own target panel and places them on the logic.</summary>
     public static LevelParts AddTo(NormalGameLogic logic, TopPlugin top)
@@ -65,7 +70,7 @@ public sealed class LevelParts
         Blocks.ClockSeededRandom = () => DataManager.Instance.GetRand();
 
         var parts = new LevelParts(top, logic);
-        foreach (Node plug in (Node[])[parts.Top, parts.Board, parts.Select, parts.Bottom, parts.AdsItem, parts.Title, parts.Compliment])
+        foreach (Node plug in (Node[])[parts.Top, parts.Board, parts.Select, parts.Cursor, parts.Bottom, parts.AdsItem, parts.Title, parts.Compliment])
         {
             logic.AddChild(plug);
         }

@@ -94,7 +94,8 @@ public class Button : Node
         CurrentEffect.PressEnd(this);
     }
 
-    protected override void OnClick(PointerEvent e)
+    /// <summary>A press from the keyboard: the same effect and clicks as a tap.</summary>
+    public void PressByKey()
     {
         if (!Interactable)
         {
@@ -104,6 +105,8 @@ public class Button : Node
         CurrentEffect.Click(this);
         Clicked?.Invoke(this);
     }
+
+    protected override void OnClick(PointerEvent e) => PressByKey();
 
     protected override void Draw(ICanvas canvas)
     {
