@@ -42,6 +42,9 @@ public sealed class GameApp
     /// <summary>The one key-value settings store of the run (it reads its file once).</summary>
     public SettingsStore Settings { get; }
 
+    /// <summary>The shell's screens; a host may replace a factory before <see cref="Start"/>.</summary>
+    public ShellViews Views { get; } = new();
+
     /// <summary>Set when the game asks to close (the back key on the last screen).</summary>
     public bool QuitRequested { get; private set; }
 
@@ -75,7 +78,8 @@ public sealed class GameApp
                 Quit = RequestQuit,
                 SetFrameRate = fps => TargetFrameRate = fps,
             },
-            debugLog: Log.DebugEnabled);
+            debugLog: Log.DebugEnabled,
+            Views);
 
         // Themes: the selected theme's background behind every screen and the interface in its visual set.
         ThemeSetUp.Install(shell);

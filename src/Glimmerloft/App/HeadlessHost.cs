@@ -4,6 +4,7 @@ using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Time;
+using Glimmerloft.Shell;
 
 namespace Glimmerloft.App;
 
@@ -20,6 +21,7 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly bool _ownsDataDirectory;
     private readonly bool _deviceClockFollowsFrames;
+    private readonly Action<ShellViews>? _views;
     private long _framesStepped;
     private bool _disposed;
 
@@ -28,6 +30,7 @@ public sealed class HeadlessHost : IDisposable
         options ??= new HeadlessHostOptions();
         Canvas = options.Canvas ?? new HeadlessCanvas { RecordTexts = false };
         _deviceClockFollowsFrames = options.DeviceClockFollowsFrames;
+        _views = options.Views;
         DeviceClock = new FakeDeviceClock(options.StartUtc, options.TimeZone);
         Assets = options.ContentDirectory is null ? FileAssetSource.NextToProgram() : new FileAssetSource(options.ContentDirectory);
         if (options.DataDirectory is null)
@@ -235,6 +238,7 @@ public sealed class HeadlessHost : IDisposable
             DataDirectory = DataDirectory,
         });
         app.Stage.Routines.RethrowErrors = true;
+        _views?.Invoke(app.Views);
         app.Start();
         return app;
     }

@@ -1,4 +1,5 @@
 using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Shell;
 
 namespace Glimmerloft.App;
 
@@ -18,6 +19,9 @@ public sealed class HeadlessHostOptions
     public ICanvas? Canvas { get; init; }
 
     public DateTime StartUtc { get; init; } = DefaultStartUtc;
+
+    /// <summary>Changes to the shell's screens before each start (a test's own screen in a slot); null keeps the game's.</summary>
+    public Action<ShellViews>? Views { get; init; }
 
     /// <summary>The device's local zone; null means UTC.</summary>
     public TimeZoneInfo? TimeZone { get; init; }
