@@ -35,6 +35,11 @@ public sealed class GameContext
     /// <summary>The run of the calling flow; an empty one is made for a flow that has none.</summary>
     public static GameContext Current => CurrentContext.Value ??= new GameContext();
 
+    public GameContext()
+    {
+        ClockSeededRandom = () => Data?.GetRand() ?? new GameRandom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+    }
+
     /// <summary>The data manager: records, save files, game clock, catalogue.</summary>
     public DataManager? Data { get; set; }
 
@@ -67,10 +72,10 @@ public sealed class GameContext
     public IButtonEffect ButtonEffect { get; set; } = ScalePressEffect.Instance;
 
     /// <summary>
-    /// The random source of boards and panels given no generator: seeded from the device clock. The
-    /// level screens plug in the data manager's clock-seeded generator.
+    /// The random source of boards and panels given no generator: the data manager's generator,
+    /// seeded from the device clock (the wall clock while the run has no data manager).
     /// </summary>
-    public Func<GameRandom> ClockSeededRandom { get; set; } = () => new GameRandom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+    public Func<GameRandom> ClockSeededRandom { get; set; }
 
     /// <summary>What the chapter map needs from the rest of the game.</summary>
     public ChapterMapLinks ChapterMap { get; set; } = new();
@@ -89,6 +94,14 @@ public sealed class GameContext
     {
         ArgumentNullException.ThrowIfNull(node);
         return node.Stage?.Context as GameContext ?? Current;
+    }
+
+    /// <summary>Makes a visual set the run's: its palette for the widgets and its tile colours for the board.</summary>
+    public VisualSetPalette UseVisualSet(int set)
+    {
+        Palette = Ui.Palettes.Palette.ForSet(set);
+        BlockLook = Palette.ToBlockLook();
+        return Palette;
     }
 
     /// <summary>Makes this run the calling flow's (the game does so at the start of each of its frames).</summary>

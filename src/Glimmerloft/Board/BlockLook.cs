@@ -1,4 +1,3 @@
-using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 
 namespace Glimmerloft.Board;
@@ -9,13 +8,6 @@ namespace Glimmerloft.Board;
 /// </summary>
 public sealed class BlockLook
 {
-    /// <summary>The look of the calling flow's run.</summary>
-    public static BlockLook Current
-    {
-        get => GameContext.Current.BlockLook;
-        set => GameContext.Current.BlockLook = value;
-    }
-
     public Color TileColor { get; init; } = Color.FromHex("#FFF4E2");
     public Color TileEdgeColor { get; init; } = Color.FromHex("#D9C3A5");
     public Color HintTileColor { get; init; } = Color.FromHex("#FFD36B");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
@@ -71,7 +72,7 @@ public class GuideBoard : Node
         ArgumentNullException.ThrowIfNull(canvas);
         Rect card = LocalRect;
         canvas.FillRoundedRect(Shapes.Offset(card, 0f, -10f), Radius, Palette.Shadow);
-        canvas.FillRoundedRect(card, Radius, Palette.Current.Accent);
+        canvas.FillRoundedRect(card, Radius, GameContext.Of(this).Palette.Accent);
         canvas.FillRoundedRect(card.Inflate(-Rim), Radius - Rim, CardColor);
     }
 

@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Ui.Palettes;
@@ -20,7 +21,7 @@ public sealed class PageIndicator : Node
     protected override void Draw(ICanvas canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        VisualSetPalette p = Palette.Current;
+        VisualSetPalette p = GameContext.Of(this).Palette;
         float r = Diameter / 2f;
         if (isOn)
         {
