@@ -65,7 +65,7 @@ public sealed class GameApp
         var switches = new SettingsMuteSwitchStore(Settings);
         Context.Sound = SoundManager.Create(audioEvents, switches, Stage.Root);
         Context.Music = BgMusicManager.Create(audioEvents, switches, Stage.Root);
-        Context.ButtonEffect = ButtonEffect.Shared;
+        Context.ButtonEffect = new ButtonEffect();
         Context.Data = DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets));
         Context.Analytics = SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
 

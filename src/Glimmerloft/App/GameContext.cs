@@ -32,6 +32,8 @@ public sealed class GameContext
 {
     private static readonly AsyncLocal<GameContext?> CurrentContext = new();
 
+    private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
+
     /// <summary>The run of the calling flow; an empty one is made for a flow that has none.</summary>
     public static GameContext Current => CurrentContext.Value ??= new GameContext();
 
@@ -94,6 +96,15 @@ public sealed class GameContext
     {
         ArgumentNullException.ThrowIfNull(node);
         return node.Stage?.Context as GameContext ?? Current;
+    }
+
+    /// <summary>True the first time a key is asked for in this run (a warning logged once per run); any thread.</summary>
+    public bool FirstTime(string key)
+    {
+        lock (_seen)
+        {
+            return _seen.Add(key);
+        }
     }
 
     /// <summary>Makes a visual set the run's: its palette for the widgets and its tile colours for the board.</summary>
