@@ -2,8 +2,10 @@ using System.Numerics;
 using Glimmerloft.Engine.Assets;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Headless;
+using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Time;
+using Glimmerloft.Services.Links;
 using Glimmerloft.Shell;
 
 namespace Glimmerloft.App;
@@ -44,6 +46,7 @@ public sealed class HeadlessHost : IDisposable
             Directory.CreateDirectory(DataDirectory);
         }
 
+        Urls = options.Urls ?? new NoUrlOpener();
         App = StartGame(out HeadlessAudio audio, out ScriptedInput input);
         Audio = audio;
         Input = input;
@@ -73,6 +76,12 @@ public sealed class HeadlessHost : IDisposable
     public bool WaitForLoads() => Assets.WaitForPendingLoads(TimeSpan.FromSeconds(10));
 
     public string DataDirectory { get; }
+
+    /// <summary>The clipboard of the run; it lives as long as the host, across restarts.</summary>
+    public MemoryClipboard Clipboard { get; } = new();
+
+    /// <summary>What opens web pages and mail addresses.</summary>
+    public IUrlOpener Urls { get; }
 
     /// <summary>What frames are drawn on; null draws nothing.</summary>
     public ICanvas? Canvas { get; set; }
@@ -159,6 +168,20 @@ public sealed class HeadlessHost : IDisposable
         Release();
     }
 
+    /// <summary>Types text in the next frame (to the node that has the keyboard).</summary>
+    public void Type(string text)
+    {
+        Input.Type(text);
+        Step();
+    }
+
+    /// <summary>Presses keys in the next frame.</summary>
+    public void PressKeys(Key keys)
+    {
+        Input.PressKeys(keys);
+        Step();
+    }
+
     /// <summary>The back key (Escape) in the next frame.</summary>
     public void PressBack()
     {
@@ -236,6 +259,8 @@ public sealed class HeadlessHost : IDisposable
             DeviceClock = DeviceClock,
             Assets = Assets,
             DataDirectory = DataDirectory,
+            Clipboard = Clipboard,
+            Urls = Urls,
         });
         app.Stage.Routines.RethrowErrors = true;
         _views?.Invoke(app.Views);

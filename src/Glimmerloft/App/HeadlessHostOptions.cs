@@ -1,4 +1,5 @@
 using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Services.Links;
 using Glimmerloft.Shell;
 
 namespace Glimmerloft.App;
@@ -22,6 +23,9 @@ public sealed class HeadlessHostOptions
 
     /// <summary>Changes to the shell's screens before each start (a test's own screen in a slot); null keeps the game's.</summary>
     public Action<ShellViews>? Views { get; init; }
+
+    /// <summary>What opens web pages and mail addresses; null means nothing opens.</summary>
+    public IUrlOpener? Urls { get; init; }
 
     /// <summary>The device's local zone; null means UTC.</summary>
     public TimeZoneInfo? TimeZone { get; init; }

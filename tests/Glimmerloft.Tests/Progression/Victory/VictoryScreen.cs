@@ -8,13 +8,15 @@ using Glimmerloft.Player;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Tests.Ads;
 using Glimmerloft.Tests.ContentData;
+using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Tests.Progression.Victory;
 
 /// <summary>
 /// The victory screen on the headless host, over the small victory catalogue. The shell and the
 /// services are recording stand-ins: each call is written to <see cref="Steps"/> in order, the
-/// coins fly as the stand-in shell flies them, and the ad offer and rating request close at once.
+/// coins fly as the stand-in shell flies them, the ad offer closes at once and the rating request is
+/// declined with its close control.
 /// </summary>
 public sealed class VictoryScreen : IDisposable, IVictoryShell, IVictoryServices
 {
@@ -83,6 +85,14 @@ public sealed class VictoryScreen : IDisposable, IVictoryShell, IVictoryServices
                     Host.Tap(View.unlockPanel.claimButton);
                 }
 
+                // The rating request is declined with its close control, as most players do.
+                Button? closeRating = View.ratePanel.ActiveInHierarchy ? View.ratePanel.Find("Close") as Button : null;
+                if (closeRating is { ActiveInHierarchy: true } && !View.ratePanel.Find("Body")!.IsTweening())
+                {
+                    Steps.Add("rate");
+                    Host.Tap(closeRating);
+                }
+
                 return View.levelButton.ActiveSelf && View.levelText.Text == VictoryManager.LevelLabel + View.nextLevel.ToString(CultureInfo.InvariantCulture);
             },
             "the next-level button");
@@ -105,12 +115,6 @@ public sealed class VictoryScreen : IDisposable, IVictoryShell, IVictoryServices
     public void ShowAdsAwardPanel(int gold, Action call)
     {
         Steps.Add("ad offer " + gold.ToString(CultureInfo.InvariantCulture));
-        call();
-    }
-
-    public void ShowRatePanel(Action call)
-    {
-        Steps.Add("rate");
         call();
     }
 
