@@ -14,7 +14,9 @@ namespace Glimmerloft.App;
 /// The real game without a window: silent audio, a device clock that moves only with the frames and
 /// when told, content from a folder, and a data folder of its own. Frames are stepped at a fixed
 /// 1/60 s; every pointer action takes its own frame, so a press and a release never share one.
-/// Faults in routines are rethrown, so they fail the test that caused them.
+/// Faults in routines are rethrown, so they fail the test that caused them. Each start waits (in
+/// real time) for the asset loads the start began, so the first frames play out the same on a busy
+/// machine as on an idle one.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -265,6 +267,7 @@ public sealed class HeadlessHost : IDisposable
         app.Stage.Routines.RethrowErrors = true;
         _views?.Invoke(app.Views);
         app.Start();
+        WaitForLoads();
         return app;
     }
 
