@@ -144,10 +144,14 @@ public sealed class WordnikTests
     {
         private readonly StageRunner _stage = new();
 
+        /// <param name="realSeconds">A clock of the test's own; without one the transfer is real and gets as long as <see cref="StepInRealTime"/> waits, so a busy machine does not time it out.</param>
         public Run(HttpClient http, string url, Func<double>? realSeconds = null)
         {
-            Client = _stage.Root.AddChild(new Wordnik(http, new WordnikSettings(url, Key), realSeconds));
+            int timeOut = realSeconds is null ? (int)RealTimeLimit.TotalSeconds : WordnikSettings.DefaultTimeOut;
+            Client = _stage.Root.AddChild(new Wordnik(http, new WordnikSettings(url, Key, timeOut), realSeconds));
         }
+
+        private static TimeSpan RealTimeLimit => TimeSpan.FromSeconds(20);
 
         public Wordnik Client { get; }
 
@@ -163,7 +167,7 @@ public sealed class WordnikTests
         public void StepInRealTime(Func<bool> done)
         {
             var watch = System.Diagnostics.Stopwatch.StartNew();
-            while (!done() && watch.Elapsed < TimeSpan.FromSeconds(20))
+            while (!done() && watch.Elapsed < RealTimeLimit)
             {
                 _stage.Step(1);
                 Thread.Sleep(2);
