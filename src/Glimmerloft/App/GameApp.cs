@@ -58,7 +58,7 @@ public sealed class GameApp
 
     /// <summary>
     /// The composition of a run, in order: sound and music, the press effect, the data manager, the
-    /// analytics, the shell with its views, then the themes. Each lands in <see cref="Context"/>; the
+    /// analytics, the definitions, the shell with its views, then the themes. Each lands in <see cref="Context"/>; the
     /// stand-ins still plugged in are the context's defaults (no rewarded videos: <c>NoVideoAds</c>).
     /// </summary>
     public void Start()

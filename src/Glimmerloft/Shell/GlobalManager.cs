@@ -41,9 +41,6 @@ public sealed partial class GlobalManager : Node
 
         gameView = views.gameView();
         chapterView = views.chapterView();
-        GameContext run = GameContext.Current;
-        run.ChapterMap.EnterGame = info => EnterGame(info);
-        run.ChapterMap.GetAdvState = PlayerLevelDataHelper.GetAdvState;
         victoryView = views.victoryView();
         loadingView = views.loadingView(platform.Assets);
         titleView = views.titleView();
@@ -66,6 +63,11 @@ public sealed partial class GlobalManager : Node
             dailyGameView, dailyCalenderView, dailyVictoryView, weeklyThemeView, weeklyGameView,
             weeklyVictoryView, advanceGameView, rouletteView, timmingRewardView,
         ];
+
+        // The chapter map starts levels through the shell and reads the run's challenge states.
+        GameContext run = GameContext.Current;
+        run.ChapterMap.EnterGame = info => EnterGame(info);
+        run.ChapterMap.GetAdvState = PlayerLevelDataHelper.GetAdvState;
 
         _animParent = new Node("animParent");
         uiManager = new UIManager(_animParent);
