@@ -29,8 +29,8 @@ public sealed class DefinitionCard : BasePop
         _body.AddChild(new PopupFrame(new Vector2(640f, 460f), withClose: false, name: "Frame"));
         wordText = _body.AddChild(new Label("", Typography.Title, Palette.Current.PanelText, "WordText") { Position = new Vector2(0f, 150f) });
         partText = _body.AddChild(new Label("", Typography.Caption, Palette.Current.Secondary, "PartText") { Position = new Vector2(0f, 92f) });
-        meaningText = _body.AddChild(new WrappedText(540f, Typography.Body, Palette.Current.PanelText, "MeaningText") { Position = new Vector2(0f, -20f), MaxLines = 4 });
-        _body.AddChild(new Label("Tap to close", Typography.Caption, Palette.Current.PanelEdge, "CloseHint") { Position = new Vector2(0f, -180f) });
+        meaningText = _body.AddChild(new WrappedText(540f, Typography.Body, Palette.Current.PanelText, "MeaningText") { Position = new Vector2(0f, -10f), MaxLines = 4 });
+        _body.AddChild(new Label("Tap to close", Typography.Caption, ColorMath.Mix(Palette.Current.PanelText, Palette.Current.Panel, 0.35f), "CloseHint") { Position = new Vector2(0f, -170f) });
     }
 
     public Label wordText { get; }
