@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 
 namespace Glimmerloft.Board;
@@ -8,6 +9,9 @@ namespace Glimmerloft.Board;
 /// </summary>
 public sealed class BlockLook
 {
+    /// <summary>The look of the calling flow's run, for code written against it; nodes read <c>GameContext.Of(node).BlockLook</c>.</summary>
+    public static BlockLook Current => GameContext.Current.BlockLook;
+
     public Color TileColor { get; init; } = Color.FromHex("#FFF4E2");
     public Color TileEdgeColor { get; init; } = Color.FromHex("#D9C3A5");
     public Color HintTileColor { get; init; } = Color.FromHex("#FFD36B");

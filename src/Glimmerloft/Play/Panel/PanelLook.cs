@@ -11,6 +11,9 @@ namespace Glimmerloft.Play.Panel;
 /// </summary>
 public sealed class PanelLook
 {
+    /// <summary>The look of the calling flow's run, for code written against it; nodes read <c>GameContext.Of(node).PanelLook</c>.</summary>
+    public static PanelLook Current => GameContext.Current.PanelLook;
+
     public Color PlateColor { get; init; } = new(255, 255, 255, 38);
     public Color PlateEdgeColor { get; init; } = new(255, 255, 255, 70);
     public Color HeaderColor { get; init; } = Color.FromHex("#FFFFFF");
