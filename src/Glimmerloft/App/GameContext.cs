@@ -40,7 +40,9 @@ public sealed class GameContext
 
     public GameContext()
     {
+#pragma warning disable RS0030 // the fallback for a board made outside a running game, which has no device clock
         ClockSeededRandom = () => Data?.GetRand() ?? new GameRandom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+#pragma warning restore RS0030
     }
 
     /// <summary>The data manager: records, save files, game clock, catalogue.</summary>

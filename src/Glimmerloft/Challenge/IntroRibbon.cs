@@ -23,7 +23,6 @@ public sealed class IntroRibbon : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = GameContext.Of(this).Palette;
         float hw = BandSize.X / 2f;
         float hh = BandSize.Y / 2f;

@@ -285,7 +285,7 @@ public class GeneratorTests
 
     private static string RandomWord(GameRandom rand, int length)
     {
-        const string letters = "ABCDEEEILMNOOPRSTU";
-        return string.Concat(Enumerable.Range(0, length).Select(_ => letters[rand.Next(0, letters.Length)]));
+        const string Letters = "ABCDEEEILMNOOPRSTU";
+        return string.Concat(Enumerable.Range(0, length).Select(_ => Letters[rand.Next(0, Letters.Length)]));
     }
 }

@@ -16,7 +16,6 @@ public class BannerImage : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         PanelLook look = GameContext.Of(this).PanelLook;
         Rect band = LocalRect;
         canvas.FillVerticalGradient(band, look.BannerColor, look.BannerShadeColor);

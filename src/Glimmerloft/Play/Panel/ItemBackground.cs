@@ -16,7 +16,6 @@ public class ItemBackground : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         PanelLook look = GameContext.Of(this).PanelLook;
         Rect pill = LocalRect;
         float radius = pill.Height / 2f;

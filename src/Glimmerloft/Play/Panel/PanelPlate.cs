@@ -17,7 +17,6 @@ public class PanelPlate : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         PanelLook look = GameContext.Of(this).PanelLook;
         var plate = new Rect(-Size.X / 2f, -Size.Y, Size.X, Size.Y);
         canvas.FillRoundedRect(plate, Radius, look.PlateEdgeColor);

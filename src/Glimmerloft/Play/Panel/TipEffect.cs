@@ -116,7 +116,6 @@ public class TipEffect : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Color spark = GameContext.Of(this).PanelLook.SparkColor;
         for (int i = _trailCount - 1; i >= 1; i--)
         {

@@ -32,7 +32,6 @@ public sealed class SwitchLook : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = GameContext.Of(this).Palette;
         Rect track = LocalRect;
         float radius = track.Height / 2f;

@@ -20,7 +20,6 @@ public sealed class PageIndicator : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = GameContext.Of(this).Palette;
         float r = Diameter / 2f;
         if (isOn)

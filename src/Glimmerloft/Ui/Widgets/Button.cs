@@ -101,7 +101,6 @@ public class Button : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Palette ?? GameContext.Of(this).Palette;
         (Color face, Color lip, Color ink) = Colors(p);
         float sink = IsPressed ? PressedSink : 0f;

@@ -48,7 +48,6 @@ public class LetterSlot : Node, IColorTarget
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Palette ?? GameContext.Of(this).Palette;
         Rect box = LocalRect;
         switch (State)

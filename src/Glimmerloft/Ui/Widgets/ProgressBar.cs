@@ -38,7 +38,6 @@ public class ProgressBar : Node, IFillTarget
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Palette ?? GameContext.Of(this).Palette;
         Rect track = LocalRect;
         float radius = track.Height / 2;

@@ -136,14 +136,12 @@ public sealed class WordnikTests
     {
         private readonly StageRunner _stage = new();
 
-        /// <param name="realSeconds">A clock of the test's own; without one the transfer is real and gets as long as <see cref="StepInRealTime"/> waits, so a busy machine does not time it out.</param>
         public Run(HttpClient http, string url, Func<double>? realSeconds = null)
         {
-            int timeOut = realSeconds is null ? (int)RealTimeLimit.TotalSeconds : WordnikSettings.DefaultTimeOut;
-            Client = _stage.Root.AddChild(new Wordnik(http, new WordnikSettings(url, Key, timeOut), realSeconds));
+            // A loaded machine running the suite in parallel can take seconds for a loopback answer; only
+            // the time-out test (with its own clock) is about the three seconds.
+            Client = _stage.Root.AddChild(new Wordnik(http, new WordnikSettings(url, Key, realSeconds is null ? 30 : WordnikSettings.DefaultTimeOut), realSeconds));
         }
-
-        private static TimeSpan RealTimeLimit => TimeSpan.FromSeconds(20);
 
         public Wordnik Client { get; }
 
@@ -159,7 +157,7 @@ public sealed class WordnikTests
         public void StepInRealTime(Func<bool> done)
         {
             var watch = System.Diagnostics.Stopwatch.StartNew();
-            while (!done() && watch.Elapsed < RealTimeLimit)
+            while (!done() && watch.Elapsed < TimeSpan.FromSeconds(20))
             {
                 _stage.Step(1);
                 Thread.Sleep(2);
