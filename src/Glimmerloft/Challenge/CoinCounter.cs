@@ -3,6 +3,7 @@ using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui.Focus;
 using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
@@ -10,7 +11,7 @@ using Glimmerloft.Ui.Widgets;
 namespace Glimmerloft.Challenge;
 
 /// <summary>The challenge's coin counter: a glass pill with a coin and the number of coins earned.</summary>
-public sealed class CoinCounter : Node
+public sealed class CoinCounter : Node, IKeyPressable
 {
     public static readonly Vector2 PillSize = new(170f, 70f);
     private const float CoinSize = 56f;
@@ -43,5 +44,9 @@ public sealed class CoinCounter : Node
 
     protected override bool OnPointerDown(PointerEvent e) => true;
 
-    protected override void OnClick(PointerEvent e) => Tapped?.Invoke();
+    public bool KeyPressable => Tapped is not null;
+
+    public void PressByKey() => Tapped?.Invoke();
+
+    protected override void OnClick(PointerEvent e) => PressByKey();
 }

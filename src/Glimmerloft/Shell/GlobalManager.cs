@@ -17,6 +17,7 @@ using Glimmerloft.Shell.Seams;
 using Glimmerloft.Shell.Title;
 using Glimmerloft.Shell.TopBar;
 using Glimmerloft.Ui.Effects;
+using Glimmerloft.Ui.Focus;
 
 namespace Glimmerloft.Shell;
 
@@ -212,6 +213,7 @@ public sealed partial class GlobalManager : Node
         shell.uiManager.ListenToGold(DataManager.Instance);
         stage.AddBackHandler(shell.OnBackButtonClick);
         parent.AddChild(shell);
+        parent.AddChild(new FocusRing());
         return shell;
     }
 

@@ -2,11 +2,12 @@ using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui.Focus;
 
 namespace Glimmerloft.Play.Extra;
 
 /// <summary>The pop-up's close control: a round button with a cross.</summary>
-public class ExtraPopClose : Node
+public class ExtraPopClose : Node, IKeyPressable
 {
     public const float Radius = 34f;
     private const float CrossHalf = 12f;
@@ -23,7 +24,11 @@ public class ExtraPopClose : Node
 
     protected override bool OnPointerDown(PointerEvent e) => true;
 
-    protected override void OnClick(PointerEvent e) => onClick?.Invoke();
+    public bool KeyPressable => true;
+
+    public void PressByKey() => onClick?.Invoke();
+
+    protected override void OnClick(PointerEvent e) => PressByKey();
 
     protected override void Draw(ICanvas canvas)
     {

@@ -8,6 +8,7 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Player;
 using Glimmerloft.Services.Sound;
+using Glimmerloft.Ui.Focus;
 
 namespace Glimmerloft.Play.Extra;
 
@@ -16,7 +17,7 @@ namespace Glimmerloft.Play.Extra;
 /// the meter kept in the player record as a ring around the control, pays out (through the record)
 /// when the meter fills with a coin flight, and opens the list of found words when pressed.
 /// </summary>
-public class ExtraWordPlugin : Node, IGamePlug
+public class ExtraWordPlugin : Node, IGamePlug, IKeyPressable
 {
     /// <summary>The last level that uses <see cref="target_1"/>.</summary>
     public const int Target1LastLevel = ExtraWordMeter.SmallMeterLastLevel;
@@ -169,6 +170,10 @@ public class ExtraWordPlugin : Node, IGamePlug
     }
 
     protected override bool OnPointerDown(PointerEvent e) => true;
+
+    public bool KeyPressable => true;
+
+    public void PressByKey() => PopExtraWord();
 
     protected override void OnClick(PointerEvent e) => PopExtraWord();
 

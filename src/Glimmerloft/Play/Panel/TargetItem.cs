@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui.Focus;
 
 namespace Glimmerloft.Play.Panel;
 
@@ -9,7 +10,7 @@ namespace Glimmerloft.Play.Panel;
 /// One target word of the panel: its letter slots, its "found" look, its glow, and the word's current
 /// path on the board (<see cref="hintBlocks"/>), which the Scope, the Bulb and the glow work from.
 /// </summary>
-public partial class TargetItem : Node
+public partial class TargetItem : Node, IKeyPressable
 {
     /// <summary>Room between items.</summary>
     public const float space = 25f;
@@ -87,13 +88,18 @@ public partial class TargetItem : Node
 
     protected override bool OnPointerDown(Engine.Input.PointerEvent e) => complete && FoundWordTapped is not null;
 
-    protected override void OnClick(Engine.Input.PointerEvent e)
+    /// <summary>A found word can be asked about from the keyboard too.</summary>
+    public bool KeyPressable => complete && FoundWordTapped is not null;
+
+    public void PressByKey()
     {
         if (complete)
         {
             FoundWordTapped?.Invoke(_word);
         }
     }
+
+    protected override void OnClick(Engine.Input.PointerEvent e) => PressByKey();
 
     /// <summary>The room the item takes in a row at scale 1.</summary>
     public float getWidth => space + Dot.SlotWidth * _word.Length;

@@ -2,13 +2,14 @@ using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui.Focus;
 using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Ui.Palettes;
 
 namespace Glimmerloft.Services.Rating;
 
 /// <summary>One star of the rating panel: a grey star with a lit one on top (its child "select").</summary>
-public sealed class RateStar : Node
+public sealed class RateStar : Node, IKeyPressable
 {
     public const float StarSize = 92f;
 
@@ -39,5 +40,9 @@ public sealed class RateStar : Node
     private static readonly Color DimEdge = new(168, 158, 184);
     private static readonly Color DimFace = new(226, 220, 234);
 
-    protected override void OnClick(PointerEvent e) => _clicked();
+    public bool KeyPressable => true;
+
+    public void PressByKey() => _clicked();
+
+    protected override void OnClick(PointerEvent e) => PressByKey();
 }

@@ -9,6 +9,7 @@ using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Services.Sound;
+using Glimmerloft.Ui.Focus;
 using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.VisualSets;
@@ -21,7 +22,7 @@ namespace Glimmerloft.Shell.Themes;
 /// that unlocks it. A tap plays the theme's music (a locked card too, as a preview); on an open card
 /// that is not yet selected it also selects the theme.
 /// </summary>
-public sealed class Theme : Node
+public sealed class Theme : Node, IKeyPressable
 {
     public static readonly Vector2 CardSize = new(350f, 420f);
 
@@ -169,6 +170,11 @@ public sealed class Theme : Node
 
     /// <summary>One frame after showing, the card locks itself while its level is not yet completed.</summary>
     protected override void OnEnable() => StartRoutine(CheckLock());
+
+    /// <summary>A card scrolled out of the scroller's view takes no press, so the ring skips it too.</summary>
+    public bool KeyPressable => Parent?.Parent is not ThemeScroller scroller || scroller.InView(WorldPosition);
+
+    public void PressByKey() => OnTap();
 
     protected override bool OnPointerDown(PointerEvent e)
     {

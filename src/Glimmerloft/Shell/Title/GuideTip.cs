@@ -2,11 +2,12 @@ using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui.Focus;
 
 namespace Glimmerloft.Shell.Title;
 
 /// <summary>A speech bubble with a hint; a tap on it hides it.</summary>
-public sealed class GuideTip : Node
+public sealed class GuideTip : Node, IKeyPressable
 {
     public GuideTip(string name, string text, Vector2 size, bool pointsDown)
         : base(name)
@@ -26,7 +27,11 @@ public sealed class GuideTip : Node
 
     protected override bool OnPointerDown(PointerEvent e) => true;
 
-    protected override void OnClick(PointerEvent e)
+    public bool KeyPressable => true;
+
+    protected override void OnClick(PointerEvent e) => PressByKey();
+
+    public void PressByKey()
     {
         if (Tapped is null)
         {

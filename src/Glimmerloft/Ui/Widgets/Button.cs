@@ -3,6 +3,7 @@ using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui.Focus;
 using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Ui.Palettes;
 
@@ -26,7 +27,7 @@ public enum ButtonStyle
 /// lands on the button; the click runs when the release is over it too. The press look comes from
 /// <see cref="Effect"/> (the shared effect when none is set).
 /// </summary>
-public class Button : Node
+public class Button : Node, IKeyPressable
 {
     public const float LipHeight = 8f;
     private const float PressedSink = 5f;
@@ -87,6 +88,8 @@ public class Button : Node
         IsPressed = false;
         CurrentEffect.PressEnd(this);
     }
+
+    public bool KeyPressable => Interactable;
 
     /// <summary>A press from the keyboard: the same effect and clicks as a tap.</summary>
     public void PressByKey()
