@@ -11,6 +11,7 @@ using Glimmerloft.Services.Definitions;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Popups;
+using Glimmerloft.Ui.Effects;
 using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.VisualSets;
 using Glimmerloft.Ui.Widgets;
@@ -70,6 +71,9 @@ public sealed class GameContext
     public VisualSetPalette Palette { get; set; } = Ui.Palettes.Palette.ForSet(1);
 
     public BlockLook BlockLook { get; set; } = new();
+
+    /// <summary>The reduced-motion setting (stored with the settings once the game composes its run).</summary>
+    public MotionPreference Motion { get; set; } = new();
 
     public PanelLook PanelLook { get; set; } = new();
 

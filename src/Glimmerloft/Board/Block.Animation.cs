@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerloft.Engine.Tweens;
+using Glimmerloft.Ui.Effects;
 
 namespace Glimmerloft.Board;
 
@@ -136,8 +137,9 @@ public partial class Block
             return;
         }
 
-        _moveTween = NodeTweens.PunchPosition(this, punch, FailShakeSeconds, FailShakeVibrations)
-            .OnKill(SnapToPlace);
+        _moveTween = MotionPreference.IsReduced(this)
+            ? MotionPreference.Dip(this, FailShakeSeconds).OnKill(SnapToPlace)
+            : NodeTweens.PunchPosition(this, punch, FailShakeSeconds, FailShakeVibrations).OnKill(SnapToPlace);
     }
 
     /// <summary>A repeated extra word: a rotation punch that ends unrotated.</summary>
@@ -150,8 +152,9 @@ public partial class Block
             return;
         }
 
-        _turnTween = NodeTweens.PunchRotation(this, WobbleDegrees, WobbleSeconds, WobbleVibrations)
-            .OnKill(() => Rotation = 0f);
+        _turnTween = MotionPreference.IsReduced(this)
+            ? MotionPreference.Dip(this, WobbleSeconds)
+            : NodeTweens.PunchRotation(this, WobbleDegrees, WobbleSeconds, WobbleVibrations).OnKill(() => Rotation = 0f);
     }
 
     /// <summary>Selection pulse: the tile grows to 1.2 in 0.1 s and comes back in 0.2333 s.</summary>

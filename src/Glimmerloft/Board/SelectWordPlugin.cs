@@ -5,6 +5,7 @@ using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Play;
+using Glimmerloft.Ui.Effects;
 
 namespace Glimmerloft.Board;
 
@@ -234,7 +235,9 @@ public class SelectWordPlugin : Node, IGamePlug
         rect.Position = new Vector2(0f, rect.Position.Y);
         if (rect.Stage is not null)
         {
-            _labelShake = rect.ShakePosition(new Vector2(LabelShakeUnits, 0f), LabelShakeSeconds, LabelShakeVibrations);
+            _labelShake = MotionPreference.IsReduced(this)
+                ? MotionPreference.Dip(rect, LabelShakeSeconds)
+                : rect.ShakePosition(new Vector2(LabelShakeUnits, 0f), LabelShakeSeconds, LabelShakeVibrations);
         }
 
         sound.PlaySound("core/word_wrong");
@@ -259,13 +262,15 @@ public class SelectWordPlugin : Node, IGamePlug
         Vector2 target = extraWordButton.WorldPosition;
         var copies = new List<FlyingLetter>(selectList.Count);
         Sequence flight = Sequence.Create(stage).AppendInterval(LetterFlightSeconds);
+        bool still = MotionPreference.IsReduced(this);
         foreach (Block block in selectList)
         {
             var copy = parent.AddChild(new FlyingLetter(block.letter, block.LetterColor, Block.LetterSize * block.tileScale));
             copy.Scale = new Vector2(block.scale, block.scale);
             copy.WorldPosition = block.LocalToWorld(Block.LetterOffset);
             copies.Add(copy);
-            flight.Insert(0f, copy.MoveWorldTo(target, LetterFlightSeconds));
+            // With reduced motion the copies fade where they stand, in the flight's time.
+            flight.Insert(0f, still ? copy.FadeTo(0f, LetterFlightSeconds) : copy.MoveWorldTo(target, LetterFlightSeconds));
         }
 
         flight.OnComplete(() =>
@@ -304,8 +309,9 @@ public class SelectWordPlugin : Node, IGamePlug
         rect.Rotation = 0f;
         if (rect.Stage is not null)
         {
-            _labelTurn = rect.PunchRotation(Block.WobbleDegrees, Block.WobbleSeconds, Block.WobbleVibrations)
-                .OnKill(() => rect.Rotation = 0f);
+            _labelTurn = MotionPreference.IsReduced(this)
+                ? MotionPreference.Dip(rect, Block.WobbleSeconds)
+                : rect.PunchRotation(Block.WobbleDegrees, Block.WobbleSeconds, Block.WobbleVibrations).OnKill(() => rect.Rotation = 0f);
         }
 
         sound.PlaySound("core/word_extra_repeat");

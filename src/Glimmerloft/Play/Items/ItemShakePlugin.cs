@@ -3,6 +3,7 @@ using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Services.Sound;
+using Glimmerloft.Ui.Effects;
 
 namespace Glimmerloft.Play.Items;
 
@@ -29,7 +30,7 @@ public class ItemShakePlugin : Node, IGamePlug
     public float originpos_x;
     public float originpos_y;
 
-    private PropertyTween? _shake;
+    private Tween? _shake;
 
     public ItemShakePlugin()
         : base(nameof(ItemShakePlugin))
@@ -117,7 +118,9 @@ public class ItemShakePlugin : Node, IGamePlug
             return;
         }
 
-        _shake = this.PunchPosition(new Vector2(ShakeDistance, 0f), ShakeSeconds, ShakeVibrato)
-            .OnKill(() => Position = new Vector2(originpos_x, originpos_y));
+        _shake = MotionPreference.IsReduced(this)
+            ? MotionPreference.Dip(this, ShakeSeconds)
+            : this.PunchPosition(new Vector2(ShakeDistance, 0f), ShakeSeconds, ShakeVibrato)
+                .OnKill(() => Position = new Vector2(originpos_x, originpos_y));
     }
 }

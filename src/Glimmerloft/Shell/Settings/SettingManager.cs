@@ -9,8 +9,9 @@ using Glimmerloft.Ui.Widgets;
 namespace Glimmerloft.Shell.Settings;
 
 /// <summary>
-/// The settings screen: a music switch and a sound-effects switch on a pop-up frame. They show the
-/// stored mute settings when the screen first opens, and a flip stores the new setting at once.
+/// The settings screen: a music switch, a sound-effects switch and a reduced-motion switch on a
+/// pop-up frame. They show the stored settings when the screen first opens, and a flip stores the
+/// new setting at once.
 /// The back key and the close control leave by the default way back (a hidden level resumes,
 /// otherwise the title opens).
 /// </summary>
@@ -19,10 +20,11 @@ public sealed class SettingManager : BaseView
     public const string Heading = "Settings";
     public const string MusicText = "Music";
     public const string SoundText = "Sound";
+    public const string MotionText = "Less motion";
 
-    private static readonly Vector2 FrameSize = new(640f, 520f);
+    private static readonly Vector2 FrameSize = new(640f, 670f);
     private static readonly Vector2 FramePlace = new(0f, -20f);
-    private const float FirstRowY = 50f;
+    private const float FirstRowY = 125f;
     private const float RowGap = 150f;
     private const float IconX = -215f;
     private const float TextX = -160f;
@@ -32,6 +34,7 @@ public sealed class SettingManager : BaseView
 
     private readonly IconNode _musicIcon;
     private readonly IconNode _soundIcon;
+    private readonly IconNode _motionIcon;
     private readonly List<Label> _labels = [];
     private bool _started;
 
@@ -45,6 +48,9 @@ public sealed class SettingManager : BaseView
 
         musicToggle = AddRow(0, MusicText, nameof(musicToggle), out _musicIcon);
         soundToggle = AddRow(1, SoundText, nameof(soundToggle), out _soundIcon);
+        motionToggle = AddRow(2, MotionText, nameof(motionToggle), out _motionIcon);
+        _motionIcon.Kind = IconKind.Play;
+        motionToggle.OnToggleChangeEvent += () => GameContext.Of(this).Motion.Reduced = motionToggle.isOn;
         musicToggle.OnToggleChangeEvent += OpenMusic;
         soundToggle.OnToggleChangeEvent += OpenSound;
     }
@@ -54,6 +60,9 @@ public sealed class SettingManager : BaseView
     public SwitchToggle musicToggle { get; }
 
     public SwitchToggle soundToggle { get; }
+
+    /// <summary>On: decorative motion becomes short fades (play keeps its timing).</summary>
+    public SwitchToggle motionToggle { get; }
 
     /// <summary>The music plays unless its switch is off.</summary>
     public void OpenMusic()
@@ -84,6 +93,7 @@ public sealed class SettingManager : BaseView
             _started = true;
             musicToggle.isOn = !(BgMusicManager.Instance?.mute ?? false);
             soundToggle.isOn = !(SoundManager.Instance?.mute ?? false);
+            motionToggle.isOn = GameContext.Of(this).Motion.Reduced;
         }
 
         // The screen takes the colours of the visual set shown now.
@@ -113,6 +123,7 @@ public sealed class SettingManager : BaseView
         VisualSetPalette p = GameContext.Of(this).Palette;
         _musicIcon.Color = p.AccentDark;
         _soundIcon.Color = p.AccentDark;
+        _motionIcon.Color = p.AccentDark;
         foreach (Label label in _labels)
         {
             label.Color = p.PanelText;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui.Effects;
 using Glimmerloft.Ui.Palettes;
 
 namespace Glimmerloft.Ui.Backgrounds;
@@ -50,7 +51,14 @@ public class BackgroundScene : Node
     /// <summary>Seconds the scene has run; every motion is a function of it.</summary>
     public float Time { get; set; }
 
-    protected override void Update(float deltaTime) => Time += deltaTime;
+    /// <summary>The scenery drifts with the clock; with reduced motion it stands still.</summary>
+    protected override void Update(float deltaTime)
+    {
+        if (!MotionPreference.IsReduced(this))
+        {
+            Time += deltaTime;
+        }
+    }
 }
 
 /// <summary>A part of a background scene: draws in design units over the whole window.</summary>

@@ -48,7 +48,12 @@ public static class CoinFlight
             var start = new Vector2(from.X + a - HalfSpread, from.Y + b - HalfSpread);
             var bend = new Vector2(target.X + c - Spread, start.Y + d + BendRise);
             FlyingCoin coin = parent.AddChild(new FlyingCoin { Position = start, Visible = false });
-            coin.MovePath([bend, target], FlightSeconds)
+
+            // With reduced motion a coin fades in at the counter over the flight's time instead of flying.
+            Tween travel = MotionPreference.IsReduced(parent)
+                ? FadeInAt(coin, target)
+                : coin.MovePath([bend, target], FlightSeconds);
+            travel
                 .SetDelay(k * CoinInterval)
                 .OnStart(() => coin.Visible = true)
                 .OnComplete(() =>
@@ -61,5 +66,13 @@ public static class CoinFlight
                     }
                 });
         }
+    }
+
+    private static Tween FadeInAt(FlyingCoin coin, Vector2 target)
+    {
+        coin.Position = target;
+        coin.TrailOn = false;
+        coin.Alpha = 0f;
+        return coin.FadeTo(1f, FlightSeconds);
     }
 }
