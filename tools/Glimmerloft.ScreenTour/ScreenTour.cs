@@ -1,5 +1,6 @@
 using Glimmerloft.Board;
 using Glimmerloft.Challenge;
+using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play;
@@ -14,6 +15,7 @@ using Glimmerloft.Shell.Seams;
 using Glimmerloft.Shell.Settings;
 using Glimmerloft.Shell.Themes;
 using Glimmerloft.Shell.Title;
+using Glimmerloft.Ui.Focus;
 
 namespace Glimmerloft.ScreenTour;
 
@@ -117,6 +119,7 @@ internal static class ScreenTour
         run.Shoot("level-early-trace.png", 0.2);
         run.Release();
         WaitForRest(run, level);
+        KeyboardTrace(run, level, Traceable(level));
 
         // A dictionary word that is no target goes to the extra-word meter; its control lists them.
         string extra = TraceableExtraWord(level) ?? throw new TourFailure("no extra word can be traced on level 2");
@@ -128,6 +131,37 @@ internal static class ScreenTour
         run.Shoot("extra-words.png");
         run.Tap(words.extraPop.CloseButton);
         run.Seconds(0.5);
+    }
+
+    /// <summary>
+    /// The keyboard's cursor walked onto the word's first block, Space and the arrows along the word:
+    /// the trace is shot held, then Escape drops it.
+    /// </summary>
+    private static void KeyboardTrace(WindowRun run, NormalGameLogic level, string word)
+    {
+        List<Block> path = level.GetWordBlocks(word);
+        BoardCursor cursor = level.GetPlug<BoardCursor>();
+        run.PressKeys(Key.Up);
+        while (cursor.X != path[0].x)
+        {
+            run.PressKeys(cursor.X < path[0].x ? Key.Right : Key.Left);
+        }
+
+        while (cursor.Y != path[0].y)
+        {
+            run.PressKeys(cursor.Y < path[0].y ? Key.Up : Key.Down);
+        }
+
+        Key arrow = path[1].x > path[0].x ? Key.Right : path[1].x < path[0].x ? Key.Left : path[1].y > path[0].y ? Key.Up : Key.Down;
+        run.PressKeys(Key.Space);
+        for (int i = 1; i < path.Count - 1; i++)
+        {
+            run.PressKeys(arrow);
+        }
+
+        run.Shoot("level-keyboard-trace.png", 0.3);
+        run.PressBack();
+        WaitForRest(run, level);
     }
 
     /// <summary>A tutorial board waiting for its tap is shot, then tapped away.</summary>
@@ -247,6 +281,15 @@ internal static class ScreenTour
         var settings = (SettingManager)shell.setView;
         TourFailure.Unless(settings.ActiveInHierarchy, "the settings");
         run.Shoot("settings.png");
+
+        // Tab walks the ring over the controls; it is shot on the reduced-motion switch.
+        FocusRing ring = run.Host.Find<FocusRing>()!;
+        for (int i = 0; i < 20 && ring.Focused?.Parent != settings.motionToggle; i++)
+        {
+            run.PressKeys(Key.Tab);
+        }
+
+        run.Shoot("settings-focus.png", 0.3);
         run.Tap(settings.Frame.CloseButton!);
         run.Settle();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerloft.App;
 using Glimmerloft.Data;
+using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Player;
@@ -136,6 +137,12 @@ internal sealed class WindowRun : IDisposable
     public void PressBack()
     {
         Host.Input.PressBack();
+        Frames(1);
+    }
+
+    public void PressKeys(Key keys)
+    {
+        Host.Input.PressKeys(keys);
         Frames(1);
     }
 

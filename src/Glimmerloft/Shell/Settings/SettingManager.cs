@@ -22,15 +22,15 @@ public sealed class SettingManager : BaseView
     public const string SoundText = "Sound";
     public const string MotionText = "Less motion";
 
-    private static readonly Vector2 FrameSize = new(640f, 670f);
+    private static readonly Vector2 FrameSize = new(640f, 600f);
     private static readonly Vector2 FramePlace = new(0f, -20f);
-    private const float FirstRowY = 125f;
-    private const float RowGap = 150f;
+    private const float FirstRowY = 100f;
+    private const float RowGap = 135f;
     private const float IconX = -215f;
     private const float TextX = -160f;
     private const float SwitchX = 175f;
     private const float IconSize = 64f;
-    private const float RowHeight = 118f;
+    private const float RowHeight = 112f;
 
     private readonly IconNode _musicIcon;
     private readonly IconNode _soundIcon;
@@ -50,6 +50,9 @@ public sealed class SettingManager : BaseView
         soundToggle = AddRow(1, SoundText, nameof(soundToggle), out _soundIcon);
         motionToggle = AddRow(2, MotionText, nameof(motionToggle), out _motionIcon);
         _motionIcon.Kind = IconKind.Play;
+
+        // The longer label takes a smaller size, so it ends before the switch.
+        _labels[^1].FontSize = Typography.Button;
         motionToggle.OnToggleChangeEvent += () => GameContext.Of(this).Motion.Reduced = motionToggle.isOn;
         musicToggle.OnToggleChangeEvent += OpenMusic;
         soundToggle.OnToggleChangeEvent += OpenSound;
