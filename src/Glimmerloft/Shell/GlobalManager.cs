@@ -58,14 +58,10 @@ public sealed partial class GlobalManager : Node
         dailyGameView = MakeGameView(nameof(dailyGameView), "Daily puzzle", shell => shell.EnterDailyGame(-1), recordsCompletion: false);
         dailyCalenderView = new SimplePlaceholderView(nameof(dailyCalenderView), "Daily Calendar");
         dailyVictoryView = new SimplePlaceholderView(nameof(dailyVictoryView), "Daily Complete", ignoresBackKey: true);
-        weeklyThemeView = new SimplePlaceholderView(nameof(weeklyThemeView), "Weekly Topic");
-        weeklyGameView = MakeGameView(nameof(weeklyGameView), "Weekly level", shell => shell.EnterWeeklyGame(null), recordsCompletion: false);
-        weeklyVictoryView = new SimplePlaceholderView(
-            nameof(weeklyVictoryView),
-            "Weekly Complete",
-            ignoresBackKey: true,
-            exitScale: PlaceholderViews.WeeklyVictoryExitScale,
-            exitSeconds: PlaceholderViews.WeeklyVictoryExitSeconds);
+        weeklyThemeView = new Weekly.WeeklyThemeView();
+        weeklyGameView = Weekly.WeeklyGameScreen.CreateForShell(nameof(weeklyGameView));
+        weeklyGameView.Size = ShellLook.FullScreen;
+        weeklyVictoryView = new Weekly.WeeklyVictory();
         // The challenge level's own screen.
         advanceGameView = Challenge.ChallengeScreen.CreateForShell(nameof(advanceGameView));
         advanceGameView.Size = ShellLook.FullScreen;
@@ -82,6 +78,7 @@ public sealed partial class GlobalManager : Node
         _animParent = new Node("animParent");
         uiManager = new UIManager(_animParent);
         popBoxManager = PopBoxManager.Create();
+        popBoxManager.AddTemplate(new PopBoxTemplate(Rewards.MultipleRoulettePop.BoxName, () => new Rewards.MultipleRoulettePop()));
         commonAnimManger = new CommonAnimManager();
 
         // Drawing order: the views, the top bar, the loading screen over both, the boxes, the flights.
