@@ -47,29 +47,22 @@ public class WeeklyEntryTests
     [Fact]
     public void Autoplay_opened_on_the_weekly_screen_plays_weekly_levels_as_a_person_would()
     {
-        DataManager.ResetInstance();
         using var host = new HeadlessHost(new HeadlessHostOptions { ContentDirectory = WeeklyContent.Directory, StartUtc = WeeklyRun.Wednesday });
-        try
+        host.WaitForLoads();
+        var lines = new List<string>();
+        WeeklyLauncher.OpenAfterLoading();
+        var driver = new AutoplayDriver(host.Stage, 2, lines.Add);
+        for (int i = 0; i < 60 * 120 && !driver.Finished; i++)
         {
-            var lines = new List<string>();
-            WeeklyLauncher.OpenAfterLoading();
-            var driver = new AutoplayDriver(host.Stage, 2, lines.Add);
-            for (int i = 0; i < 60 * 120 && !driver.Finished; i++)
-            {
-                host.App.Frame(GameClock.FixedStep, driver.Read(), null);
-            }
+            host.App.Frame(GameClock.FixedStep, driver.Read(), null);
+        }
 
-            Assert.True(driver.Done, driver.Summary());
-            Assert.Equal([1, 2], driver.Played.Select(p => p.Level));
-            Assert.StartsWith("weekly level 1: 5 words, ", lines[0], StringComparison.Ordinal);
-            WeeklyLevelData week = DataManager.Instance.GetPlayerData().weeklyLevelData;
-            Assert.Equal((3, 30), (week.now_level, week.c_fund));
-            Assert.Equal(0, DataManager.Instance.GetPlayerData().lastLevel);
-        }
-        finally
-        {
-            DataManager.ResetInstance();
-        }
+        Assert.True(driver.Done, driver.Summary());
+        Assert.Equal([1, 2], driver.Played.Select(p => p.Level));
+        Assert.StartsWith("weekly level 1: 5 words, ", lines[0], StringComparison.Ordinal);
+        WeeklyLevelData week = DataManager.Instance.GetPlayerData().weeklyLevelData;
+        Assert.Equal((3, 30), (week.now_level, week.c_fund));
+        Assert.Equal(0, DataManager.Instance.GetPlayerData().lastLevel);
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using Glimmerloft.Weekly;
 
 namespace Glimmerloft.Tests.Weekly;
 
-[Collection(DataTestCollection.Name)]
 public class WeeklyGenerationTests
 {
     private static WeeklyTopic Topic(int commons, int rares, int level = 1)

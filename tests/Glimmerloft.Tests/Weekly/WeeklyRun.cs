@@ -26,7 +26,6 @@ internal sealed class WeeklyRun : IDisposable
 
     public WeeklyRun(DateTime? startUtc = null, bool guidesSeen = true, TimeZoneInfo? zone = null)
     {
-        DataManager.ResetInstance();
         Host = new HeadlessHost(new HeadlessHostOptions { ContentDirectory = WeeklyContent.Directory, StartUtc = startUtc ?? Wednesday, TimeZone = zone });
         PlayerData player = Player;
         player.lastLevel = 45;
@@ -70,7 +69,6 @@ internal sealed class WeeklyRun : IDisposable
     /// <summary>Closes the program and opens it again on the same data folder, up to the title.</summary>
     public void Restart()
     {
-        SDKAgent.ResetInstance();
         Host.Restart();
         Host.WaitForLoads();
         StepUntil(() => Shell.loadingView.IsDone && Shell.titleView.ActiveSelf && !Shell.exiting, "the title did not open");
@@ -152,12 +150,7 @@ internal sealed class WeeklyRun : IDisposable
         Assert.True(condition(), what ?? "the condition was not reached");
     }
 
-    public void Dispose()
-    {
-        SDKAgent.ResetInstance();
-        DataManager.ResetInstance();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 
     private void WaitForRest()
     {
