@@ -45,8 +45,9 @@ public sealed class MultipleRoulettePop : BasePop
     ];
 
     private const float WheelRadius = 240f;
-    private const float WheelY = 150f;
-    private static readonly Vector2 FrameSize = new(700f, 1060f);
+    private const float WheelY = 120f;
+    private const float ResultY = -370f;
+    private static readonly Vector2 FrameSize = new(700f, 960f);
 
     public MultipleRoulettePop(IReadOnlyList<MultipleConf>? segments = null)
         : base("MultipleRoulettePop")
@@ -54,18 +55,18 @@ public sealed class MultipleRoulettePop : BasePop
         confs = segments ?? DefaultConfs;
         AddChild(new Ui.Widgets.ScreenDim("Dim"));
         var frame = AddChild(new PopupFrame(FrameSize, "Multiply!", withClose: false, name: "Frame") { Position = new Vector2(0f, -20f) });
-        lightImg = frame.AddChild(new GlowRays(WheelRadius + 80f, Palette.GoldLight.WithOpacity(0.35f), "LightImg") { TurnSpeed = LightTurnSpeed, Position = new Vector2(0f, WheelY) });
-        bulbs = frame.AddChild(new WheelBulbs(WheelRadius + 12f) { Position = new Vector2(0f, WheelY) });
+        lightImg = frame.AddChild(new GlowRays(WheelRadius + 60f, Palette.GoldLight.WithOpacity(0.35f), "LightImg") { TurnSpeed = LightTurnSpeed, Position = new Vector2(0f, WheelY) });
         wheelTrans = frame.AddChild(new MultipleWheel(confs, WheelRadius) { Position = new Vector2(0f, WheelY) });
+        bulbs = frame.AddChild(new WheelBulbs(WheelRadius + 12f) { Position = new Vector2(0f, WheelY) });
         frame.AddChild(new WheelPointer { Position = new Vector2(0f, WheelY + WheelRadius + 6f) });
 
-        baseGoldText = frame.AddChild(new Label("", Typography.Body, Palette.Ink, "BaseGoldText") { Position = new Vector2(0f, -150f) });
+        baseGoldText = frame.AddChild(new Label("", Typography.Body, Palette.Ink, "BaseGoldText") { Position = new Vector2(0f, -185f) });
 
-        var multiPlace = new Vector2(-150f, -280f);
-        var goldPlace = new Vector2(150f, -280f);
+        var multiPlace = new Vector2(-150f, ResultY);
+        var goldPlace = new Vector2(150f, ResultY);
         particle_m = frame.AddChild(new Twinkles(new Vector2(200f, 140f), Palette.GoldLight, "particle_m") { Position = multiPlace });
         particle_5 = frame.AddChild(new Twinkles(new Vector2(240f, 160f), Palette.GoldLight, "particle_5") { Position = goldPlace });
-        particle_6 = frame.AddChild(new Twinkles(new Vector2(620f, 300f), Palette.Gold, "particle_6") { Position = new Vector2(0f, -280f) });
+        particle_6 = frame.AddChild(new Twinkles(new Vector2(620f, 300f), Palette.Gold, "particle_6") { Position = new Vector2(0f, ResultY) });
         multi = frame.AddChild(new Node("multi") { Position = multiPlace });
         foreach (int factor in confs.Select(c => c.multiple).Distinct())
         {

@@ -15,7 +15,7 @@ public sealed class WeeklyThemeButton : PlainButton
         : base(name, "Weekly", size, null, ButtonStyle.Secondary)
     {
         Tapped = OnButtonClick;
-        dayImage = AddChild(new DayBadge { Position = new Vector2((size.X / 2f) - 30f, (size.Y / 2f) - 10f) });
+        dayImage = AddChild(new DayBadge { Position = new Vector2((size.X / 2f) - 24f, (size.Y / 2f) + 4f) });
     }
 
     public DayBadge dayImage { get; }

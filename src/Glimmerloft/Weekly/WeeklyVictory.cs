@@ -52,7 +52,8 @@ public sealed class WeeklyVictory : BaseView
         numText = unLockPanel.AddChild(new Label("+10", Typography.Title, Palette.GoldDeep, "NumText") { Position = new Vector2(-110f, -80f) });
         unLockPanel.AddChild(new IconNode(IconKind.Chest, 110f) { Position = new Vector2(110f, 20f) });
         fundText = unLockPanel.AddChild(new Label("+0", Typography.Title, Palette.GoldDeep, "FundText") { Position = new Vector2(110f, -80f) });
-        unLockPanel.AddChild(new Label("coins      fund", Typography.Caption, Palette.Ink.WithOpacity(0.7f), "Captions") { Position = new Vector2(0f, -140f) });
+        unLockPanel.AddChild(new Label("coins", Typography.Caption, Palette.Ink.WithOpacity(0.7f), "GoldCaption") { Position = new Vector2(-110f, -135f) });
+        unLockPanel.AddChild(new Label("fund", Typography.Caption, Palette.Ink.WithOpacity(0.7f), "FundCaption") { Position = new Vector2(110f, -135f) });
 
         claimButton = scaler.AddChild(new PlainButton("ClaimButton", "Claim", new Vector2(320f, 112f), OnClaimButtonClick) { Position = new Vector2(0f, -380f) });
         HideAll();
