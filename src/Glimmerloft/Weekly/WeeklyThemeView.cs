@@ -50,7 +50,9 @@ public sealed class WeeklyThemeView : BaseView
         topicItem = new TopicItem("TopicItem");
         for (int i = 1; i <= WeeklyLevelRow.LevelsPerWeek; i++)
         {
-            itemList.Add(levelNode.AddChild(new TopicItem("TopicItem" + i.ToString(CultureInfo.InvariantCulture))));
+            TopicItem card = levelNode.AddChild(new TopicItem("TopicItem" + i.ToString(CultureInfo.InvariantCulture)));
+            card.SetActive(false);
+            itemList.Add(card);
         }
 
         tipNode1 = AddChild(MakeTip("TipNode1", "All seven levels are done!", "Open the chest on Sunday.", out _));
@@ -125,6 +127,7 @@ public sealed class WeeklyThemeView : BaseView
         }
 
         playButton.SetActive(week.now_level <= week.levels.Count && !week.getfund);
+        weeklyFund.getButton.Interactable = week.h_fund > 0 && !week.getfund;
         fundText.Text = week.last_fund > 0 ? "You collected " + week.last_fund.ToString(CultureInfo.InvariantCulture) + " coins." : "";
         stepText.Text = week.step.ToString(CultureInfo.InvariantCulture);
         if (_h_fund < week.h_fund)
@@ -243,7 +246,8 @@ public sealed class WeeklyThemeView : BaseView
         bool unclaimed = !week.getfund;
         goldNode.SetActive(unclaimed);
         levelNode.SetActive(unclaimed && week.now_level <= week.levels.Count);
-        tipNode1.SetActive(!levelNode.ActiveSelf && unclaimed);
+        // Without any level (no topics to draw a week from) only the wait for the next week is told.
+        tipNode1.SetActive(!levelNode.ActiveSelf && unclaimed && week.levels.Count > 0);
         tipNode2.SetActive(!levelNode.ActiveSelf && !tipNode1.ActiveSelf);
     }
 

@@ -16,7 +16,14 @@ public static class WeeklyWordHelper
 
     public static WeeklyWords Words => Data.WeeklyWords;
 
-    public static WeeklyLevelData GetWeeklyLevelData() => Data.GetPlayerData().weeklyLevelData;
+    /// <summary>The stored week; a record read with missing lists or texts reads as one with empty ones.</summary>
+    public static WeeklyLevelData GetWeeklyLevelData()
+    {
+        WeeklyLevelData week = Data.GetPlayerData().weeklyLevelData;
+        week.levels ??= [];
+        week.theme ??= "";
+        return week;
+    }
 
     /// <summary>
     /// Starts a new week of <paramref name="theme"/> (a random one when null) ending at the coming

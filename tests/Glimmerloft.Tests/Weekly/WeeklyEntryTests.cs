@@ -4,6 +4,8 @@ using Glimmerloft.Data;
 using Glimmerloft.Desktop;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
+using Glimmerloft.Tests.ContentData;
+using Glimmerloft.Tests.Data;
 using Glimmerloft.Player;
 using Glimmerloft.Weekly;
 
@@ -63,6 +65,35 @@ public class WeeklyEntryTests
         WeeklyLevelData week = DataManager.Instance.GetPlayerData().weeklyLevelData;
         Assert.Equal((3, 30), (week.now_level, week.c_fund));
         Assert.Equal(0, DataManager.Instance.GetPlayerData().lastLevel);
+    }
+
+    [Fact]
+    public void Without_weekly_topics_the_screen_opens_empty_with_a_log_line_and_offers_no_level()
+    {
+        string content = ContentCopy.Make("no-weekly", folder => File.Delete(Path.Combine(folder, WeeklyWords.AssetName + ".json")));
+        using var log = new LogCapture();
+        using var run = new WeeklyRun(content: content);
+        run.OpenFromTitle();
+
+        Assert.True(log.Contains(WeeklyWords.AssetName));
+        Assert.Empty(run.Week.levels);
+        Assert.False(run.Screen.playButton.ActiveSelf);
+        Assert.False(run.Screen.levelNode.ActiveSelf);
+        Assert.All(run.Screen.itemList, c => Assert.False(c.ActiveSelf));
+        Assert.True(run.Screen.tipNode2.ActiveSelf);
+        Assert.False(run.Screen.weeklyFund.getButton.Interactable);
+    }
+
+    [Fact]
+    public void A_damaged_weekly_save_starts_the_level_afresh()
+    {
+        using var run = new WeeklyRun();
+        run.Open();
+        File.WriteAllBytes(DataManager.Instance.GetFilePath(WeeklyGameLogic.SaveFile), [0, 1, 2, 3, 4, 5, 6, 7]);
+        run.Play();
+        Assert.Equal(5, run.Panel.itemDict.Count);
+        Assert.DoesNotContain(run.Panel.itemDict.Values, i => i.complete);
+        Assert.NotNull(DataManager.Instance.LoadGame<WeeklyGameSave>(WeeklyGameLogic.SaveFile));
     }
 
     [Fact]

@@ -24,9 +24,9 @@ internal sealed class WeeklyRun : IDisposable
 
     private const int MaxWaitFrames = 60 * 40;
 
-    public WeeklyRun(DateTime? startUtc = null, bool guidesSeen = true, TimeZoneInfo? zone = null)
+    public WeeklyRun(DateTime? startUtc = null, bool guidesSeen = true, string? content = null)
     {
-        Host = new HeadlessHost(new HeadlessHostOptions { ContentDirectory = WeeklyContent.Directory, StartUtc = startUtc ?? Wednesday, TimeZone = zone });
+        Host = new HeadlessHost(new HeadlessHostOptions { ContentDirectory = content ?? WeeklyContent.Directory, StartUtc = startUtc ?? Wednesday });
         PlayerData player = Player;
         player.lastLevel = 45;
         player.hasShowWeeklyGuide1 = guidesSeen;
