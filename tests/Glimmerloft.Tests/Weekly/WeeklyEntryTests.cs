@@ -21,6 +21,8 @@ public class WeeklyEntryTests
         Assert.True(button.ActiveInHierarchy);
         Assert.Equal("WED", button.dayImage.Day);
 
+        // The first week is made when the weekly screen first opens, not before.
+        Assert.Empty(run.Week.levels);
         run.OpenFromTitle();
         Assert.Contains(SDKAgent.Event_Weekly_Btn_Click, run.DesignIds);
         Assert.NotEmpty(run.Week.levels);
