@@ -10,16 +10,14 @@ namespace Glimmerloft.Play.Guide;
 /// <summary>
 /// One tutorial board: a framed card with its "Text". A board that only explains carries a fixed
 /// text that follows the theme's colour and a "Tip", the button that dismisses it, which pops in
-/// whenever the board is shown. The card is dark, so that the theme's light text colour reads on it.
+/// whenever the board is shown. The card is the interface's cream panel with ink text; the coloured
+/// words take the visual set's highlight colour, which is chosen to read on it.
 /// </summary>
 public class GuideBoard : Node
 {
     public const float Radius = 36f;
     private const float Rim = 6f;
 
-    /// <summary>The card, and the plain words on it; the coloured words take the theme's text colour.</summary>
-    public static readonly Color CardColor = new(38, 28, 58, 240);
-    public static readonly Color PlainTextColor = Color.FromHex("#D9D0EA");
 
     public const float PopFromScale = 0.1f;
     public const float PopSeconds = 0.3f;
@@ -32,7 +30,7 @@ public class GuideBoard : Node
         : base(name)
     {
         Size = size;
-        text = AddChild(new GuideText(maxWidth: size.X - TextMargin, fontSize: Typography.Body + 4f) { Color = PlainTextColor });
+        text = AddChild(new GuideText(maxWidth: size.X - TextMargin, fontSize: Typography.Body + 4f) { Color = Palette.Current.PanelText });
     }
 
     /// <summary>A text-only board with a fixed text and its dismissing "Tip".</summary>
@@ -72,11 +70,13 @@ public class GuideBoard : Node
         Rect card = LocalRect;
         canvas.FillRoundedRect(Shapes.Offset(card, 0f, -10f), Radius, Palette.Shadow);
         canvas.FillRoundedRect(card, Radius, Palette.Current.Accent);
-        canvas.FillRoundedRect(card.Inflate(-Rim), Radius - Rim, CardColor);
+        canvas.FillRoundedRect(card.Inflate(-Rim), Radius - Rim, Palette.Current.Panel);
     }
 
     protected override void OnEnable()
     {
+        // The plain words take the ink of the visual set in use when the board shows.
+        text.Color = Palette.Current.PanelText;
         if (tip is not null)
         {
             PopIn(tip);

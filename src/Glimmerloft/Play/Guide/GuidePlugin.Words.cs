@@ -104,7 +104,7 @@ public partial class GuidePlugin
         board.Position = new Vector2(0f, y);
         MoveFinger();
         GuideBoard.PopIn(board);
-        board.text.Text = GuideTexts.WordText(lead, GuideTipTextColor.CurrentTextHex(), letters.ToString());
+        board.text.Text = GuideTexts.WordText(lead, GuideTipTextColor.CurrentHighlightHex(), letters.ToString());
     }
 
     /// <summary>Where the block stands (or is going) on the board, in the guide's units.</summary>

@@ -31,6 +31,26 @@ public class LevelOneGuideTests
     }
 
     [Fact]
+    public void The_top_bar_is_covered_by_the_tutorial_mask()
+    {
+        using var run = new LevelRun();
+        run.Enter(1);
+        AssertWordGuide(run, "COAST");
+
+        run.Host.Tap(run.Shell.uiManager.chapterButton);
+        run.Settle();
+
+        Assert.True(run.Shell.gameView.ActiveSelf);
+        Assert.False(run.Shell.chapterView.ActiveSelf);
+        Assert.True(run.Guide().isGuideing);
+        Assert.NotNull(run.Shell.uiManager.cover.Covering);
+
+        run.Trace("COAST");
+        run.Trace("RELAX");
+        Assert.Null(run.Shell.uiManager.cover.Covering);
+    }
+
+    [Fact]
     public void Leaving_during_the_COAST_guide_and_coming_back_shows_it_again_and_a_replay_shows_nothing()
     {
         using var run = new LevelRun();
