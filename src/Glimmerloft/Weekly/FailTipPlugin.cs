@@ -12,8 +12,9 @@ namespace Glimmerloft.Weekly;
 /// <summary>
 /// The out-of-steps panel of a lost weekly run: it shows the week's best fund, and its "try"
 /// button (or the back key) leads back to the weekly screen, where the run starts again at level 1.
+/// The top bar is dimmed with the level while it shows.
 /// </summary>
-public sealed class FailTipPlugin : Node, IGamePlug
+public sealed class FailTipPlugin : Node, IGamePlug, ITopBarCover
 {
     public const float PopStartScale = 0.4f;
     public const float PopSeconds = 0.4f;
@@ -48,6 +49,13 @@ public sealed class FailTipPlugin : Node, IGamePlug
     public WeeklyGameLogic? glInstance;
 
     public bool IsShown => canvasGroup.ActiveSelf;
+
+    /// <summary>While the panel shows, the top bar is dimmed with the level and takes no presses.</summary>
+    public bool CoversTopBar => IsShown;
+
+    public void OnCoverTapped()
+    {
+    }
 
     public void Load(MainLogic gl) => glInstance = gl as WeeklyGameLogic;
 

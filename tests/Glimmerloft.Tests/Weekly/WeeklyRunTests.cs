@@ -44,6 +44,7 @@ public class WeeklyRunTests
 
         run.WrongTrace();
         Assert.True(run.FailTip.IsShown);
+        Assert.Same(run.FailTip, run.Shell.uiMgr.cover.Covering);
         Assert.Equal(("60", "0"), (run.FailTip.fundText.Text, run.Counter.numText));
         Assert.Equal((1, 0, 60, 10, 4), (run.Week.now_level, run.Week.c_fund, run.Week.h_fund, run.Week.step, run.Week.high_level));
         Assert.Contains(SDKAgent.Event_Weekly_Lose + "4", run.DesignIds);
