@@ -47,7 +47,6 @@ public sealed class WeeklyThemeView : BaseView
         closeButton = AddChild(new PlainButton("CloseButton", "", new Vector2(84f, 92f), OnCloseButtonClick, ButtonStyle.Icon, IconKind.Back) { Position = new Vector2(-345f, 530f) });
 
         levelNode = AddChild(new Node("LevelNode") { Position = new Vector2(0f, -190f) });
-        topicItem = new TopicItem("TopicItem");
         for (int i = 1; i <= WeeklyLevelRow.LevelsPerWeek; i++)
         {
             TopicItem card = levelNode.AddChild(new TopicItem("TopicItem" + i.ToString(CultureInfo.InvariantCulture)));
@@ -76,8 +75,6 @@ public sealed class WeeklyThemeView : BaseView
     public WeeklyFund weeklyFund;
     public Label stepText;
 
-    /// <summary>The card template (the cards of the row are made like it).</summary>
-    public TopicItem topicItem;
     public List<TopicItem> itemList = [];
     public PlainButton playButton;
     public PlainButton closeButton;
