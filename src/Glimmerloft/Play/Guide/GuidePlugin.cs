@@ -441,5 +441,5 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         where T : class => gl.gamePlugins.OfType<T>().FirstOrDefault();
 
     private GuideBoard AddTextBoard(string name, string text) =>
-        AddChild(new GuideBoard(name, TextBoardSize, text, textY: 40f));
+        AddChild(new GuideBoard(name, TextBoardSize, text, textY: 40f, fitText: true));
 }

@@ -82,6 +82,9 @@ public partial class GuideText : Node
         }
     }
 
+    /// <summary>The height the text takes when drawn on this canvas, in units.</summary>
+    public float Measure(ICanvas canvas) => Wrap(canvas).Count * FontSize * LineSpacing;
+
     /// <summary>Words (each with the space after it) laid into lines no wider than <see cref="MaxWidth"/>.</summary>
     private List<List<(string Text, Color Color)>> Wrap(ICanvas canvas)
     {
