@@ -35,7 +35,7 @@ public sealed class TopicItem : Node
         badge = AddChild(new LevelBadge { Position = new Vector2(0f, (CardSize.Y / 2f) + 40f) });
         info = AddChild(new Node("Info"));
         float headerY = (CardSize.Y / 2f) - 14f - (TopicCardFace.HeaderHeight / 2f);
-        topicText = info.AddChild(new Label("", Typography.Title, Palette.Current.AccentText, "TopicText") { Position = new Vector2(0f, headerY) }.WithShadow());
+        topicText = info.AddChild(new Label("", Typography.Title, Palette.Current.AccentText, "TopicText") { Position = new Vector2(0f, headerY), MaxWidth = CardSize.X - 64f }.WithShadow());
         levelText = info.AddChild(new Label("", Typography.Caption, Palette.Ink.WithOpacity(0.7f), "LevelText") { Position = new Vector2(0f, 70f) });
         info.AddChild(new IconNode(IconKind.Coin, 56f) { Position = new Vector2(-90f, -10f) });
         goldText = info.AddChild(new Label("", Typography.Body, Palette.Ink, "GoldText") { Position = new Vector2(-90f, -62f) });

@@ -42,7 +42,7 @@ public sealed class WeeklyThemeView : BaseView
         weeklyFund = goldNode.AddChild(new WeeklyFund());
 
         var heading = AddChild(new Panel(HeadingSize, PanelStyle.Accent, "Heading") { Position = new Vector2(0f, 530f) });
-        themeText = heading.AddChild(new Label("", Typography.Title, Palette.Current.AccentText, "ThemeText").WithShadow());
+        themeText = heading.AddChild(new Label("", Typography.Title, Palette.Current.AccentText, "ThemeText") { MaxWidth = HeadingSize.X - 60f }.WithShadow());
         AddChild(new Label("This week's topic", Typography.Caption, Palette.Current.Text, "HeadingNote") { Position = new Vector2(0f, 455f) }.WithShadow());
         closeButton = AddChild(new PlainButton("CloseButton", "", new Vector2(84f, 92f), OnCloseButtonClick, ButtonStyle.Icon, IconKind.Back) { Position = new Vector2(-345f, 530f) });
 
