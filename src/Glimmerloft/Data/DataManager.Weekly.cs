@@ -4,8 +4,8 @@ namespace Glimmerloft.Data;
 
 public sealed partial class DataManager
 {
-    private WeeklyWords? weeklyWords;
+    private WeeklyWords? _weeklyWords;
 
     /// <summary>The run's weekly topics and their generator, loaded on first use.</summary>
-    public WeeklyWords WeeklyWords => weeklyWords ??= WeeklyWords.Load(Assets, GetRand());
+    public WeeklyWords WeeklyWords => _weeklyWords ??= WeeklyWords.Load(Assets, GetRand());
 }

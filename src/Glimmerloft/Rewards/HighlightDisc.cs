@@ -10,7 +10,6 @@ public sealed class HighlightDisc(Color color, string name) : Node(name)
 {
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Shapes.Glow(canvas, Vector2.Zero, 150f, color);
     }
 }

@@ -145,7 +145,7 @@ public sealed class MultipleRoulettePop : BasePop
         if (idx < 0)
         {
             // Only weights that are all zero get here: nothing is multiplied and the box closes.
-            GlobalManager.Instance.popBoxManager.CloseBox();
+            GlobalManager.Instance.PopBoxManager.CloseBox();
             return;
         }
 
@@ -218,7 +218,7 @@ public sealed class MultipleRoulettePop : BasePop
         GlobalManager shell = GlobalManager.Instance;
         shell.GoldFlyAnim(from.X, from.Y, ExtraGold + baseGold, null);
         yield return Wait.Seconds(CloseAfterFlight);
-        shell.popBoxManager.CloseBox();
+        shell.PopBoxManager.CloseBox();
     }
 
     private static void Grow(Node node, float seconds)

@@ -26,7 +26,6 @@ public sealed class MultipleWheel : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Palette.Current;
         canvas.FillCircle(new Vector2(0f, -8f), Radius + 18f, Palette.Shadow);
         canvas.FillCircle(Vector2.Zero, Radius + 16f, Palette.GoldDark);

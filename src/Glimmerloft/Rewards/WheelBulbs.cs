@@ -30,7 +30,6 @@ public sealed class WheelBulbs : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         for (int i = 0; i < Count; i++)
         {
             float a = (90f + (360f * i / Count)) * MathF.PI / 180f;

@@ -15,7 +15,6 @@ public sealed class WheelPointer : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillTriangle(new Vector2(-30f, 34f), new Vector2(30f, 34f), new Vector2(0f, -30f), Palette.GoldDeep);
         canvas.FillTriangle(new Vector2(-22f, 28f), new Vector2(22f, 28f), new Vector2(0f, -20f), Palette.Red);
     }

@@ -77,8 +77,8 @@ public sealed partial class GlobalManager : Node
 
         _animParent = new Node("animParent");
         uiManager = new UIManager(_animParent);
-        popBoxManager = PopBoxManager.Create();
-        popBoxManager.AddTemplate(new PopBoxTemplate(Rewards.MultipleRoulettePop.BoxName, () => new Rewards.MultipleRoulettePop()));
+        PopBoxManager = PopBoxManager.Create();
+        PopBoxManager.AddTemplate(new PopBoxTemplate(Rewards.MultipleRoulettePop.BoxName, () => new Rewards.MultipleRoulettePop()));
         commonAnimManger = new CommonAnimManager();
 
         // Drawing order: the views, the top bar, the loading screen over both, the boxes, the flights.
@@ -93,7 +93,7 @@ public sealed partial class GlobalManager : Node
 
         AddChild(uiManager);
         AddChild(loadingView);
-        AddChild(popBoxManager);
+        AddChild(PopBoxManager);
         AddChild(commonAnimManger);
         AddChild(_animParent);
     }
@@ -168,7 +168,7 @@ public sealed partial class GlobalManager : Node
 
     public UIManager uiMgr => uiManager;
 
-    public PopBoxManager popBoxManager { get; }
+    public PopBoxManager PopBoxManager { get; }
 
     /// <summary>The daily victory's day figure and star animations.</summary>
     public CommonAnimManager commonAnimManger { get; }
@@ -228,7 +228,7 @@ public sealed partial class GlobalManager : Node
     /// </summary>
     public void OnBackButtonClick()
     {
-        if (popBoxManager.CloseBox())
+        if (PopBoxManager.CloseBox())
         {
             return;
         }

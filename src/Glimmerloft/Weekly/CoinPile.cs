@@ -22,7 +22,6 @@ public sealed class CoinPile : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         int left = Coins;
         int row = 0;
         int width = 1;

@@ -20,7 +20,6 @@ public sealed class DayBadge : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect leaf = LocalRect;
         canvas.FillRoundedRect(Shapes.Offset(leaf, 0f, -4f), 12f, Palette.Shadow);
         canvas.FillRoundedRect(leaf, 12f, Color.White);

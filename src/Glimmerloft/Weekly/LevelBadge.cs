@@ -28,7 +28,6 @@ public sealed class LevelBadge : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Palette.Current;
         canvas.FillCircle(new Vector2(0f, -4f), Radius, Palette.Shadow);
         canvas.FillCircle(Vector2.Zero, Radius, Completed ? Palette.GreenDark : p.SecondaryDark);

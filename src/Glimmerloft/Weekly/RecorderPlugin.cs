@@ -6,6 +6,7 @@ using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Play;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Services.Sound;
+using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Weekly;
 
@@ -34,6 +35,9 @@ public sealed class RecorderPlugin : Node, IGamePlug
     public const string CounterWrongSound = "ui/counter_wrong";
 
     public StepsCounter go;
+
+    /// <summary>The number the counter shows.</summary>
+    public Label numText;
     public bool reEnter;
     public NormalGameLogic? glInstance;
 
@@ -44,11 +48,10 @@ public sealed class RecorderPlugin : Node, IGamePlug
         : base(nameof(RecorderPlugin))
     {
         go = AddChild(new StepsCounter { Position = new Vector2(CounterX, 0f) });
+        numText = go.Number;
         go.SetActive(false);
     }
 
-    /// <summary>The number the counter shows.</summary>
-    public string numText => go.Number.Text;
 
     /// <summary>The counter is visible to the player.</summary>
     public bool IsShown => go.ActiveInHierarchy;
@@ -137,5 +140,5 @@ public sealed class RecorderPlugin : Node, IGamePlug
         go.Wrong = false;
     }
 
-    private void SetNumber(int steps) => go.Number.Text = steps.ToString(CultureInfo.InvariantCulture);
+    private void SetNumber(int steps) => numText.Text = steps.ToString(CultureInfo.InvariantCulture);
 }

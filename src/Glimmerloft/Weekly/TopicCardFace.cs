@@ -19,7 +19,6 @@ public sealed class TopicCardFace : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Palette.Current;
         Panel.DrawPanel(canvas, LocalRect, Panel.DefaultRadius, PanelStyle.Cream, p);
         Rect header = new(LocalRect.X + 14f, LocalRect.Y + LocalRect.Height - HeaderHeight - 14f, LocalRect.Width - 28f, HeaderHeight);

@@ -176,7 +176,7 @@ public sealed class WeeklyFund : Node
         SetFund(0);
         WeeklyWordHelper.GetFund();
         GlobalManager shell = GlobalManager.Instance;
-        shell.popBoxManager.OpenBox(WheelBoxName, () => shell.EnterTitle(true), fund, true);
+        shell.PopBoxManager.OpenBox(WheelBoxName, () => shell.EnterTitle(true), fund, true);
     }
 
     /// <summary>A count-up cut short by leaving the screen ends at once: the coins go, the chest shows the new amount and the callback runs.</summary>

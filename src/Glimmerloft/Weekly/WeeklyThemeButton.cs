@@ -18,7 +18,7 @@ public sealed class WeeklyThemeButton : PlainButton
         dayImage = AddChild(new DayBadge { Position = new Vector2((size.X / 2f) - 24f, (size.Y / 2f) + 4f) });
     }
 
-    public DayBadge dayImage { get; }
+    public readonly DayBadge dayImage;
 
     public void OnButtonClick()
     {

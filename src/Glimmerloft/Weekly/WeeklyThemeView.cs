@@ -28,7 +28,7 @@ public sealed class WeeklyThemeView : BaseView
     private static readonly Vector2 PlaySize = new(360f, 112f);
     private static readonly Vector2 TipSize = new(640f, 220f);
 
-    private readonly ScreenVeil _guideVeil;
+    private readonly ScreenDim _guideVeil;
     private Node? _raised;
     private int _raisedIndex;
 
@@ -63,7 +63,7 @@ public sealed class WeeklyThemeView : BaseView
 
         playButton = AddChild(new PlainButton("PlayButton", "PLAY", PlaySize, OnPlayButtonClick) { Position = new Vector2(0f, -605f) });
 
-        _guideVeil = AddChild(new ScreenVeil("GuideVeil") { Tapped = HideGuides });
+        _guideVeil = AddChild(new ScreenDim(ShellLook.Veil, "GuideVeil") { Tapped = HideGuides });
         guide1 = AddChild(new GuideTip("Guide1", "Every level won fills this chest!", new Vector2(600f, 80f), pointsDown: false) { Position = new Vector2(0f, 80f), Tapped = HideGuides });
         guide2 = AddChild(new GuideTip("Guide2", "A wrong word costs one step.", new Vector2(560f, 90f), pointsDown: true) { Position = new Vector2(0f, -370f), Tapped = HideGuides });
         _guideVeil.SetActive(false);

@@ -40,12 +40,12 @@ public sealed class WeeklyWords
         }
     }
 
-    public WeeklyData weeklyWordsDataAssets { get; }
+    public readonly WeeklyData weeklyWordsDataAssets;
 
     /// <summary>Each theme's topics, in the asset's order.</summary>
-    public Dictionary<string, List<WeeklyTopic>> wordsDict { get; } = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, List<WeeklyTopic>> wordsDict = new(StringComparer.Ordinal);
 
-    public GameRandom rand { get; }
+    public readonly GameRandom rand;
 
     /// <summary>The theme names in the asset's order.</summary>
     public IReadOnlyList<string> ThemeNames => _themeNames;

@@ -4,9 +4,9 @@ using Glimmerloft.Data;
 using Glimmerloft.Desktop;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
+using Glimmerloft.Player;
 using Glimmerloft.Tests.ContentData;
 using Glimmerloft.Tests.Data;
-using Glimmerloft.Player;
 using Glimmerloft.Weekly;
 
 namespace Glimmerloft.Tests.Weekly;

@@ -92,10 +92,10 @@ public class WeeklyFundTests
     {
         using var run = new WeeklyRun();
         run.Week.h_fund = amount;
-        run.Shell.popBoxManager.AddTemplate(new PopBoxTemplate("TestWheel", () => new MultipleRoulettePop([new MultipleConf(factor, 1f, 360f)])));
+        run.Shell.PopBoxManager.AddTemplate(new PopBoxTemplate("TestWheel", () => new MultipleRoulettePop([new MultipleConf(factor, 1f, 360f)])));
         int gold = run.Gold;
         bool closed = false;
-        run.Shell.popBoxManager.OpenBox("TestWheel", () => closed = true, amount, weekly);
+        run.Shell.PopBoxManager.OpenBox("TestWheel", () => closed = true, amount, weekly);
         MultipleRoulettePop wheel = run.Wheel!;
 
         int extra = amount * (factor - 1);
@@ -121,10 +121,10 @@ public class WeeklyFundTests
     public void The_back_key_closes_the_wheel_at_once_without_undoing_the_payment()
     {
         using var run = new WeeklyRun();
-        run.Shell.popBoxManager.AddTemplate(new PopBoxTemplate("TestWheel", () => new MultipleRoulettePop([new MultipleConf(4, 1f, 360f)])));
+        run.Shell.PopBoxManager.AddTemplate(new PopBoxTemplate("TestWheel", () => new MultipleRoulettePop([new MultipleConf(4, 1f, 360f)])));
         int gold = run.Gold;
         bool closed = false;
-        run.Shell.popBoxManager.OpenBox("TestWheel", () => closed = true, 25);
+        run.Shell.PopBoxManager.OpenBox("TestWheel", () => closed = true, 25);
         run.Host.Step(3);
         run.Host.PressBack();
         Assert.True(closed);

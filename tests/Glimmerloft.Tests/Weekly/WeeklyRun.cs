@@ -64,7 +64,7 @@ internal sealed class WeeklyRun : IDisposable
     public int Gold => Player.GetGoldNum();
 
     /// <summary>The wheel while it is open.</summary>
-    public MultipleRoulettePop? Wheel => Shell.popBoxManager.holdingBox as MultipleRoulettePop;
+    public MultipleRoulettePop? Wheel => Shell.PopBoxManager.holdingBox as MultipleRoulettePop;
 
     /// <summary>Closes the program and opens it again on the same data folder, up to the title.</summary>
     public void Restart()

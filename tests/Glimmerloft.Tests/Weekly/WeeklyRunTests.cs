@@ -22,7 +22,7 @@ public class WeeklyRunTests
             run.WrongTrace();
         }
 
-        Assert.Equal((6, "6"), (run.Week.step, run.Counter.numText));
+        Assert.Equal((6, "6"), (run.Week.step, run.Counter.numText.Text));
         run.WinLevel();
         run.Play();
         run.WinLevel();
@@ -45,7 +45,7 @@ public class WeeklyRunTests
         run.WrongTrace();
         Assert.True(run.FailTip.IsShown);
         Assert.Same(run.FailTip, run.Shell.uiMgr.cover.Covering);
-        Assert.Equal(("60", "0"), (run.FailTip.fundText.Text, run.Counter.numText));
+        Assert.Equal(("60", "0"), (run.FailTip.fundText.Text, run.Counter.numText.Text));
         Assert.Equal((1, 0, 60, 10, 4), (run.Week.now_level, run.Week.c_fund, run.Week.h_fund, run.Week.step, run.Week.high_level));
         Assert.Contains(SDKAgent.Event_Weekly_Lose + "4", run.DesignIds);
 
@@ -82,7 +82,7 @@ public class WeeklyRunTests
         Assert.Equal(10, run.Week.step);
         run.Host.AdvanceSeconds(4);
         Assert.True(run.Counter.IsShown);
-        Assert.Equal("10", run.Counter.numText);
+        Assert.Equal("10", run.Counter.numText.Text);
 
         // Leaving an unfinished level reports it as quit and goes back to the weekly screen.
         run.Host.PressBack();
