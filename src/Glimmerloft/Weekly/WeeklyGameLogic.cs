@@ -113,11 +113,17 @@ public sealed class WeeklyGameLogic : NormalGameLogic
     public override void ClearGameSave() => DataManager.Instance.DeleteFile(SaveFile);
 
     /// <summary>
-    /// The back key: the out-of-steps panel's "try" while it shows, else back to the weekly screen.
-    /// The game stays saved as it was after the last found word.
+    /// The back key: nothing while a won level hands over; the out-of-steps panel's "try" while it
+    /// shows, else back to the weekly screen. The game stays saved as it was after the last found word.
     /// </summary>
     public override void Back(Action? callback)
     {
+        // A won level is handing over to the weekly victory; nothing may leave it halfway.
+        if (isGameover)
+        {
+            return;
+        }
+
         TriggerBackEvent();
         FailTipPlugin failTip = GetPlug<FailTipPlugin>();
         if (failTip.IsShown)
