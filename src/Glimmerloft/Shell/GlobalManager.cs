@@ -55,7 +55,7 @@ public sealed partial class GlobalManager : Node
         themeView = new ThemeManager();
         setView = new SettingManager();
         adsRewardView = new SimplePlaceholderView(nameof(adsRewardView), "Free Coins");
-        dailyGameView = MakeGameView(nameof(dailyGameView), "Daily puzzle", shell => shell.EnterDailyGame(-1), recordsCompletion: false);
+        dailyGameView = Daily.DailyScreen.CreateForShell(nameof(dailyGameView));
         dailyCalenderView = new SimplePlaceholderView(nameof(dailyCalenderView), "Daily Calendar");
         dailyVictoryView = new SimplePlaceholderView(nameof(dailyVictoryView), "Daily Complete", ignoresBackKey: true);
         weeklyThemeView = new SimplePlaceholderView(nameof(weeklyThemeView), "Weekly Topic");
@@ -139,6 +139,9 @@ public sealed partial class GlobalManager : Node
     public PlaceholderRouletteView rouletteView { get; set; }
 
     public BaseView timmingRewardView { get; set; }
+
+    /// <summary>Names today's daily puzzle from the game clock.</summary>
+    public Daily.DailyManager dailyManager { get; } = new();
 
     /// <summary>Every view in the order that decides which one answers the back key and which one exits.</summary>
     public List<BaseView> viewList { get; }

@@ -148,7 +148,7 @@ public sealed class AutoplayDriver : IInputSource
             return;
         }
 
-        GuidePlugin? guide = logic.gamePlugins.OfType<GuidePlugin>().FirstOrDefault();
+        IGuideSteps? guide = logic.gamePlugins.OfType<IGuideSteps>().FirstOrDefault();
         if (guide?.DismissControl is { } dismiss)
         {
             if (Ready(dismiss) is not null)

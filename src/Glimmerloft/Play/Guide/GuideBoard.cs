@@ -35,18 +35,28 @@ public class GuideBoard : Node
         text = AddChild(new GuideText(maxWidth: size.X - TextMargin, fontSize: Typography.Body + 4f) { Color = PlainTextColor });
     }
 
-    /// <summary>A text-only board with a fixed text and its dismissing "Tip".</summary>
-    public GuideBoard(string name, Vector2 size, string fixedText, float textY = 0f)
+    /// <summary>
+    /// A text-only board with its dismissing "Tip". Its text's coloured words follow the theme's
+    /// text colour, unless <paramref name="recolor"/> is false and the owner writes the colours.
+    /// </summary>
+    public GuideBoard(string name, Vector2 size, string fixedText, float textY = 0f, bool recolor = true)
         : this(name, size)
     {
         text.Text = fixedText;
         text.Position = new Vector2(0f, textY);
-        text.AddChild(new GuideTipTextColor(text));
+        if (recolor)
+        {
+            text.AddChild(new GuideTipTextColor(text));
+        }
+
         tip = AddChild(new GuideTip());
         tip.Position = new Vector2(0f, -size.Y / 2 + tip.Size.Y / 2 + TipDrop);
     }
 
     public GuideText text { get; }
+
+    /// <summary>The card's colour; dark by default, for light coloured words.</summary>
+    public Color cardColor { get; set; } = CardColor;
 
     /// <summary>The dismissing button of a text-only board, or null on a word board.</summary>
     public GuideTip? tip { get; }
@@ -72,7 +82,7 @@ public class GuideBoard : Node
         Rect card = LocalRect;
         canvas.FillRoundedRect(Shapes.Offset(card, 0f, -10f), Radius, Palette.Shadow);
         canvas.FillRoundedRect(card, Radius, Palette.Current.Accent);
-        canvas.FillRoundedRect(card.Inflate(-Rim), Radius - Rim, CardColor);
+        canvas.FillRoundedRect(card.Inflate(-Rim), Radius - Rim, cardColor);
     }
 
     protected override void OnEnable()

@@ -20,7 +20,7 @@ namespace Glimmerloft.Play.Guide;
 /// counter get a board of their own; a stuck player of the first levels gets a finger on a word.
 /// Each board is shown once per player; the flags live in the player record.
 /// </summary>
-public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuideBoard
+public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuideBoard, IGuideSteps
 {
     /// <summary>While the guide step is above this, no level guide starts.</summary>
     public const int LastGuideStep = 7;
@@ -135,6 +135,8 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
 
     /// <summary>The control that dismisses the text-only board shown now, or null when none is shown.</summary>
     public GuideTip? DismissControl => isGuideing ? ShownBoard?.tip : null;
+
+    Node? IGuideSteps.DismissControl => DismissControl;
 
     /// <summary>The path a word board asks the player to swipe, or empty when no word is guided.</summary>
     public IReadOnlyList<Block> GuidedPath => isGuideing && ShownBoard is { tip: null } ? _blockList : [];
