@@ -14,8 +14,10 @@ internal sealed class DesktopOptions
           --screenshot FILE    write the last frame as a PNG before quitting (window only)
           --debug-log          write the debug log to standard error
           --level N            open level N after loading
+          --daily [yyyyMMdd]   open that day's daily puzzle after loading (today's without a value)
           --autoplay N         play the player's next N levels by dragging over the board, then quit
-                               (exits with 1 when a level cannot be finished)
+                               (exits with 1 when a level cannot be finished); with --daily the daily
+                               puzzle is played first
           --help               show this text
         """;
 
@@ -33,6 +35,12 @@ internal sealed class DesktopOptions
 
     /// <summary>The level to open after loading, or null for the usual start.</summary>
     public int? Level { get; private set; }
+
+    /// <summary>Whether a daily puzzle opens after loading.</summary>
+    public bool Daily { get; private set; }
+
+    /// <summary>The day (yyyyMMdd) of that puzzle; null for today's.</summary>
+    public int? DailyDay { get; private set; }
 
     /// <summary>How many levels the autoplay plays, or null for a normal run.</summary>
     public int? Autoplay { get; private set; }
@@ -90,6 +98,22 @@ internal sealed class DesktopOptions
                     options.Seconds = seconds;
                     break;
 
+                case "--daily":
+                    options.Daily = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        i++;
+                        if (!Glimmerloft.Daily.DailyManager.TryParseLevelId(args[i], out int day))
+                        {
+                            error = $"--daily needs a date written yyyyMMdd (such as 20250310), not '{args[i]}'.";
+                            return null;
+                        }
+
+                        options.DailyDay = day;
+                    }
+
+                    break;
+
                 case "--level":
                 case "--autoplay":
                     if (!TakeValue(args, ref i, arg, out string? number, out error))
@@ -118,6 +142,12 @@ internal sealed class DesktopOptions
                     error = $"Unknown option '{arg}'.";
                     return null;
             }
+        }
+
+        if (options.Daily && options.Level is not null)
+        {
+            error = "--daily and --level each choose the first screen; give one of them.";
+            return null;
         }
 
         if (options.Headless && options.ScreenshotPath is not null)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerloft.App;
+using Glimmerloft.Daily;
 using Glimmerloft.Engine.Assets;
 using Glimmerloft.Engine.Audio;
 using Glimmerloft.Engine.Diagnostics;
@@ -68,15 +69,24 @@ internal static class Program
         return AutoplayResult(autoplay);
     }
 
-    /// <summary>With --level or --autoplay, the level screen opens after loading; the autoplay drives it.</summary>
+    /// <summary>With --daily, --level or --autoplay, the daily or the level screen opens after loading; the autoplay drives it.</summary>
     private static AutoplayDriver? OpenLevel(GameApp app, DesktopOptions options)
     {
-        if (options.Level is null && options.Autoplay is null)
+        if (options.Level is null && options.Autoplay is null && !options.Daily)
         {
             return null;
         }
 
-        LevelLauncher.OpenAfterLoading(options.Level);
+        if (options.Daily && DailyLauncher.OpenAfterLoading(options.DailyDay) is string problem)
+        {
+            Console.Error.WriteLine($"Glimmerloft: {problem}");
+        }
+
+        if (!options.Daily || options.Autoplay is not null)
+        {
+            LevelLauncher.OpenAfterLoading(options.Level);
+        }
+
         return options.Autoplay is int levels ? new AutoplayDriver(app.Stage, levels, Console.WriteLine) : null;
     }
 
