@@ -25,7 +25,6 @@ internal sealed class ChallengeRun : IDisposable
 
     public ChallengeRun()
     {
-        DataManager.ResetInstance();
         Host = new HeadlessHost(new HeadlessHostOptions { ContentDirectory = ChallengeContent.Directory });
         // Waiting for the pool-thread loads first keeps the frame count, and so the clock-seeded
         // boards, the same on a busy machine as on an idle one.
@@ -140,8 +139,6 @@ internal sealed class ChallengeRun : IDisposable
 
     public void Dispose()
     {
-        SDKAgent.ResetInstance();
-        DataManager.ResetInstance();
         Host.Dispose();
     }
 

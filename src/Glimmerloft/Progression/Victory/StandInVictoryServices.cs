@@ -22,10 +22,4 @@ public sealed class StandInVictoryServices : IVictoryServices
         call();
     }
 
-    public void ShowRatePanel(Action call)
-    {
-        ArgumentNullException.ThrowIfNull(call);
-        Log.Debug("评分面板");
-        call();
-    }
 }

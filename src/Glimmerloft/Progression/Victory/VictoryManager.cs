@@ -10,6 +10,8 @@ using Glimmerloft.Player;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Seams;
 using Glimmerloft.Ui.Widgets;
+using Glimmerloft.Services.Links;
+using Glimmerloft.Services.Rating;
 
 namespace Glimmerloft.Progression.Victory;
 
@@ -105,6 +107,7 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
         advanceButton.Clicked += _ => OnAdvanceButtonClick();
 
         bonusAwardPanel = AddChild(new ChallengeRewardPanel(this));
+        ratePanel = AddChild(new RatePanel(() => Rating()));
         unlockPanel = AddChild(new UnlockPanel());
         challengeGuide1 = AddChild(new ChallengeTip("Fill this bar to open\na challenge level!", new Vector2(0f, 180f), "ChallengeGuide1"));
         challengeGuide2 = AddChild(new ChallengeTip("Challenge levels hide extra words\nthat pay extra coins!", new Vector2(0f, -180f), "ChallengeGuide2"));
@@ -127,6 +130,13 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
 
     /// <summary>The shell's few calls: the running shell's, or a stand-in while there is none.</summary>
     public IVictoryShell Shell { get; set; }
+
+    /// <summary>Where the rating request sends players and keeps their feedback; the shell gives the real ones.</summary>
+    public Func<RatingLinks> Rating { get; set; } = () => GlobalManager.HasInstance
+        ? GlobalManager.Instance.RatingLinks()
+        : new RatingLinks(new NoUrlOpener(), () => StoreLinks.DefaultStoreAddress, new FeedbackFile(DataManager.Instance.GetFilePath(FeedbackFile.FileName)));
+
+    public RatePanel ratePanel { get; }
 
     /// <summary>The ads, remote settings and panels around the screen.</summary>
     public IVictoryServices Services { get; set; } = new StandInVictoryServices();

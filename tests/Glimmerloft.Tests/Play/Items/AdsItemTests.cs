@@ -1,9 +1,7 @@
 using Glimmerloft.Play.Items;
-using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Play.Items;
 
-[Collection(DataTestCollection.Name)]
 public sealed class AdsItemTests
 {
     [Theory]

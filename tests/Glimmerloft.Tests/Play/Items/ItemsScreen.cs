@@ -22,7 +22,6 @@ namespace Glimmerloft.Tests.Play.Items;
 internal sealed class ItemsScreen : IDisposable
 {
     private readonly DataManagerSetUp _data = new();
-    private readonly IAdsManager _previousAds = VideoAds.Current;
 
     public ItemsScreen(int lastLevel = 10, int gold = 0, int scopes = 0, int bulbs = 0, int shuffles = 0)
     {
@@ -96,9 +95,6 @@ internal sealed class ItemsScreen : IDisposable
 
     public void Dispose()
     {
-        VideoAds.Current = _previousAds;
-        SDKAgent.ResetInstance();
-        SoundManager.ResetInstance();
         _data.Dispose();
     }
 }
