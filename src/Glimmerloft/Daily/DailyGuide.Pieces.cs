@@ -26,15 +26,18 @@ public sealed partial class DailyGuide
     public const float FingerDelay = 0.3f;
     public const float FingerSecondsPerBlock = 0.4f;
 
-    /// <summary>The text-only boards stand over the target panel, clear of the board.</summary>
-    public const float TextBoardY = 330f;
+    /// <summary>The text-only boards stand over the target panel with their lower edge here, clear of the board's blocks.</summary>
+    public const float TextBoardBottom = 190f;
+
+    /// <summary>The shared letter's explanation is long: smaller letters keep each of its lines on one line.</summary>
+    public const float SharedTextSize = 30f;
 
     /// <summary>The colour of the coloured words when the content has no highlight colour for the set.</summary>
     public const string FallbackHex = "FFD600";
 
     private const float Huge = 4000f;
-    private static readonly Vector2 WordBoardSize = new(620f, 180f);
-    private static readonly Vector2 SharedBoardSize = new(760f, 470f);
+    private static readonly Vector2 WordBoardSize = new(620f, 150f);
+    private static readonly Vector2 SharedBoardSize = new(790f, 390f);
     private static readonly Vector2 PraiseBoardSize = new(560f, 300f);
 
     /// <summary>A light card for highlight colours that read badly on the dark one.</summary>
@@ -85,7 +88,7 @@ public sealed partial class DailyGuide
     private void PlaceTextBoard(GuideBoard board)
     {
         ApplyLook();
-        board.Position = new Vector2(0f, TextBoardY);
+        board.Position = new Vector2(0f, TextBoardBottom + (board.Size.Y / 2));
     }
 
     /// <summary>The boards take the card on which the highlight colour reads best, and plain text that reads on that card.</summary>

@@ -60,6 +60,9 @@ public sealed partial class DailyGuide : Node, IGamePlug, IGuideSteps
             board.tip!.Clicked += _ => ShowNextGuide();
         }
 
+        guideBoard_2.text.FontSize = SharedTextSize;
+        guideBoard_2.text.MaxWidth = SharedBoardSize.X - 40f;
+
         HideAll();
     }
 

@@ -1,16 +1,19 @@
 using System.Numerics;
 using Glimmerloft.Board;
+using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Routines;
+using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
-using Glimmerloft.Ui.IconArt;
+using Glimmerloft.Ui.Palettes;
 
 namespace Glimmerloft.Daily;
 
 /// <summary>
 /// The magnifier of the extra-word sweep: it appears on the first traced block, slides along the
-/// trace to the last one, swells and fades there, and reports its arrival.
+/// trace to the last one, swells and fades there, and reports its arrival. Its lens is centred on
+/// the node and clear, so the letter under it shows through.
 /// </summary>
-public sealed class DailyScope : IconNode
+public sealed class DailyScope : Node
 {
     public const float ShowDelay = 0.1f;
     public const float StartScale = 1.25f;
@@ -24,14 +27,15 @@ public sealed class DailyScope : IconNode
     /// <summary>The magnifier is this much larger than a block.</summary>
     public const float BlockShare = 1.5f;
 
-    private const float ScopeSize = 90f;
+    /// <summary>The lens's radius at scale 1 (a block is about 90 units wide).</summary>
+    private const float LensRadius = 34f;
+    private const float Rim = 8f;
 
     private Routine? _sweep;
 
     public DailyScope()
-        : base(IconKind.Scope, ScopeSize)
+        : base("ScopeImg")
     {
-        Name = "ScopeImg";
         SetActive(false);
     }
 
@@ -68,6 +72,19 @@ public sealed class DailyScope : IconNode
         _sweep = null;
         this.KillTweens();
         SetActive(false);
+    }
+
+    protected override void Draw(ICanvas canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        VisualSetPalette p = Palette.Current;
+        var handleFrom = new Vector2(LensRadius * 0.75f, -LensRadius * 0.75f);
+        var handleTo = new Vector2(LensRadius * 1.75f, -LensRadius * 1.75f);
+        Shapes.RoundLine(canvas, handleFrom, handleTo, 18f, Palette.WoodDark);
+        Shapes.RoundLine(canvas, handleFrom, handleTo, 11f, Palette.Wood);
+        canvas.FillCircle(Vector2.Zero, LensRadius, Color.White.WithOpacity(0.22f));
+        canvas.StrokeCircle(Vector2.Zero, LensRadius, Rim, p.AccentDark);
+        canvas.FillArc(Vector2.Zero, LensRadius * 0.55f, LensRadius * 0.75f, 100f, 170f, Color.White.WithOpacity(0.8f));
     }
 
     private IEnumerator<Wait> Run(Vector2 from, Vector2 to, float s, int blocks, Action arrived)

@@ -56,6 +56,9 @@ public static class DailyScreen
         logic.gamePlugins = plugins;
         LevelScreen.Layout(top, parts.Board);
         logic.Create();
+
+        // The magnifier sweeps in front of the tutorial's finger, so the player sees it reach the shared letter.
+        logic.scopeImg.BringToFront();
         return view;
     }
 }

@@ -1,5 +1,7 @@
 using Glimmerloft.Board;
 using Glimmerloft.Challenge;
+using Glimmerloft.Daily;
+using Glimmerloft.Data;
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Text;
@@ -52,6 +54,77 @@ public sealed class ScreenTour
         Title(window, folder, completed: 3, "title-new-player.png");
         Title(window, folder, completed: 35, "title-daily-open.png");
         ExperiencedPlayer(window, folder);
+        DailyTutorial(window, folder);
+        DailyPuzzle(window, folder);
+    }
+
+    /// <summary>
+    /// The first daily puzzle: its opening banner, then the tutorial's five steps (PECAN, the
+    /// praise, EYE with the magnifier's sweep, the shared Y, YUMMY) on the tutorial's board.
+    /// </summary>
+    private static void DailyTutorial(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder, p => p.lastLevel = 35);
+        run.FinishLoading();
+        run.Shell.EnterDailyGame(run.Shell.dailyManager.GetTodayLevel());
+        run.Settle();
+        var daily = (DailyGameLogic)run.Shell.dailyGameView.gameLogic;
+        run.Shoot("daily-banner.png", 1.2);
+        WaitPlaying(run, daily);
+        DailyGuide guide = daily.dailyGuide!;
+        run.Shoot("daily-tutorial-1-pecan.png", 1);
+        Trace(run, daily, DailyGuideTexts.FirstWord);
+        DismissDailyGuide(run, guide, "daily-tutorial-2-praise.png");
+        run.Shoot("daily-tutorial-3-eye.png", 1);
+        run.HoldOver(daily.GetWordBlocks(DailyGuideTexts.ExtraWord));
+        run.Release();
+        run.Shoot("daily-sweep.png", 0.55);
+        run.Until(() => !daily.IsSweeping && daily.IsPlaying, "the end of the sweep");
+        DismissDailyGuide(run, guide, "daily-tutorial-4-shared-y.png");
+        run.Shoot("daily-tutorial-5-yummy.png", 1);
+        Trace(run, daily, DailyGuideTexts.SharedWord);
+        WinLevel(run, daily);
+        run.Until(() => run.Shell.dailyVictoryView.ActiveInHierarchy, "the daily victory");
+    }
+
+    /// <summary>A generated daily puzzle of a player past the tutorial, with a trace held.</summary>
+    private static void DailyPuzzle(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder, p =>
+        {
+            p.lastLevel = 120;
+            p.hasShowDailyGuide = true;
+            p._selectTheme = 5;
+        });
+        run.FinishLoading();
+        DailyManager days = run.Shell.dailyManager;
+
+        // Twenty days of the month done: the puzzle is drawn in one of the largest tiers.
+        foreach (Glimmerloft.Player.DailyDayData day in DataManager.Instance.GetPlayerData().GetMonthData(days.GetMonthID()).dayDatas.Take(20))
+        {
+            day.state = Glimmerloft.Player.DailyDayStatus.Complete;
+        }
+
+        run.Shell.EnterDailyGame(days.GetTodayLevel());
+        run.Settle();
+        var daily = (DailyGameLogic)run.Shell.dailyGameView.gameLogic;
+        WaitPlaying(run, daily);
+        run.Shoot("daily-game.png", 1);
+        run.HoldOver(daily.GetWordBlocks(Traceable(daily)));
+        run.Shoot("daily-game-trace.png", 0.2);
+        run.Release();
+        WaitForRest(run, daily);
+    }
+
+    /// <summary>A daily tutorial board that waits for its control is shot, then dismissed.</summary>
+    private static void DismissDailyGuide(WindowRun run, DailyGuide guide, string file)
+    {
+        run.Seconds(0.5);
+        Node? tip = guide.DismissControl;
+        Assert.NotNull(tip);
+        run.Shoot(file, 0.5);
+        run.Tap(tip);
+        run.Seconds(0.6);
     }
 
     /// <summary>
@@ -255,7 +328,6 @@ public sealed class ScreenTour
         // The rest of the placeholders have no control leading to them yet; the shell opens them.
         shell.ads = new FakeAds(videoReady: true);
         Placeholder(run, () => shell.EnterAdsReward(), shell.adsRewardView, "placeholder-free-coins.png");
-        Placeholder(run, () => shell.EnterDailyGame(-1), shell.dailyGameView, "placeholder-daily-game.png");
         Placeholder(run, () => shell.EnterDailyVictory(20250310), shell.dailyVictoryView, "placeholder-daily-victory.png");
         Placeholder(run, () => shell.EnterWeeklyGame(null), shell.weeklyGameView, "placeholder-weekly-game.png");
         Placeholder(run, () => shell.EnterWeeklyVictoryView(), shell.weeklyVictoryView, "placeholder-weekly-victory.png");
