@@ -19,12 +19,9 @@ public sealed partial class DailyGuide
     public const float WordBoardLowest = -1000f;
     public const float WordBoardGap = 210f;
 
-    public const float MaskFromAlpha = 0.4f;
-    public const float MaskFadeSeconds = 0.3f;
-
     /// <summary>The finger shows this long after a step starts and takes this long per block of the path.</summary>
-    public const float FingerDelay = 0.3f;
-    public const float FingerSecondsPerBlock = 0.4f;
+    public const float FingerDelay = GuideLayout.FingerDelay;
+    public const float FingerSecondsPerBlock = GuideLayout.FingerSecondsPerBlock;
 
     /// <summary>The text-only boards stand over the target panel with their lower edge here, clear of the board's blocks.</summary>
     public const float TextBoardBottom = 190f;
@@ -35,7 +32,6 @@ public sealed partial class DailyGuide
     /// <summary>The colour of the coloured words when the content has no highlight colour for the set.</summary>
     public const string FallbackHex = "FFD600";
 
-    private const float Huge = 4000f;
     private static readonly Vector2 WordBoardSize = new(620f, 150f);
     private static readonly Vector2 SharedBoardSize = new(790f, 390f);
     private static readonly Vector2 PraiseBoardSize = new(560f, 300f);
@@ -63,26 +59,7 @@ public sealed partial class DailyGuide
     private void ShowGuideMask(bool overBoard)
     {
         ApplyLook();
-        Rect area = BoardArea();
-        guidePanel.Cover(new Rect(-Huge, area.Bottom, Huge * 2, Huge));
-        guidePanel_2.Cover(new Rect(-Huge, area.Y - Huge, Huge * 2, Huge));
-        guidePanel_3.Cover(new Rect(-Huge, area.Y, Huge * 2, area.Height));
-        guidePanel_3.passThrough = !overBoard;
-        foreach (GuideMask piece in (GuideMask[])[guidePanel, guidePanel_2, guidePanel_3])
-        {
-            piece.SetActive(true);
-        }
-
-        guidePanel.KillTweens();
-        guidePanel.Color = Palette.Dim;
-        guidePanel.Alpha = MaskFromAlpha;
-        if (guidePanel.Stage is null)
-        {
-            guidePanel.Alpha = 1f;
-            return;
-        }
-
-        guidePanel.FadeTo(1f, MaskFadeSeconds);
+        GuideLayout.ShowMask(guidePanel, guidePanel_2, guidePanel_3, GuideLayout.BoardArea(this, _board), passThrough: !overBoard);
     }
 
     private void PlaceTextBoard(GuideBoard board)
@@ -103,25 +80,7 @@ public sealed partial class DailyGuide
         }
     }
 
-    /// <summary>The board plug-in's area in the guide's units (from its anchor up).</summary>
-    private Rect BoardArea()
-    {
-        if (_board is null)
-        {
-            return new Rect(-Huge, 0f, Huge * 2, 0f);
-        }
-
-        Vector2 low = WorldToLocal(_board.LocalToWorld(Vector2.Zero));
-        Vector2 high = WorldToLocal(_board.LocalToWorld(new Vector2(0f, _board.areaSize.Y)));
-        return new Rect(low.X - (_board.areaSize.X / 2), low.Y, _board.areaSize.X, high.Y - low.Y);
-    }
-
-    /// <summary>Where the block stands (or is going) on the board, in the guide's units.</summary>
-    private Vector2 PlaceOf(Block block)
-    {
-        Vector2 local = block.GetCorretPos();
-        return block.Parent is null ? local : WorldToLocal(block.Parent.LocalToWorld(local));
-    }
+    private Vector2 PlaceOf(Block block) => GuideLayout.PlaceOf(this, block);
 
     /// <summary>After a short wait the finger slides from the path's first block to its last, again and again.</summary>
     private void MoveFinger()
@@ -132,30 +91,7 @@ public sealed partial class DailyGuide
             return;
         }
 
-        _fingerMove = StartRoutine(FingerLoop([.. _blockList]));
-    }
-
-    private IEnumerator<Wait> FingerLoop(List<Block> path)
-    {
-        yield return Wait.Seconds(FingerDelay);
-        finger.SetActive(true);
-        float duration = path.Count * FingerSecondsPerBlock;
-        while (true)
-        {
-            for (float t = 0f; ; t += Stage?.Clock.DeltaTime ?? duration)
-            {
-                float k = Eases.Evaluate(Ease.InOutCubic, Math.Min(t / duration, 1f));
-                finger.Position = Vector2.Lerp(PlaceOf(path[0]), PlaceOf(path[^1]), k);
-                if (t >= duration)
-                {
-                    break;
-                }
-
-                yield return Wait.NextFrame;
-            }
-
-            yield return Wait.NextFrame;
-        }
+        _fingerMove = StartRoutine(GuideLayout.SlideFinger(this, finger, [.. _blockList]));
     }
 
     private void HideFinger()

@@ -15,34 +15,27 @@ public class DailyLaunchTests
     [Fact]
     public void Autoplay_plays_the_opened_daily_puzzle_through_its_tutorial_then_the_levels()
     {
-        DataManager.ResetInstance();
         using var host = new HeadlessHost();
-        try
+        host.WaitForLoads();
+        var lines = new List<string>();
+        Assert.Null(DailyLauncher.OpenAfterLoading(null));
+        LevelLauncher.OpenAfterLoading(null);
+        var driver = new AutoplayDriver(host.Stage, 1, lines.Add);
+        for (int i = 0; i < MaxFrames && !driver.Finished; i++)
         {
-            var lines = new List<string>();
-            Assert.Null(DailyLauncher.OpenAfterLoading(null));
-            LevelLauncher.OpenAfterLoading(null);
-            var driver = new AutoplayDriver(host.Stage, 1, lines.Add);
-            for (int i = 0; i < MaxFrames && !driver.Finished; i++)
-            {
-                host.App.Frame(GameClock.FixedStep, driver.Read(), null);
-            }
-
-            Assert.True(driver.Done, driver.Summary());
-            PlayerData player = DataManager.Instance.GetPlayerData();
-            Assert.True(player.hasShowDailyGuide);
-            Assert.Equal(DailyDayStatus.Complete, player.GetDailyDayData(DailyRun.Today)!.state);
-            Assert.Equal(1, player.lastLevel);
-
-            // The tutorial's nine words and its extra word EYE; then level 1.
-            Assert.Equal(2, lines.Count);
-            Assert.StartsWith("daily 20250310: 9 words, 10 traces, ", lines[0], StringComparison.Ordinal);
-            Assert.StartsWith("level 1: ", lines[1], StringComparison.Ordinal);
+            host.App.Frame(GameClock.FixedStep, driver.Read(), null);
         }
-        finally
-        {
-            DataManager.ResetInstance();
-        }
+
+        Assert.True(driver.Done, driver.Summary() + " | " + string.Join(" / ", lines));
+        PlayerData player = DataManager.Instance.GetPlayerData();
+        Assert.True(player.hasShowDailyGuide);
+        Assert.Equal(DailyDayStatus.Complete, player.GetDailyDayData(DailyRun.Today)!.state);
+        Assert.Equal(1, player.lastLevel);
+
+        // The tutorial's nine words and its extra word EYE; then level 1.
+        Assert.Equal(2, lines.Count);
+        Assert.StartsWith("daily 20250310: 9 words, 10 traces, ", lines[0], StringComparison.Ordinal);
+        Assert.StartsWith("level 1: ", lines[1], StringComparison.Ordinal);
     }
 
     [Fact]

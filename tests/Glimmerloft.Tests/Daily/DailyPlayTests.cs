@@ -143,31 +143,23 @@ public class DailyPlayTests
     {
         using var run = new DailyRun();
         run.Player.lastLevel = 30;
-        IAdsManager ads = VideoAds.Current;
         VideoAds.Current = new FakeVideoAds();
-        try
+        run.Enter(DailyRun.Today);
+        AdsItemPlugin adsItem = run.Logic.GetPlug<AdsItemPlugin>();
+        Block[] two = [run.Board[0, 0]!, run.Board[1, 0]!];
+        for (int i = 0; i < 9; i++)
         {
-            run.Enter(DailyRun.Today);
-            AdsItemPlugin adsItem = run.Logic.GetPlug<AdsItemPlugin>();
-            Block[] two = [run.Board[0, 0]!, run.Board[1, 0]!];
-            for (int i = 0; i < 9; i++)
-            {
-                run.DragOver(two);
-            }
-
-            Assert.False(adsItem.body.ActiveSelf);
             run.DragOver(two);
-            Assert.Equal(10, run.Logic.wrongMatchNum);
-            Assert.True(adsItem.body.ActiveSelf);
+        }
 
-            run.Trace(run.Top.GetUncompletedWord().First(w => run.Logic.GetWordBlocks(w).Count == w.Length));
-            Assert.Equal(0, run.Logic.wrongMatchNum);
-            Assert.Equal(10, run.ReadSave()!.totalWrongMatchNum);
-        }
-        finally
-        {
-            VideoAds.Current = ads;
-        }
+        Assert.False(adsItem.body.ActiveSelf);
+        run.DragOver(two);
+        Assert.Equal(10, run.Logic.wrongMatchNum);
+        Assert.True(adsItem.body.ActiveSelf);
+
+        run.Trace(run.Top.GetUncompletedWord().First(w => run.Logic.GetWordBlocks(w).Count == w.Length));
+        Assert.Equal(0, run.Logic.wrongMatchNum);
+        Assert.Equal(10, run.ReadSave()!.totalWrongMatchNum);
     }
 
     public static TheoryData<string> BadSaves() => new() { "damaged", "foreign", "other day", "wrong words" };

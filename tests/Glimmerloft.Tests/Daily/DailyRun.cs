@@ -26,7 +26,6 @@ internal sealed class DailyRun : IDisposable
 
     public DailyRun(bool tutorialDone = true)
     {
-        DataManager.ResetInstance();
         Host = new HeadlessHost();
         Boot();
         if (tutorialDone)
@@ -140,12 +139,7 @@ internal sealed class DailyRun : IDisposable
         Assert.True(condition(), what ?? "the condition was not reached");
     }
 
-    public void Dispose()
-    {
-        SDKAgent.ResetInstance();
-        DataManager.ResetInstance();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 
     private void Boot()
     {
