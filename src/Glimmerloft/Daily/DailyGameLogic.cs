@@ -81,8 +81,8 @@ public sealed partial class DailyGameLogic : NormalGameLogic, IAutoplaySideLevel
         }
         else
         {
-            // A resume with nothing held plays today's puzzle.
-            levelID = ID > 0 ? ID : new DailyManager().GetTodayLevel();
+            // −1 with nothing to resume starts the held day again, or today's when none is held.
+            levelID = ID > 0 ? ID : levelID > 0 ? levelID : new DailyManager().GetTodayLevel();
             openImg?.SetDay(levelID);
             SDKAgent.Instance.GAEvent(SDKAgent.Event_Daily_Enter);
             OnEnter(DailyLevelInfo.ForDay(levelID));

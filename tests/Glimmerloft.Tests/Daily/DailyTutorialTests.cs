@@ -1,4 +1,5 @@
 using Glimmerloft.Board;
+using Glimmerloft.ContentData;
 using Glimmerloft.Daily;
 using Glimmerloft.Data;
 using Glimmerloft.Player;
@@ -72,6 +73,49 @@ public class DailyTutorialTests
         run.Enter(DailyRun.Today);
         AssertWordStep(run, "PECAN", "Swipe the word\nPECAN");
         Assert.False(run.Player.hasShowDailyGuide);
+    }
+
+    [Fact]
+    public void The_guided_word_takes_the_highlight_colour_of_the_visual_set_and_follows_a_change_of_set()
+    {
+        using var run = new DailyRun(tutorialDone: false);
+        run.Enter(DailyRun.Today);
+        Assert.Equal(DailyGuideTexts.SwipeTheWord(SetHex(), "PECAN"), run.Guide.guideBoard_1.text.Text);
+        string before = SetHex();
+
+        // A theme of another visual set; the step shown next (after the settings) takes its colour.
+        int set = DataManager.Instance.GetUISet();
+        run.Player.selectTheme = run.Shell.themeConfs!.themeConfs.First(t => t._UISet != set).themeID;
+        run.Shell.EnterSet();
+        run.Settle();
+        run.Host.PressBack();
+        run.StepUntil(() => run.View.ActiveSelf && run.Guide.isGuiding);
+        Assert.NotEqual(before, SetHex());
+        Assert.Equal(DailyGuideTexts.SwipeTheWord(SetHex(), "PECAN"), run.Guide.guideBoard_1.text.Text);
+
+        // The highlight colour, not the interface's text colour.
+        ThemeColor ui = DataManager.Instance.GetUITextColor()!;
+        Assert.NotEqual($"{ui.r:X2}{ui.g:X2}{ui.b:X2}", SetHex());
+
+        string SetHex()
+        {
+            ThemeColor c = run.Shell.themeConfs!.textColor[DataManager.Instance.GetUISet()];
+            return $"{c.r:X2}{c.g:X2}{c.b:X2}";
+        }
+    }
+
+    [Fact]
+    public void The_back_key_during_the_praise_which_has_no_mask_leaves_for_the_calendar_and_ends_the_step()
+    {
+        using var run = new DailyRun(tutorialDone: false);
+        run.Enter(DailyRun.Today);
+        run.Trace("PECAN");
+        Assert.NotNull(run.Guide.DismissControl);
+        run.Host.PressBack();
+        run.Settle();
+        Assert.True(run.Shell.dailyCalenderView.ActiveSelf);
+        Assert.Null(run.Guide.DismissControl);
+        Assert.True(run.ReadSave()!.targetData.Exists(t => t.word == "PECAN" && t.complete));
     }
 
     /// <summary>Board 1 names the word above its path, the finger slides along it, and only the path is free.</summary>
