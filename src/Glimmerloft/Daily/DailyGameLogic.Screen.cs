@@ -62,9 +62,12 @@ public sealed partial class DailyGameLogic
         reEnter = false;
     }
 
-    /// <summary>Another screen shows over the day: the step ends, and a new start of the same day resumes it.</summary>
+    /// <summary>Another screen shows over the day: the step, the banner and a sweep end, and a new start of the same day resumes it.</summary>
     public override void OnViewHide()
     {
+        // The screen's routines stop while it is hidden: the banner and a sweep under way go with it.
+        openImg?.HideNow();
+        scopeImg?.StopNow();
         dailyGuide?.GuideStepOver();
         reEnter = true;
         if (Parent is GameView view)

@@ -112,6 +112,34 @@ public class DailyPlayTests
     }
 
     [Fact]
+    public void Hiding_the_screen_during_the_banner_or_a_sweep_leaves_neither_behind_and_the_day_resumes()
+    {
+        using var run = new DailyRun(tutorialDone: false);
+        run.Settle();
+        run.Shell.EnterDailyGame(DailyRun.Today);
+        run.StepUntil(() => run.Logic.openImg!.ActiveSelf);
+        run.Shell.EnterSet();
+        run.Settle();
+        run.Host.PressBack();
+        run.StepUntil(() => run.View.ActiveSelf && run.Logic.IsPlaying);
+        Assert.False(run.Logic.openImg!.ActiveSelf);
+
+        run.Player.hasShowDailyGuide = true;
+        run.Guide.GuideStepOver();
+        run.WaitForRest();
+        run.Trace("EYE");
+        Assert.True(run.Logic.IsSweeping);
+        run.Shell.EnterSet();
+        run.Settle();
+        run.Host.PressBack();
+        run.StepUntil(() => run.View.ActiveSelf);
+        Assert.False(run.Logic.scopeImg!.ActiveSelf);
+        Assert.True(run.Logic.IsPlaying);
+        run.TraceAll();
+        Assert.True(run.Logic.isGameover);
+    }
+
+    [Fact]
     public void Completing_the_puzzle_marks_the_day_pays_the_month_reward_saves_and_opens_the_daily_victory()
     {
         using var run = new DailyRun();
