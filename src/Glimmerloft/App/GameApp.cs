@@ -5,6 +5,7 @@ using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
+using Glimmerloft.Services.Definitions;
 using Glimmerloft.Services.Links;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
@@ -34,6 +35,9 @@ public sealed class GameApp
     }
 
     public GamePlatform Platform { get; }
+
+    /// <summary>The one web client of the run (definitions; the remote settings).</summary>
+    public HttpClient Http { get; } = new() { Timeout = TimeSpan.FromSeconds(10) };
 
     /// <summary>The services of this run; current for the flow that made the game and for every frame.</summary>
     public GameContext Context { get; }
@@ -66,6 +70,10 @@ public sealed class GameApp
         Context.ButtonEffect = ButtonEffect.Shared;
         Context.Data = DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets));
         Context.Analytics = SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
+
+        // Definitions: the dictionary asset fills the book once loaded; the online dictionary only with a key.
+        var wordnik = Stage.Root.AddChild(new Wordnik(Http, WordnikSettings.From(Settings)));
+        Context.Definitions = new DefinitionLookup(DefinitionBook.Empty, new DefinitionCache(Platform.DataDirectory), wordnik);
 
         // The command line's debug switch stands for the shell's own; the shell then owns it for the run.
         GlobalManager shell = GlobalManager.Create(

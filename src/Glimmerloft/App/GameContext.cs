@@ -7,6 +7,7 @@ using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
 using Glimmerloft.Progression.Chapter;
+using Glimmerloft.Services.Definitions;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Popups;
@@ -77,6 +78,9 @@ public sealed class GameContext
 
     /// <summary>The extra-word dictionary of the run.</summary>
     public ExtraWordDictionary ExtraWords { get; } = new();
+
+    /// <summary>What words mean: the game's own dictionary, and the online one when the player set it up.</summary>
+    public DefinitionLookup Definitions { get; set; } = new(DefinitionBook.Empty, null, null);
 
     /// <summary>Each level's challenge state, by level (built from the data manager's record).</summary>
     public PlayerLevelMap LevelStates { get; } = new();

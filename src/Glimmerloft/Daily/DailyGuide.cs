@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text;
 using Glimmerloft.Board;
 using Glimmerloft.Data;
@@ -17,7 +16,7 @@ namespace Glimmerloft.Daily;
 /// YUMMY. The daily logic asks for the next step at fixed moments; a step locks every block but the
 /// guided ones. The tutorial counts as done, and is saved so, when its last step shows.
 /// </summary>
-public sealed partial class DailyGuide : Node, IGamePlug, IGuideSteps
+public sealed partial class DailyGuide : Node, IGamePlug, IGuideSteps, ITopBarCover
 {
     public GuideMask guidePanel;
     public GuideMask guidePanel_2;
@@ -51,12 +50,11 @@ public sealed partial class DailyGuide : Node, IGamePlug, IGuideSteps
         guidePanel_3 = AddChild(new GuideMask("GuidePanel_3"));
         _ring = AddChild(new GuideRing());
         guideBoard_1 = AddChild(new GuideBoard("GuideBoard_1", WordBoardSize));
-        guideBoard_2 = AddChild(new GuideBoard("GuideBoard_2", SharedBoardSize, "", recolor: false));
-        guideBoard_3 = AddChild(new GuideBoard("GuideBoard_3", PraiseBoardSize, DailyGuideTexts.Praise, recolor: false));
+        guideBoard_2 = AddChild(new GuideBoard("GuideBoard_2", SharedBoardSize, "", fitText: true));
+        guideBoard_3 = AddChild(new GuideBoard("GuideBoard_3", PraiseBoardSize, DailyGuideTexts.Praise, fitText: true));
         finger = AddChild(new GuideFinger());
         foreach (GuideBoard board in (GuideBoard[])[guideBoard_2, guideBoard_3])
         {
-            board.text.Position = new Vector2(0f, TextBoardTextY(board));
             board.tip!.Clicked += _ => ShowNextGuide();
         }
 
@@ -68,6 +66,14 @@ public sealed partial class DailyGuide : Node, IGamePlug, IGuideSteps
 
     /// <summary>A step with the mask is shown; the back key waits meanwhile.</summary>
     public bool isGuiding => guidePanel.ActiveSelf;
+
+    /// <summary>The top bar's controls wait, dimmed, while a masked step shows.</summary>
+    public bool CoversTopBar => isGuiding;
+
+    /// <summary>A tap on the covered bar does nothing: the steps end by their word or their control.</summary>
+    public void OnCoverTapped()
+    {
+    }
 
     /// <summary>The control that dismisses the text-only step shown now (the praise or the shared letter), or null.</summary>
     public Node? DismissControl =>
@@ -134,7 +140,7 @@ public sealed partial class DailyGuide : Node, IGamePlug, IGuideSteps
         }
 
         string word = ShowWordBoard();
-        guideBoard_1.text.Text = DailyGuideTexts.SwipeTheWord(HighlightHex(), word);
+        guideBoard_1.text.Text = DailyGuideTexts.SwipeTheWord(GuideTipTextColor.CurrentHighlightHex(), word);
         return true;
     }
 
@@ -190,7 +196,7 @@ public sealed partial class DailyGuide : Node, IGamePlug, IGuideSteps
         Block last = _blockList[^1];
         last.islock = false;
         _ring.focus = last;
-        guideBoard_2.text.Text = DailyGuideTexts.SharedLetter(HighlightHex());
+        guideBoard_2.text.Text = DailyGuideTexts.SharedLetter(GuideTipTextColor.CurrentHighlightHex());
         ShowTipAnim(guideBoard_2);
         hasshowGuide2 = true;
         return true;

@@ -1,4 +1,5 @@
 using Glimmerloft.Data;
+using Glimmerloft.Services.Definitions;
 using Glimmerloft.Services.Links;
 using Glimmerloft.Services.Rating;
 using Glimmerloft.Services.Sharing;
@@ -30,6 +31,18 @@ public sealed partial class GlobalManager
     /// <summary>Where the rating request sends players and keeps their written feedback.</summary>
     public RatingLinks RatingLinks() =>
         new(_platform.Urls, _platform.StoreAddress, new FeedbackFile(DataManager.Instance.GetFilePath(FeedbackFile.FileName)));
+
+    /// <summary>Opens the card with what a word means (from the game's dictionary, or the online one when set up).</summary>
+    public void ShowDefinition(string word)
+    {
+        if (!popBoxManager.boxDict.ContainsKey(DefinitionCard.BoxName))
+        {
+            popBoxManager.AddTemplate(new PopBoxTemplate(DefinitionCard.BoxName, () => new DefinitionCard()));
+        }
+
+        DefinitionLookup lookup = App.GameContext.Current.Definitions;
+        popBoxManager.OpenBox(DefinitionCard.BoxName, word, (Action<Action<WordDefinitionEntry?>>)(show => lookup.Find(word, show)));
+    }
 
     /// <summary>A short note low on the screen that goes by itself.</summary>
     public void ShowToast(string text)

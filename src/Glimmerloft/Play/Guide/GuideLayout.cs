@@ -86,8 +86,22 @@ public static class GuideLayout
         float duration = path.Count * FingerSecondsPerBlock;
         while (true)
         {
+            // While the player traces, the finger steps aside; it starts its slide again afterwards.
+            if (space.Stage?.Pointer.PressedNode is Block)
+            {
+                finger.SetActive(false);
+                yield return Wait.Until(() => space.Stage?.Pointer.PressedNode is not Block);
+                yield return Wait.Seconds(FingerDelay);
+                finger.SetActive(true);
+            }
+
             for (float t = 0f; ; t += space.Stage?.Clock.DeltaTime ?? duration)
             {
+                if (space.Stage?.Pointer.PressedNode is Block)
+                {
+                    break;
+                }
+
                 float k = Eases.Evaluate(Ease.InOutCubic, Math.Min(t / duration, 1f));
                 finger.Position = Vector2.Lerp(PlaceOf(space, path[0]), PlaceOf(space, path[^1]), k);
                 if (t >= duration)

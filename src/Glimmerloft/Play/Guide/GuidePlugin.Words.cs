@@ -100,10 +100,19 @@ public partial class GuidePlugin
             letters.Append(block.letter);
         }
 
+        // The board spans nearly every column, so it also clears the blocks beside the path.
+        if (glInstance?.blocks is { } all)
+        {
+            foreach (Block block in all)
+            {
+                y = MathF.Max(y, PlaceOf(block).Y + WordBoardGap);
+            }
+        }
+
         board.Position = new Vector2(0f, y);
         MoveFinger();
         GuideBoard.PopIn(board);
-        board.text.Text = GuideTexts.WordText(lead, GuideTipTextColor.CurrentTextHex(), letters.ToString());
+        board.text.Text = GuideTexts.WordText(lead, GuideTipTextColor.CurrentHighlightHex(), letters.ToString());
     }
 
     private Vector2 PlaceOf(Block block) => GuideLayout.PlaceOf(this, block);

@@ -52,6 +52,9 @@ public partial class TopPlugin : Node, IGamePlug
     public Node canvas_2;
     public Func<TargetRow> rowTemplate = () => new TargetRow();
     public Func<TargetItem> itemTemplate = () => new TargetItem();
+
+    /// <summary>A found word of the panel was tapped.</summary>
+    public event Action<string>? FoundWordTapped;
     public OrderedDictionary<string, TargetItem> itemDict = [];
     public TargetRow? nowRow;
     public Node topRect;
@@ -80,6 +83,7 @@ public partial class TopPlugin : Node, IGamePlug
         canvas_1 = AddChild(new Node("Canvas_1"));
         levelText = canvas_1.AddChild(new PanelText("LevelText", LevelTextSize, look.LevelColor) { Position = new Vector2(0f, LevelTextY) });
         titleText = canvas_1.AddChild(new PanelText("TitleText", TitleTextSize, look.HeaderColor) { Position = new Vector2(0f, TitleTextY) });
+        canvas_1.InsertChild(0, new TitlePlate(levelText, titleText));
         adaptArea = AddChild(new Node("AdaptArea") { Position = new Vector2(0f, AreaTop), Size = new Vector2(AreaWidth, 0f) });
     }
 

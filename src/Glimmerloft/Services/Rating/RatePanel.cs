@@ -31,13 +31,13 @@ public sealed class RatePanel : Node
         _links = links;
         AddChild(new ScreenDim("Dim"));
         _body = AddChild(new Node("Body"));
-        var frame = _body.AddChild(new PopupFrame(new Vector2(660f, 520f), "Enjoying Glimmerloft?", withClose: true, name: "Frame"));
+        var frame = _body.AddChild(new PopupFrame(new Vector2(660f, 440f), "Rate the game", withClose: true, name: "Frame"));
         frame.CloseButton!.Clicked += _ => Close(false);
-        _body.AddChild(new Label("Tap a star to rate the game", Typography.Body, Palette.Current.PanelText, "Ask") { Position = new Vector2(0f, 110f) });
+        _body.AddChild(new Label("Enjoying Glimmerloft?", Typography.Body, Palette.Current.PanelText, "Ask") { Position = new Vector2(0f, 90f) });
         for (int i = 0; i < starsObject.Length; i++)
         {
             int value = i + 1;
-            starsObject[i] = _body.AddChild(new RateStar(i, () => Rate(value)) { Position = new Vector2((i - 2) * StarGap, -10f) });
+            starsObject[i] = _body.AddChild(new RateStar(i, () => Rate(value)) { Position = new Vector2((i - 2) * StarGap, -40f) });
         }
 
         writePanel = AddChild(new WritePanel(() => _links().Feedback, () => _rate));

@@ -24,13 +24,13 @@ public sealed class WritePanel : Node
     {
         _feedback = feedback;
         _stars = stars;
-        var frame = AddChild(new PopupFrame(new Vector2(700f, 600f), "Tell us more", withClose: false, name: "Frame"));
-        AddChild(new Label("How can we make the game better?", Typography.Body, Palette.Current.PanelText, "Ask") { Position = new Vector2(0f, 160f) });
-        input = AddChild(new TextField(new Vector2(600f, 90f), MaxLength, name: "Input") { Position = new Vector2(0f, 70f), Placeholder = "Type here" });
-        AddChild(new Label(KeptNote, Typography.Caption, Palette.Current.PanelText, "KeptNote") { Position = new Vector2(0f, -5f) });
-        sendButton = AddChild(new Button(new Vector2(240f, 92f), "Send", name: "SendButton") { Position = new Vector2(135f, -140f) });
+        var frame = AddChild(new PopupFrame(new Vector2(700f, 540f), "Tell us more", withClose: false, name: "Frame"));
+        AddChild(new Label("How can we make the game better?", Typography.Body, Palette.Current.PanelText, "Ask") { Position = new Vector2(0f, 150f) });
+        input = AddChild(new TextField(new Vector2(600f, 90f), MaxLength, name: "Input") { Position = new Vector2(0f, 60f), Placeholder = "Type here" });
+        AddChild(new Label(KeptNote, Typography.Caption, Palette.Current.PanelText, "KeptNote") { Position = new Vector2(0f, -15f) });
+        sendButton = AddChild(new Button(new Vector2(240f, 92f), "Send", name: "SendButton") { Position = new Vector2(135f, -165f) });
         sendButton.Clicked += _ => Send();
-        cancelButton = AddChild(new Button(new Vector2(240f, 92f), "Cancel", style: ButtonStyle.Secondary, name: "CancelButton") { Position = new Vector2(-135f, -140f) });
+        cancelButton = AddChild(new Button(new Vector2(240f, 92f), "Cancel", style: ButtonStyle.Secondary, name: "CancelButton") { Position = new Vector2(-135f, -165f) });
         cancelButton.Clicked += _ => Close();
         _ = frame;
         SetActive(false);

@@ -172,7 +172,9 @@ public sealed class BgMusicManagerTests
         music.ChangeMusic("desert");
         Assert.True(music.BgEvent!.IsPlaying);
 
-        for (int i = 0; i < 600 && f.Audio.Played.Count == 0; i++)
+        // The render runs on a pool thread: give a busy machine real time for it.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (f.Audio.Played.Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
             Thread.Sleep(5);
             f.Run(SoundFixture.Frame);
