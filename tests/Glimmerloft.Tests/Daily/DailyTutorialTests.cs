@@ -128,6 +128,11 @@ public class DailyTutorialTests
         List<Block> path = [.. guide.GuidedPath];
         Assert.Equal(word, string.Concat(path.Select(b => b.letter)));
         Assert.All(run.Board, b => Assert.Equal(!path.Contains(b), b.islock));
+
+        // The board stands 210 above the highest block of the path, at its own horizontal place.
+        float highest = path.Max(b => guide.WorldToLocal(b.Parent!.LocalToWorld(b.GetCorretPos())).Y);
+        Assert.Equal(highest + DailyGuide.WordBoardGap, guide.guideBoard_1.Position.Y, 3);
+        Assert.Equal(0f, guide.guideBoard_1.Position.X);
         run.Host.AdvanceSeconds(DailyGuide.FingerDelay + 0.1);
         Assert.True(guide.finger.ActiveSelf);
     }
