@@ -131,8 +131,10 @@ public sealed partial class UIManager : Node
 
         state.visible = show;
 
-        // A fade still under way in the other direction must not switch the control off afterwards.
+        // A fade still under way in the other direction must not switch the control off afterwards;
+        // a press bounce cut short here must not leave the control enlarged.
         control.KillTweens();
+        control.Scale = Vector2.One;
         if (show)
         {
             control.SetActive(true);

@@ -26,6 +26,16 @@ public sealed class TitleContrastTests
         Assert.InRange(ColorMath.Contrast(Over(look.LevelColor, behindText), behindText), 4.5, 21);
     }
 
+    [Fact]
+    public void Given_letters_read_on_every_slot()
+    {
+        var look = new PanelLook();
+        foreach (Color slot in (Color[])[look.SlotColor, look.TipSlotColor, look.GoldSlotColor])
+        {
+            Assert.InRange(ColorMath.Contrast(look.HintLetterColor, slot), 4.5, 21);
+        }
+    }
+
     /// <summary>A colour with alpha laid over an opaque one.</summary>
     private static Color Over(Color top, Color under)
     {
