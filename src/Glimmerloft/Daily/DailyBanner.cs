@@ -36,19 +36,19 @@ public sealed class DailyBanner : Node
         AddChild(new Panel(new Vector2(CardSize.X, 96f), PanelStyle.Accent, "Header") { Position = new Vector2(0f, (CardSize.Y / 2) - 48f) });
         AddChild(new IconNode(IconKind.Calendar, 64f) { Position = new Vector2(-150f, (CardSize.Y / 2) - 48f) });
         AddChild(new Label(Header, Typography.Body, Color.White, "HeaderText") { Position = new Vector2(30f, (CardSize.Y / 2) - 48f) });
-        dayText = AddChild(new Label("", 150f, Palette.Ink, "DayText") { Position = new Vector2(0f, -10f) });
+        DayText = AddChild(new Label("", 150f, Palette.Ink, "DayText") { Position = new Vector2(0f, -10f) });
         _month = AddChild(new Label("", Typography.Caption + 4f, Palette.Ink.WithAlpha(0.7f), "MonthText") { Position = new Vector2(0f, -(CardSize.Y / 2) + 50f) });
         SetActive(false);
     }
 
     /// <summary>The day of month in large figures.</summary>
-    public Label dayText { get; }
+    public Label DayText { get; }
 
     /// <summary>Shows the day of day id <paramref name="levelID"/>: it pops in, stays, and is hidden.</summary>
     public void SetDay(int levelID)
     {
         int day = DailyManager.DayOf(levelID);
-        dayText.Text = day.ToString(CultureInfo.InvariantCulture);
+        DayText.Text = day.ToString(CultureInfo.InvariantCulture);
         _month.Text = MonthLine(levelID);
         StopRoutine(_show);
         this.KillTweens();

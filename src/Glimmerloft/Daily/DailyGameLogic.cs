@@ -46,7 +46,7 @@ public sealed partial class DailyGameLogic : NormalGameLogic, IAutoplaySideLevel
     public IReadOnlyList<string> wordList => _wordList;
 
     /// <summary>The pool the words are drawn from: the game's daily pool, loaded on first use, unless one is set.</summary>
-    public DailyWordPool wordPool
+    public DailyWordPool WordPool
     {
         get => _pool ??= DailyWordPool.Load();
         set
@@ -56,8 +56,8 @@ public sealed partial class DailyGameLogic : NormalGameLogic, IAutoplaySideLevel
         }
     }
 
-    /// <summary>The draw over <see cref="wordPool"/>.</summary>
-    public DailyWordDraw WordDraw => _draw ??= new DailyWordDraw(wordPool);
+    /// <summary>The draw over <see cref="WordPool"/>.</summary>
+    public DailyWordDraw WordDraw => _draw ??= new DailyWordDraw(WordPool);
 
     public string AutoplayName => "daily " + levelID.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -65,10 +65,10 @@ public sealed partial class DailyGameLogic : NormalGameLogic, IAutoplaySideLevel
 
     private static PlayerData Player => DataManager.Instance.GetPlayerData();
 
-    /// <summary>Starts day <paramref name="ID"/>, or resumes the held day (−1, or the same day while the screen was only hidden).</summary>
-    public override void StartGame(int ID)
+    /// <summary>Starts day <paramref name="id"/>, or resumes the held day (−1, or the same day while the screen was only hidden).</summary>
+    public override void StartGame(int id)
     {
-        if (ID != -1 && ID != levelID)
+        if (id != -1 && id != levelID)
         {
             reEnter = false;
         }
@@ -82,7 +82,7 @@ public sealed partial class DailyGameLogic : NormalGameLogic, IAutoplaySideLevel
         else
         {
             // −1 with nothing to resume starts the held day again, or today's when none is held.
-            levelID = ID > 0 ? ID : levelID > 0 ? levelID : new DailyManager().GetTodayLevel();
+            levelID = id > 0 ? id : levelID > 0 ? levelID : new DailyManager().GetTodayLevel();
             openImg?.SetDay(levelID);
             SDKAgent.Instance.GAEvent(SDKAgent.Event_Daily_Enter);
             OnEnter(DailyLevelInfo.ForDay(levelID));
@@ -188,17 +188,17 @@ public sealed partial class DailyGameLogic : NormalGameLogic, IAutoplaySideLevel
         GetPlug<BlocksPlugin>().CreatNewBlocks(x, y);
     }
 
-    /// <summary>The puzzle of day <paramref name="ID"/>: the tutorial's words until the tutorial is done, else words drawn from the day.</summary>
-    public DailyLevelInfo GenerateDailyLevel(int ID)
+    /// <summary>The puzzle of day <paramref name="id"/>: the tutorial's words until the tutorial is done, else words drawn from the day.</summary>
+    public DailyLevelInfo GenerateDailyLevel(int id)
     {
-        DailyLevelInfo info = DailyLevelInfo.ForDay(ID);
+        DailyLevelInfo info = DailyLevelInfo.ForDay(id);
         if (!Player.hasShowDailyGuide)
         {
             info.wordslist.AddRange(TutorialWords);
             return info;
         }
 
-        var rand = new GameRandom(ID);
+        var rand = new GameRandom(id);
         int difficulty = GenDifficulty(info.monthID, rand);
         info.wordslist = GenerateWordList(difficulty, rand);
         return info;

@@ -79,7 +79,7 @@ public sealed partial class DailyGuide
         guideBoard_1.SetActive(false);
         guideBoard_2.SetActive(false);
         guideBoard_3.SetActive(false);
-        _ring.focus = null;
+        _ring.Focus = null;
         HideFinger();
     }
 

@@ -55,7 +55,7 @@ public sealed partial class DailyGuide : Node, IGamePlug, IGuideSteps, ITopBarCo
         finger = AddChild(new GuideFinger());
         foreach (GuideBoard board in (GuideBoard[])[guideBoard_2, guideBoard_3])
         {
-            board.tip!.Clicked += _ => ShowNextGuide();
+            board.Tip!.Clicked += _ => ShowNextGuide();
         }
 
         guideBoard_2.text.FontSize = SharedTextSize;
@@ -77,7 +77,7 @@ public sealed partial class DailyGuide : Node, IGamePlug, IGuideSteps, ITopBarCo
 
     /// <summary>The control that dismisses the text-only step shown now (the praise or the shared letter), or null.</summary>
     public Node? DismissControl =>
-        guideBoard_3.ActiveSelf ? guideBoard_3.tip : guideBoard_2.ActiveSelf ? guideBoard_2.tip : null;
+        guideBoard_3.ActiveSelf ? guideBoard_3.Tip : guideBoard_2.ActiveSelf ? guideBoard_2.Tip : null;
 
     /// <summary>The path a step asks the player to swipe, or empty.</summary>
     public IReadOnlyList<Block> GuidedPath => isGuiding && DismissControl is null ? _blockList : [];
@@ -195,7 +195,7 @@ public sealed partial class DailyGuide : Node, IGamePlug, IGuideSteps, ITopBarCo
         LockAll(true);
         Block last = _blockList[^1];
         last.islock = false;
-        _ring.focus = last;
+        _ring.Focus = last;
         guideBoard_2.text.Text = DailyGuideTexts.SharedLetter(GuideTipTextColor.CurrentHighlightHex());
         ShowTipAnim(guideBoard_2);
         hasshowGuide2 = true;

@@ -50,7 +50,7 @@ public static class DailyScreen
         logic.textAnimParent.BringToFront();
         logic.scopeImg = logic.AddChild(new DailyScope());
         logic.openImg = logic.AddChild(new DailyBanner { Position = new System.Numerics.Vector2(0f, BannerY) });
-        logic.dayText = logic.openImg.dayText;
+        logic.dayText = logic.openImg.DayText;
         logic.dailyGuide = logic.AddChild(guide);
 
         logic.gamePlugins = plugins;

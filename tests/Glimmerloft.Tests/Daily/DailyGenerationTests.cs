@@ -211,7 +211,7 @@ public class DailyGenerationTests
         return words;
     }
 
-    private static DailyGameLogic Logic() => new() { wordPool = Fixture };
+    private static DailyGameLogic Logic() => new() { WordPool = Fixture };
 
     /// <summary>The player has completed the first <paramref name="progress"/> days of the month.</summary>
     private static void SetProgress(int monthID, int progress)

@@ -1,14 +1,14 @@
 using Glimmerloft.Ads;
-using Glimmerloft.Play.Items;
-using Glimmerloft.Tests.Play.Items;
 using Glimmerloft.Board;
 using Glimmerloft.Daily;
 using Glimmerloft.Data;
 using Glimmerloft.Data.Save;
 using Glimmerloft.Play.Extra;
+using Glimmerloft.Play.Items;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Player;
 using Glimmerloft.Shell.Placeholders;
+using Glimmerloft.Tests.Play.Items;
 
 namespace Glimmerloft.Tests.Daily;
 
@@ -180,10 +180,10 @@ public class DailyPlayTests
             run.DragOver(two);
         }
 
-        Assert.False(adsItem.body.ActiveSelf);
+        Assert.False(adsItem.Body.ActiveSelf);
         run.DragOver(two);
         Assert.Equal(10, run.Logic.wrongMatchNum);
-        Assert.True(adsItem.body.ActiveSelf);
+        Assert.True(adsItem.Body.ActiveSelf);
 
         run.Trace(run.Top.GetUncompletedWord().First(w => run.Logic.GetWordBlocks(w).Count == w.Length));
         Assert.Equal(0, run.Logic.wrongMatchNum);

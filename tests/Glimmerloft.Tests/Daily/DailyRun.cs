@@ -3,9 +3,9 @@ using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.Daily;
 using Glimmerloft.Data;
+using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play;
 using Glimmerloft.Play.Autoplay;
-using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
 using Glimmerloft.Shell;
@@ -75,7 +75,7 @@ internal sealed class DailyRun : IDisposable
         Settle();
         if (pool is not null)
         {
-            Logic.wordPool = pool;
+            Logic.WordPool = pool;
         }
 
         Shell.EnterDailyGame(day);

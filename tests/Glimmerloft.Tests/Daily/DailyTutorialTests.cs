@@ -23,7 +23,7 @@ public class DailyTutorialTests
         Assert.True(run.Guide.isGuiding);
 
         run.Trace("PECAN");
-        Assert.Same(run.Guide.guideBoard_3.tip, run.Guide.DismissControl);
+        Assert.Same(run.Guide.guideBoard_3.Tip, run.Guide.DismissControl);
         Assert.Equal(DailyGuideTexts.Praise, run.Guide.guideBoard_3.text.PlainText);
         Assert.False(run.Guide.isGuiding);
         Assert.All(run.Board, b => Assert.True(b.islock));
@@ -36,7 +36,7 @@ public class DailyTutorialTests
         // The sweep marked EYE's Y, the last letter of YUMMY's path; only that block is free now.
         List<Block> yummy = run.Logic.GetWordBlocks("YUMMY");
         Assert.True(yummy[^1]._isHint);
-        Assert.Same(run.Guide.guideBoard_2.tip, run.Guide.DismissControl);
+        Assert.Same(run.Guide.guideBoard_2.Tip, run.Guide.DismissControl);
         Assert.StartsWith("Y is a part of\nboth a target word", run.Guide.guideBoard_2.text.PlainText, StringComparison.Ordinal);
         Assert.Equal([yummy[^1]], run.Board.Where(b => !b.islock));
         Assert.False(run.Player.hasShowDailyGuide);

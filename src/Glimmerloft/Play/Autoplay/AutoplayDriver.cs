@@ -242,7 +242,7 @@ public sealed class AutoplayDriver : IInputSource
         if (shell.dailyVictoryView is PlaceholderView dailyVictory && dailyVictory.ActiveInHierarchy)
         {
             // The daily victory is still a placeholder: its control leads on.
-            return Ready(dailyVictory.panel.Find(PlaceholderView.BackControlName));
+            return Ready(dailyVictory.Panel.Find(PlaceholderView.BackControlName));
         }
 
         if (shell.victoryView is VictoryManager victory && victory.ActiveInHierarchy)

@@ -58,7 +58,7 @@ public static class GuideLayout
         above.Cover(new Rect(-Huge, area.Bottom, Huge * 2, Huge));
         below.Cover(new Rect(-Huge, area.Y - Huge, Huge * 2, Huge));
         over.Cover(new Rect(-Huge, area.Y, Huge * 2, area.Height));
-        over.passThrough = passThrough;
+        over.PassThrough = passThrough;
         foreach (GuideMask piece in (GuideMask[])[above, below, over])
         {
             piece.SetActive(true);

@@ -2,6 +2,7 @@ using Glimmerloft.ContentData;
 
 namespace Glimmerloft.Tests.ContentData.Shipped;
 
+[Trait("Category", "Content")]
 public class WordContentTests
 {
     private static readonly Lazy<HashSet<string>> Blocked = new(() => ToolLists.Removed);
@@ -31,6 +32,18 @@ public class WordContentTests
             Assert.True(dictionary.Contains(w), $"{w} is not in the dictionary");
             Assert.False(Blocked.Value.Contains(w), $"{w} is blocked");
             Assert.False(ToolLists.NeverAsked.Contains(w), $"{w} is never to be asked");
+        }
+    }
+
+    [Fact]
+    public void Every_target_word_has_a_definition_with_its_part_of_speech()
+    {
+        var definitions = Glimmerloft.Services.Definitions.DefinitionBook.From(ShippedContent.Read<DictionaryAssets>("DictionaryAsset"));
+        foreach (string w in ShippedContent.Levels.SelectMany(l => l.wordslist.Concat(l.advancelist)).Distinct())
+        {
+            Glimmerloft.Services.Definitions.WordDefinitionEntry? entry = definitions.Find(w);
+            Assert.True(entry is { Text.Length: > 0 }, $"{w} has no definition");
+            Assert.Contains(entry!.PartOfSpeech, (string[])["noun", "verb", "adjective", "adverb"]);
         }
     }
 

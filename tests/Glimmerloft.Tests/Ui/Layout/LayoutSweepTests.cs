@@ -72,7 +72,7 @@ public sealed class LayoutSweepTests
             GlobalManager.Instance.ShowDefinition(Level().GetPlug<TopPlugin>().GetUncompletedWord()[0]);
             host.AdvanceSeconds(1);
             Shoot(host, probe, "definition card", problems);
-            GlobalManager.Instance.popBoxManager.CloseBox();
+            GlobalManager.Instance.PopBoxManager.CloseBox();
             var victory = (VictoryManager)GlobalManager.Instance.victoryView;
             GlobalManager.Instance.EnterVictory(21, 0);
             host.AdvanceSeconds(2);
