@@ -20,6 +20,11 @@ namespace Glimmerloft.App;
 /// </summary>
 public sealed class GameApp
 {
+    /// <summary>Seconds of real play between two readings of the game clock.</summary>
+    public const double ClockTickSeconds = 1;
+
+    private double _nextClockTick;
+
     public GameApp(GamePlatform platform)
     {
         Platform = platform ?? throw new ArgumentNullException(nameof(platform));
@@ -42,6 +47,9 @@ public sealed class GameApp
     /// <summary>The one key-value settings store of the run (it reads its file once).</summary>
     public SettingsStore Settings { get; }
 
+    /// <summary>The shell's screens; a host may replace a factory before <see cref="Start"/>.</summary>
+    public ShellViews Views { get; } = new();
+
     /// <summary>Set when the game asks to close (the back key on the last screen).</summary>
     public bool QuitRequested { get; private set; }
 
@@ -50,7 +58,7 @@ public sealed class GameApp
 
     /// <summary>
     /// The composition of a run, in order: sound and music, the press effect, the data manager, the
-    /// analytics, the shell with its views, then the themes. Each lands in <see cref="Context"/>; the
+    /// analytics, the definitions, the shell with its views, then the themes. Each lands in <see cref="Context"/>; the
     /// stand-ins still plugged in are the context's defaults (no rewarded videos: <c>NoVideoAds</c>).
     /// </summary>
     public void Start()
@@ -62,8 +70,8 @@ public sealed class GameApp
         var switches = new SettingsMuteSwitchStore(Settings);
         Context.Sound = SoundManager.Create(audioEvents, switches, Stage.Root);
         Context.Music = BgMusicManager.Create(audioEvents, switches, Stage.Root);
-        Context.ButtonEffect = ButtonEffect.Shared;
-        Context.Data = DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets));
+        Context.ButtonEffect = new ButtonEffect();
+        Context.Data = DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets, Platform.SaveDisk));
         Context.Analytics = SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
 
         // Definitions: the dictionary asset fills the book once loaded; the online dictionary only with a key.
@@ -83,7 +91,8 @@ public sealed class GameApp
                 StoreAddress = () => StoreLinks.StoreAddress(Settings),
                 ShareUrl = () => StoreLinks.StorePage(StoreLinks.StoreAddress(Settings)),
             },
-            debugLog: Log.DebugEnabled);
+            debugLog: Log.DebugEnabled,
+            Views);
 
         // Themes: the selected theme's background behind every screen and the interface in its visual set.
         ThemeSetUp.Install(shell);
@@ -96,6 +105,20 @@ public sealed class GameApp
         // A frame always runs in its own run, whichever game the calling flow touched last.
         Context.MakeCurrent();
         Stage.RunFrame(rawDelta, input, canvas);
+        TickGameClock();
         Platform.Audio.Update();
+    }
+
+    /// <summary>The game clock is read once a second of real play, so its day changes come while the game runs.</summary>
+    private void TickGameClock()
+    {
+        double now = Stage.Clock.UnscaledTime;
+        if (now < _nextClockTick || !DataManager.HasInstance)
+        {
+            return;
+        }
+
+        _nextClockTick = now + ClockTickSeconds;
+        DataManager.Instance.GetTimeStamp();
     }
 }
