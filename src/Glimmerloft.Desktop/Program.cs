@@ -105,6 +105,7 @@ internal static class Program
         GameApp app = CreateGame(audio, dataDirectory);
         app.Start();
         AutoplayDriver? autoplay = OpenLevel(app, options);
+        var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
         while (!RaylibWindow.CloseRequested && !app.QuitRequested)
         {
             float delta = window.BeginFrame();
@@ -112,7 +113,7 @@ internal static class Program
             app.Frame(delta, autoplay?.Read() ?? input, window.Canvas);
             bool last = TimeIsUp(app, options) || autoplay?.Finished == true;
             window.EndFrame(last ? options.ScreenshotPath : null);
-            if (last)
+            if (last || marks?.AfterFrame() == true)
             {
                 break;
             }

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Glimmerloft.Engine.RaylibBackend;
 
 /// <summary>
-/// The game font rendered at a few pixel sizes, each twice the one before, stacked into one texture
-/// with a solid white block that every shape samples. A line of text uses the smallest size at least
+/// The game font rendered at a few pixel sizes, each twice the one before, stacked into one grey and
+/// alpha texture with a solid white block that every shape samples. A line of text uses the smallest size at least
 /// as tall as it is on screen, so it is never magnified and never shrunk by more than half (sharp
 /// with plain bilinear filtering); and shapes and text share one texture, so a frame of tiles and
 /// letters is one draw call.
@@ -122,7 +122,10 @@ internal sealed class FontAtlas : IDisposable
         }
     }
 
-    /// <summary>Copies every variant's glyph texture into one, one below the other, and adds the white block.</summary>
+    /// <summary>
+    /// Copies every variant's glyph picture into one image, one below the other, with the white block
+    /// in the lower-right corner; raylib does the copying, and the texture keeps grey and alpha only.
+    /// </summary>
     private static unsafe FontAtlas Stack(IReadOnlyList<Font> fonts, bool ownsFonts)
     {
         int width = WhiteBlockSize;
@@ -134,28 +137,15 @@ internal sealed class FontAtlas : IDisposable
         }
 
         // Transparent white, so bilinear filtering at glyph edges never blends in black.
-        byte[] pixels = new byte[width * height * 4];
-        for (int i = 0; i < width * height; i++)
-        {
-            pixels[i * 4] = pixels[i * 4 + 1] = pixels[i * 4 + 2] = 255;
-        }
-
+        Image atlas = Raylib.GenImageColor(width, height, new Raylib_cs.Color(255, 255, 255, 0));
         var variants = new Variant[fonts.Count];
         int top = 0;
         for (int f = 0; f < fonts.Count; f++)
         {
             Font font = fonts[f];
             Image image = Raylib.LoadImageFromTexture(font.Texture);
-            Raylib_cs.Color* colours = Raylib.LoadImageColors(image);
-            for (int y = 0; y < image.Height; y++)
-            {
-                for (int x = 0; x < image.Width; x++)
-                {
-                    pixels[((top + y) * width + x) * 4 + 3] = colours[y * image.Width + x].A;
-                }
-            }
-
-            Raylib.UnloadImageColors(colours);
+            var whole = new Rectangle(0, 0, image.Width, image.Height);
+            Raylib.ImageDraw(&atlas, image, whole, whole with { Y = top }, Raylib_cs.Color.White);
             Raylib.UnloadImage(image);
             if (ownsFonts)
             {
@@ -167,21 +157,10 @@ internal sealed class FontAtlas : IDisposable
             top += image.Height;
         }
 
-        for (int y = height - WhiteBlockSize; y < height; y++)
-        {
-            for (int x = width - WhiteBlockSize; x < width; x++)
-            {
-                pixels[(y * width + x) * 4 + 3] = 255;
-            }
-        }
-
-        Texture2D texture;
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-
+        Raylib.ImageDrawRectangle(&atlas, width - WhiteBlockSize, height - WhiteBlockSize, WhiteBlockSize, WhiteBlockSize, Raylib_cs.Color.White);
+        Raylib.ImageFormat(&atlas, PixelFormat.UncompressedGrayAlpha);
+        Texture2D texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return new FontAtlas(variants, texture);
     }

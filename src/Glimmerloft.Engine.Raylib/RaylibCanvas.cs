@@ -8,10 +8,11 @@ using Color = Glimmerloft.Engine.Drawing.Color;
 namespace Glimmerloft.Engine.RaylibBackend;
 
 /// <summary>
-/// The canvas of the window. It draws straight into the window: design units (origin at the centre,
-/// y up) are scaled to fit the window and flipped to pixels, every shape is cut into quads here and
-/// handed to raylib's batch, and shapes sample the white block of the font atlas so that shapes and
-/// text stay on one texture (one draw call for a board of tiles and letters).
+/// The canvas of the window. It draws into the window's render texture: design units (origin at the
+/// centre, y up) are scaled to fit the texture and flipped to pixels, every shape is cut into quads
+/// here and handed to raylib's batch, and shapes sample the white block of the font atlas so that
+/// shapes and text stay on one texture (one draw call for a board of tiles and letters). Layers
+/// (<see cref="DrawLayer"/>) are kept in textures of their own and painted again only when they change.
 /// </summary>
 public sealed class RaylibCanvas : ICanvas, IDisposable
 {
@@ -34,8 +35,20 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     private const int MaxCircleSegments = 160;
 
-    /// <summary>Steps of the atlas's largest line height, in pixels; it is rebuilt only when the window moves to another step.</summary>
+    /// <summary>Steps of the atlas's largest line height, in pixels; it is rebuilt only when the target moves to another step.</summary>
     private static readonly int[] AtlasSteps = [32, 45, 64, 90, 128, 181, 256];
+
+    /// <summary>Frames a layer may go undrawn before its texture is let go.</summary>
+    private const int LayerKeepFrames = 120;
+
+    /// <summary>The largest side of a layer's texture, in pixels.</summary>
+    private const int MaxLayerSide = 4096;
+
+    // OpenGL's blend factors and equation, for painting layers with their own coverage.
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
 
     private readonly FontMetrics _metrics;
     private readonly string _fontPath;
@@ -43,6 +56,12 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private readonly List<ScissorBox> _clips = [];
     private readonly List<Vector2> _outer = [];
     private readonly List<Vector2> _inner = [];
+    private readonly Dictionary<string, Layer> _layers = new(StringComparer.Ordinal);
+    private readonly List<string> _staleLayers = [];
+    private readonly List<ScissorBox> _savedClips = [];
+    private RenderTexture2D _target;
+    private long _frame;
+    private bool _paintingLayer;
     private FontAtlas? _atlas;
     private int _atlasLargest;
     private Matrix3x2 _transform = Matrix3x2.Identity;
@@ -52,6 +71,10 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private float _opacity = 1f;
     private int _screenWidth = 1;
     private int _screenHeight = 1;
+    private uint _boundTexture;
+    private int _quadCorner;
+    private readonly Vector2[] _quad = new Vector2[4];
+    private FrameStats _stats;
 
     /// <param name="fontPath">The TTF file rendered into the glyph atlas.</param>
     /// <param name="metrics">The advances that lay text out (the same ones the headless canvas uses).</param>
@@ -62,6 +85,9 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     }
 
     public Vector2 DesignSize => new(DesignWidth, DesignHeight);
+
+    /// <summary>What the last finished frame painted (for the benchmarks).</summary>
+    public FrameStats LastFrame { get; private set; }
 
     /// <summary>Window pixels per design unit: the design canvas fits the window, letterboxed.</summary>
     public float Scale { get; private set; } = 1f;
@@ -90,11 +116,14 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         set => _opacity = Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Starts a frame for a window of this many pixels (inside BeginDrawing).</summary>
-    public void BeginFrame(int screenWidth, int screenHeight)
+    /// <summary>Starts a frame drawn into this render texture (inside BeginDrawing and its texture mode).</summary>
+    public void BeginFrame(RenderTexture2D target)
     {
-        _screenWidth = Math.Max(1, screenWidth);
-        _screenHeight = Math.Max(1, screenHeight);
+        _target = target;
+        _frame++;
+        LetStaleLayersGo();
+        _screenWidth = Math.Max(1, target.Texture.Width);
+        _screenHeight = Math.Max(1, target.Texture.Height);
         Scale = Math.Min(_screenWidth / DesignWidth, _screenHeight / DesignHeight);
         float visibleWidth = _screenWidth / Scale;
         float visibleHeight = _screenHeight / Scale;
@@ -102,6 +131,9 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         _toScreen = Matrix3x2.CreateScale(Scale, -Scale) * Matrix3x2.CreateTranslation(_screenWidth / 2f, _screenHeight / 2f);
         _clips.Clear();
         _opacity = 1f;
+        _boundTexture = uint.MaxValue;
+        _quadCorner = 0;
+        _stats = new FrameStats(0, 0, (long)_screenWidth * _screenHeight);
         Transform = Matrix3x2.Identity;
         EnsureAtlas();
         Rlgl.DisableBackfaceCulling();
@@ -116,11 +148,9 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             _clips.Clear();
             Raylib.EndScissorMode();
         }
-    }
 
-    /// <summary>A window pixel position in design units.</summary>
-    public Vector2 ScreenToDesign(Vector2 pixel) =>
-        new((pixel.X - _screenWidth / 2f) / Scale, (_screenHeight / 2f - pixel.Y) / Scale);
+        LastFrame = _stats;
+    }
 
     public void FillRect(Rect rect, Color color)
     {
@@ -340,6 +370,51 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         Rlgl.End();
     }
 
+    public void DrawLayer(string key, Rect area, int version, Action<ICanvas> paint, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(paint);
+        if (_paintingLayer || _atlas is null || area.Width <= 0f || area.Height <= 0f)
+        {
+            // Inside a layer being painted the picture is part of that layer: painted straight into it.
+            float opacity = _opacity;
+            _opacity = opacity * tint.A / 255f;
+            paint(this);
+            _opacity = opacity;
+            return;
+        }
+
+        int width = Math.Clamp((int)MathF.Ceiling(area.Width * _pixelsPerUnit - 0.01f), 1, MaxLayerSide);
+        int height = Math.Clamp((int)MathF.Ceiling(area.Height * _pixelsPerUnit - 0.01f), 1, MaxLayerSide);
+        if (!_layers.TryGetValue(key, out Layer? layer))
+        {
+            layer = new Layer();
+            _layers[key] = layer;
+        }
+
+        if (!layer.Shows(area, width, height, version))
+        {
+            layer.Prepare(area, width, height, version);
+            PaintLayer(layer, paint);
+        }
+
+        layer.LastFrame = _frame;
+
+        // The layer holds colours already multiplied by their coverage; so must the tint.
+        float alpha = tint.A / 255f * _opacity;
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        SetTexture(layer.Target.Texture.Id);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub((byte)MathF.Round(tint.R * alpha), (byte)MathF.Round(tint.G * alpha), (byte)MathF.Round(tint.B * alpha), (byte)MathF.Round(255 * alpha));
+        TexturedVertex(area.Left, Upper(area), 0f, 0f);
+        TexturedVertex(area.Left, area.Y, 0f, 1f);
+        TexturedVertex(area.Right, area.Y, 1f, 1f);
+        TexturedVertex(area.Right, Upper(area), 1f, 0f);
+        Rlgl.End();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
     public void PushClip(Rect rect)
     {
         Vector2 a = Vector2.Transform(new Vector2(rect.Left, rect.Y), _combined);
@@ -384,6 +459,12 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         }
 
         _textures.Clear();
+        foreach (Layer layer in _layers.Values)
+        {
+            layer.Unload();
+        }
+
+        _layers.Clear();
         _atlas?.Dispose();
         _atlas = null;
     }
@@ -418,6 +499,84 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         _atlas = FontAtlas.Load(_fontPath, sizes);
         _atlasLargest = largest;
         Log.Debug($"Glyph atlas rendered at {string.Join(", ", sizes)} px for a scale of {Scale:0.###}.");
+    }
+
+    /// <summary>
+    /// Paints a layer into its own texture: the frame's target is left and entered again afterwards,
+    /// the area maps onto the whole texture, and colours keep their coverage in the alpha channel.
+    /// </summary>
+    private void PaintLayer(Layer layer, Action<ICanvas> paint)
+    {
+        (int width, int height, Matrix3x2 toScreen, Matrix3x2 transform, float opacity) = (_screenWidth, _screenHeight, _toScreen, _transform, _opacity);
+        _savedClips.Clear();
+        _savedClips.AddRange(_clips);
+        if (_clips.Count > 0)
+        {
+            Raylib.EndScissorMode();
+            _clips.Clear();
+        }
+
+        Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(layer.Target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        _screenWidth = layer.Target.Texture.Width;
+        _screenHeight = layer.Target.Texture.Height;
+
+        // No flip: the area's upper edge lands on the texture's first row, as DrawTexture expects.
+        Rect area = layer.Area;
+        _toScreen = Matrix3x2.CreateTranslation(-area.Left, -area.Y) * Matrix3x2.CreateScale(_screenWidth / area.Width, _screenHeight / area.Height);
+        _opacity = 1f;
+        Transform = Matrix3x2.Identity;
+        _paintingLayer = true;
+        try
+        {
+            paint(this);
+        }
+        finally
+        {
+            _paintingLayer = false;
+            if (_clips.Count > 0)
+            {
+                Log.Error($"{_clips.Count} clip(s) were pushed and not popped in layer painting.");
+                _clips.Clear();
+                Raylib.EndScissorMode();
+            }
+
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Raylib.EndTextureMode();
+            Raylib.BeginTextureMode(_target);
+            (_screenWidth, _screenHeight, _toScreen, _opacity) = (width, height, toScreen, opacity);
+            Transform = transform;
+            _clips.AddRange(_savedClips);
+            if (_clips.Count > 0)
+            {
+                ScissorBox box = _clips[^1];
+                Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+            }
+
+            _boundTexture = uint.MaxValue;
+        }
+    }
+
+    /// <summary>Unloads the layers no frame has drawn for a while (before anything of this frame is batched).</summary>
+    private void LetStaleLayersGo()
+    {
+        _staleLayers.Clear();
+        foreach (KeyValuePair<string, Layer> entry in _layers)
+        {
+            if (_frame - entry.Value.LastFrame > LayerKeepFrames)
+            {
+                _staleLayers.Add(entry.Key);
+            }
+        }
+
+        foreach (string key in _staleLayers)
+        {
+            _layers[key].Unload();
+            _layers.Remove(key);
+        }
     }
 
     private void UpdateCombined()
@@ -550,7 +709,41 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     /// <summary>The upper edge of a rectangle in y-up units (its min corner is the lower left).</summary>
     private static float Upper(Rect rect) => rect.Y + rect.Height;
 
-    private static void SetTexture(uint id) => Rlgl.SetTexture(id);
+    private void SetTexture(uint id)
+    {
+        if (id != _boundTexture)
+        {
+            _boundTexture = id;
+            _stats = _stats with { TextureSwitches = _stats.TextureSwitches + 1 };
+        }
+
+        Rlgl.SetTexture(id);
+    }
+
+    /// <summary>Adds a finished quad's area in pixels (clipped to the scissor's box) to the frame's count.</summary>
+    private void CountQuad()
+    {
+        float area = 0f;
+        for (int i = 0; i < 4; i++)
+        {
+            Vector2 a = _quad[i];
+            Vector2 b = _quad[(i + 1) % 4];
+            area += (a.X * b.Y) - (b.X * a.Y);
+        }
+
+        area = MathF.Abs(area) / 2f;
+        if (area > 0f)
+        {
+            // What falls outside the target or the clip is never painted.
+            ScissorBox box = _clips.Count > 0 ? _clips[^1] : new ScissorBox(0, 0, _screenWidth, _screenHeight);
+            var bounds = ScissorBox.Around(_quad[0], _quad[1], _quad[2], _quad[3]);
+            ScissorBox inside = bounds.Intersect(box);
+            float whole = (float)bounds.Width * bounds.Height;
+            area = whole <= 0f ? 0f : area * inside.Width * inside.Height / whole;
+        }
+
+        _stats = _stats with { PaintedPixels = _stats.PaintedPixels + (long)area };
+    }
 
     private void SetColor(Color color) =>
         Rlgl.Color4ub(color.R, color.G, color.B, (byte)MathF.Round(color.A * _opacity));
@@ -561,12 +754,84 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     {
         Vector2 p = Vector2.Transform(local, _combined);
         Rlgl.Vertex2f(p.X, p.Y);
+        _quad[_quadCorner++] = p;
+        if (_quadCorner == 4)
+        {
+            _quadCorner = 0;
+            CountQuad();
+        }
     }
 
     private void TexturedVertex(float x, float y, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);
         Vertex(new Vector2(x, y));
+    }
+
+    /// <summary>A kept picture: its colour-only render texture and what it was painted for.</summary>
+    private sealed class Layer
+    {
+        public RenderTexture2D Target { get; private set; }
+
+        public Rect Area { get; private set; }
+
+        public int Version { get; private set; }
+
+        public long LastFrame { get; set; }
+
+        public bool Shows(Rect area, int width, int height, int version) =>
+            Target.Id != 0 && Area == area && Version == version && Target.Texture.Width == width && Target.Texture.Height == height;
+
+        /// <summary>Records what is painted next, making a texture of the new size when needed.</summary>
+        public unsafe void Prepare(Rect area, int width, int height, int version)
+        {
+            Area = area;
+            Version = version;
+            if (Target.Id != 0 && Target.Texture.Width == width && Target.Texture.Height == height)
+            {
+                return;
+            }
+
+            Unload();
+
+            // Colour only: a layer needs no depth buffer.
+            var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+            Rlgl.EnableFramebuffer(target.Id);
+            target.Texture = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            if (!Rlgl.FramebufferComplete(target.Id))
+            {
+                Log.Warning($"A layer's texture of {width} x {height} could not be made complete.");
+            }
+
+            Rlgl.DisableFramebuffer();
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            Target = target;
+        }
+
+        public void Unload()
+        {
+            if (Target.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(Target);
+                Target = default;
+            }
+        }
+    }
+
+    /// <summary>Pixels painted, texture switches and the target's own pixels of one frame.</summary>
+    public readonly record struct FrameStats(long PaintedPixels, int TextureSwitches, long TargetPixels)
+    {
+        /// <summary>Pixels painted per pixel of the target.</summary>
+        public double Overdraw => TargetPixels == 0 ? 0 : (double)PaintedPixels / TargetPixels;
     }
 
     /// <summary>A scissor rectangle in window pixels (y down).</summary>

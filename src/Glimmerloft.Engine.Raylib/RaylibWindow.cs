@@ -7,9 +7,11 @@ using Raylib_cs;
 namespace Glimmerloft.Engine.RaylibBackend;
 
 /// <summary>
-/// The game's window: portrait, resizable, 60 frames a second, its canvas scaled to fit. Escape is
-/// the back key and never closes the window; the close button does. Reads the mouse or a touch as
-/// the pointer, in design units.
+/// The game's window: portrait, resizable, 60 frames a second. The game draws into a render texture
+/// at one pixel per design unit (810 × 1440 for a portrait window, wider or taller to fill a window
+/// of another shape), without multisampling, and the texture is scaled to the window with bilinear
+/// filtering; so a large window costs what a small one does. Escape is the back key and never closes
+/// the window; the close button does. Reads the mouse or a touch as the pointer, in design units.
 /// </summary>
 public sealed class RaylibWindow : IInputSource, IDisposable
 {
@@ -18,7 +20,12 @@ public sealed class RaylibWindow : IInputSource, IDisposable
 
     private const int MinHeight = 480;
 
+    /// <summary>The render texture's largest side: a window of an extreme shape is letterboxed past it.</summary>
+    private const int MaxTargetSide = 2880;
+
     private bool _backPressed;
+    private RenderTexture2D _target;
+    private float _windowScale = 1f;
 
     private RaylibWindow(RaylibCanvas canvas)
     {
@@ -48,11 +55,6 @@ public sealed class RaylibWindow : IInputSource, IDisposable
             flags |= ConfigFlags.ResizableWindow;
         }
 
-        if (options.Antialias)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
         if (options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;
@@ -78,9 +80,11 @@ public sealed class RaylibWindow : IInputSource, IDisposable
     {
         float delta = Raylib.GetFrameTime();
         _backPressed |= Raylib.IsKeyPressed(KeyboardKey.Escape);
+        EnsureTarget(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         Raylib.BeginDrawing();
+        Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Canvas.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Canvas.BeginFrame(_target);
         return delta;
     }
 
@@ -88,6 +92,17 @@ public sealed class RaylibWindow : IInputSource, IDisposable
     public void EndFrame(string? screenshotPath = null)
     {
         Canvas.EndFrame();
+        Raylib.EndTextureMode();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        float drawnWidth = _target.Texture.Width * _windowScale;
+        float drawnHeight = _target.Texture.Height * _windowScale;
+
+        // The texture's centre sits on the window's centre, as the design origin does (render textures are stored upside down).
+        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        var dest = new Rectangle((width - drawnWidth) / 2f, (height - drawnHeight) / 2f, drawnWidth, drawnHeight);
+        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
         if (screenshotPath is not null)
         {
             // Read the frame before it is swapped away; raylib's own screenshot would drop the folder.
@@ -115,16 +130,61 @@ public sealed class RaylibWindow : IInputSource, IDisposable
 
         bool back = _backPressed || Raylib.IsKeyPressed(KeyboardKey.Escape);
         _backPressed = false;
-        return new InputFrame(Canvas.ScreenToDesign(pixel), down, back);
+        return new InputFrame(WindowToDesign(pixel, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), down, back);
+    }
+
+    /// <summary>Window pixels per design unit for a window of this size: the design canvas fits it, letterboxed.</summary>
+    public static float FitScale(int width, int height) =>
+        Math.Min(width / RaylibCanvas.DesignWidth, height / RaylibCanvas.DesignHeight);
+
+    /// <summary>A window pixel position in design units (origin at the window's centre, y up).</summary>
+    public static Vector2 WindowToDesign(Vector2 pixel, int width, int height)
+    {
+        float scale = FitScale(Math.Max(1, width), Math.Max(1, height));
+        return new Vector2((pixel.X - width / 2f) / scale, (height / 2f - pixel.Y) / scale);
+    }
+
+    /// <summary>The render texture's size for a window: the window's extent in design units, one pixel each.</summary>
+    public static (int Width, int Height) TargetSize(int width, int height)
+    {
+        float scale = FitScale(width, height);
+        return (Math.Clamp((int)MathF.Ceiling(width / scale - 0.01f), 1, MaxTargetSide), Math.Clamp((int)MathF.Ceiling(height / scale - 0.01f), 1, MaxTargetSide));
     }
 
     public void Dispose()
     {
         Canvas.Dispose();
+        if (_target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+            _target = default;
+        }
+
         if (Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Makes the render texture again when the window's shape asks for another size.</summary>
+    private void EnsureTarget(int windowWidth, int windowHeight)
+    {
+        _windowScale = FitScale(windowWidth, windowHeight);
+        (int width, int height) = TargetSize(windowWidth, windowHeight);
+        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
+        {
+            return;
+        }
+
+        if (_target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+        }
+
+        _target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+        Log.Debug($"The frame is drawn at {width} x {height} and scaled by {_windowScale:0.###} to the window.");
     }
 
     private static void SaveScreen(string path)

@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using System.Globalization;
+using Glimmerloft.Play.Normal;
+using Glimmerloft.Shell;
+
+namespace Glimmerloft.Desktop;
+
+/// <summary>
+/// With --startup-marks: the monotonic clock (<see cref="Stopwatch"/> ticks, shared by every process
+/// of the machine) when the first frame was shown and when the first level screen took input, so a
+/// benchmark that started the process can tell how long each took.
+/// </summary>
+internal sealed class StartupMarks(TextWriter output)
+{
+    private bool _firstFrameMarked;
+
+    /// <summary>Call after each shown frame; true once the level screen takes input (the run may end).</summary>
+    public bool AfterFrame()
+    {
+        if (!_firstFrameMarked)
+        {
+            _firstFrameMarked = true;
+            Mark("first-frame");
+        }
+
+        GlobalManager? shell = GlobalManager.HasInstance ? GlobalManager.Instance : null;
+        if (shell?.gameView is { ActiveInHierarchy: true } view && view.gameLogic is NormalGameLogic { IsPlaying: true })
+        {
+            Mark("level-ready");
+            return true;
+        }
+
+        return false;
+    }
+
+    private void Mark(string what) =>
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup {what} {Stopwatch.GetTimestamp()} {Stopwatch.Frequency}"));
+}
