@@ -156,7 +156,7 @@ internal static class ScreensBench
 
             foreach ((string name, Held held) in _screens)
             {
-                Console.WriteLine($"alloc {name} {size}  {Percentile(held.Bytes, 0.5):0} B/frame (median), {held.Bytes.Max():0} B most");
+                Console.WriteLine($"alloc {name} {size}  {Percentile(held.Bytes, 0.5):0} B/frame (median), {held.Bytes.Max():0} B most; layers painted {held.LayersPainted}; quads {held.Quads}");
             }
         }
 
@@ -186,6 +186,8 @@ internal static class ScreensBench
                 RaylibCanvas.FrameStats stats = window.Canvas.LastFrame;
                 held.Overdraw.Add(stats.Overdraw);
                 held.Switches.Add(stats.TextureSwitches);
+                held.LayersPainted += stats.LayersPainted;
+                held.Quads = stats.Quads;
             }
 
             _screens.Add((name, held));
@@ -316,5 +318,9 @@ internal static class ScreensBench
         public List<double> Switches { get; } = [];
 
         public List<double> Bytes { get; } = [];
+
+        public int LayersPainted { get; set; }
+
+        public int Quads { get; set; }
     }
 }

@@ -6,7 +6,7 @@ namespace Glimmerloft.Engine.RaylibBackend;
 
 /// <summary>
 /// The game font rendered at a few pixel sizes, each twice the one before, stacked into one grey and
-/// alpha texture with a solid white block that every shape samples. A line of text uses the smallest size at least
+/// alpha texture (premultiplied) with a solid white block that every shape samples. A line of text uses the smallest size at least
 /// as tall as it is on screen, so it is never magnified and never shrunk by more than half (sharp
 /// with plain bilinear filtering); and shapes and text share one texture, so a frame of tiles and
 /// letters is one draw call.
@@ -136,7 +136,7 @@ internal sealed class FontAtlas : IDisposable
             height += font.Texture.Height;
         }
 
-        // Transparent white, so bilinear filtering at glyph edges never blends in black.
+        // Transparent white, premultiplied once the glyphs are in (as the canvas blends).
         Image atlas = Raylib.GenImageColor(width, height, new Raylib_cs.Color(255, 255, 255, 0));
         var variants = new Variant[fonts.Count];
         int top = 0;
@@ -158,6 +158,7 @@ internal sealed class FontAtlas : IDisposable
         }
 
         Raylib.ImageDrawRectangle(&atlas, width - WhiteBlockSize, height - WhiteBlockSize, WhiteBlockSize, WhiteBlockSize, Raylib_cs.Color.White);
+        Raylib.ImageAlphaPremultiply(&atlas);
         Raylib.ImageFormat(&atlas, PixelFormat.UncompressedGrayAlpha);
         Texture2D texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);

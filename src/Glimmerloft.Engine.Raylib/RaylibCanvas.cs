@@ -13,6 +13,9 @@ namespace Glimmerloft.Engine.RaylibBackend;
 /// here and handed to raylib's batch, and shapes sample the white block of the font atlas so that
 /// shapes and text stay on one texture (one draw call for a board of tiles and letters). Layers
 /// (<see cref="DrawLayer"/>) are kept in textures of their own and painted again only when they change.
+/// Every colour and texture is premultiplied by its alpha, so one blend mode serves the frame and the
+/// layers alike (a layer painted on a transparent texture keeps its coverage) and filtering never
+/// bleeds dark fringes.
 /// </summary>
 public sealed class RaylibCanvas : ICanvas, IDisposable
 {
@@ -44,11 +47,6 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     /// <summary>The largest side of a layer's texture, in pixels.</summary>
     private const int MaxLayerSide = 4096;
 
-    // OpenGL's blend factors and equation, for painting layers with their own coverage.
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
 
     private readonly FontMetrics _metrics;
     private readonly string _fontPath;
@@ -137,6 +135,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         Transform = Matrix3x2.Identity;
         EnsureAtlas();
         Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
     }
 
     /// <summary>Ends the frame's drawing; clips left open are a drawing fault, logged and closed.</summary>
@@ -149,6 +148,8 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             Raylib.EndScissorMode();
         }
 
+        // The window's own drawing (the scaled frame) goes on with raylib's usual blending.
+        Rlgl.SetBlendMode(BlendMode.Alpha);
         LastFrame = _stats;
     }
 
@@ -394,25 +395,21 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
         if (!layer.Shows(area, width, height, version))
         {
-            layer.Prepare(area, width, height, version);
-            PaintLayer(layer, paint);
+            PaintLayer(layer, area, width, height, version, paint);
+            _stats = _stats with { LayersPainted = _stats.LayersPainted + 1 };
         }
 
         layer.LastFrame = _frame;
 
-        // The layer holds colours already multiplied by their coverage; so must the tint.
-        float alpha = tint.A / 255f * _opacity;
-        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         SetTexture(layer.Target.Texture.Id);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub((byte)MathF.Round(tint.R * alpha), (byte)MathF.Round(tint.G * alpha), (byte)MathF.Round(tint.B * alpha), (byte)MathF.Round(255 * alpha));
+        SetColor(tint);
         TexturedVertex(area.Left, Upper(area), 0f, 0f);
         TexturedVertex(area.Left, area.Y, 0f, 1f);
         TexturedVertex(area.Right, area.Y, 1f, 1f);
         TexturedVertex(area.Right, Upper(area), 1f, 0f);
         Rlgl.End();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
     public void PushClip(Rect rect)
@@ -503,9 +500,9 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     /// <summary>
     /// Paints a layer into its own texture: the frame's target is left and entered again afterwards,
-    /// the area maps onto the whole texture, and colours keep their coverage in the alpha channel.
+    /// the area maps onto the whole texture, and the premultiplied colours keep their coverage in alpha.
     /// </summary>
-    private void PaintLayer(Layer layer, Action<ICanvas> paint)
+    private void PaintLayer(Layer layer, Rect area, int layerWidth, int layerHeight, int version, Action<ICanvas> paint)
     {
         (int width, int height, Matrix3x2 toScreen, Matrix3x2 transform, float opacity) = (_screenWidth, _screenHeight, _toScreen, _transform, _opacity);
         _savedClips.Clear();
@@ -516,16 +513,15 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             _clips.Clear();
         }
 
+        // Everything batched so far goes to the frame's target first; making a texture unbinds it.
         Raylib.EndTextureMode();
+        layer.Prepare(area, layerWidth, layerHeight, version);
         Raylib.BeginTextureMode(layer.Target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
         _screenWidth = layer.Target.Texture.Width;
         _screenHeight = layer.Target.Texture.Height;
 
         // No flip: the area's upper edge lands on the texture's first row, as DrawTexture expects.
-        Rect area = layer.Area;
         _toScreen = Matrix3x2.CreateTranslation(-area.Left, -area.Y) * Matrix3x2.CreateScale(_screenWidth / area.Width, _screenHeight / area.Height);
         _opacity = 1f;
         Transform = Matrix3x2.Identity;
@@ -544,7 +540,6 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
                 Raylib.EndScissorMode();
             }
 
-            Rlgl.SetBlendMode(BlendMode.Alpha);
             Raylib.EndTextureMode();
             Raylib.BeginTextureMode(_target);
             (_screenWidth, _screenHeight, _toScreen, _opacity) = (width, height, toScreen, opacity);
@@ -742,11 +737,15 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             area = whole <= 0f ? 0f : area * inside.Width * inside.Height / whole;
         }
 
-        _stats = _stats with { PaintedPixels = _stats.PaintedPixels + (long)area };
+        _stats = _stats with { PaintedPixels = _stats.PaintedPixels + (long)area, Quads = _stats.Quads + 1 };
     }
 
-    private void SetColor(Color color) =>
-        Rlgl.Color4ub(color.R, color.G, color.B, (byte)MathF.Round(color.A * _opacity));
+    /// <summary>The colour for the following vertices, premultiplied by its alpha and the opacity.</summary>
+    private void SetColor(Color color)
+    {
+        float alpha = color.A * _opacity / 255f;
+        Rlgl.Color4ub((byte)MathF.Round(color.R * alpha), (byte)MathF.Round(color.G * alpha), (byte)MathF.Round(color.B * alpha), (byte)MathF.Round(color.A * _opacity));
+    }
 
     private void Vertex(float x, float y) => Vertex(new Vector2(x, y));
 
@@ -828,7 +827,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     }
 
     /// <summary>Pixels painted, texture switches and the target's own pixels of one frame.</summary>
-    public readonly record struct FrameStats(long PaintedPixels, int TextureSwitches, long TargetPixels)
+    public readonly record struct FrameStats(long PaintedPixels, int TextureSwitches, long TargetPixels, int LayersPainted = 0, int Quads = 0)
     {
         /// <summary>Pixels painted per pixel of the target.</summary>
         public double Overdraw => TargetPixels == 0 ? 0 : (double)PaintedPixels / TargetPixels;
