@@ -97,7 +97,7 @@ public sealed class SceneSky : ScenePart
             }
         }
 
-        _still = new StillLayers(Recipe, "scene/" + Recipe.Name + "/sky", still, withSky: true);
+        _still = new StillLayers(Recipe, "scene/" + Recipe.Name + "/sky", still, withSky: true, SceneLand.HiddenBelow(Recipe, 0));
     }
 
     protected override void DrawScene(ICanvas canvas, Rect area, float time)
@@ -149,6 +149,21 @@ public sealed class SceneLand : ScenePart
         CloseRun(ref run);
     }
 
+    /// <summary>The height under which the still land layers from this one on cover the whole width opaquely.</summary>
+    internal static float HiddenBelow(SceneRecipe recipe, int fromLayer)
+    {
+        float hidden = float.NegativeInfinity;
+        for (int i = fromLayer; i < recipe.Layers.Count; i++)
+        {
+            if (!recipe.Layers[i].InSky && recipe.Layers[i].HasStillPart)
+            {
+                hidden = MathF.Max(hidden, ScenePainter.OpaqueTop(recipe.Layers[i]));
+            }
+        }
+
+        return hidden;
+    }
+
     protected override void DrawScene(ICanvas canvas, Rect area, float time)
     {
         foreach ((StillLayers? still, int moving) in _steps)
@@ -172,7 +187,7 @@ public sealed class SceneLand : ScenePart
         }
 
         string key = "scene/" + Recipe.Name + "/land" + _steps.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _steps.Add((new StillLayers(Recipe, key, run, withSky: false), -1));
+        _steps.Add((new StillLayers(Recipe, key, run, withSky: false, HiddenBelow(Recipe, run[^1] + 1)), -1));
         run = [];
     }
 }

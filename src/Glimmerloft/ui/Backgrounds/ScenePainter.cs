@@ -106,9 +106,36 @@ internal static partial class ScenePainter
         }
     }
 
-    /// <summary>How high above the design area's bottom a still layer can paint, in units; stalactites hang from the top.</summary>
-    public static float StillTop(SceneLayer layer, Rect area) =>
-        layer.Kind == LayerKind.Stalactites ? area.Bottom : layer.Y + (2f * layer.Height) + 160f;
+    /// <summary>The highest a layer's still part can paint, in units (y up); stalactites hang from the area's upper edge.</summary>
+    public static float StillTop(SceneLayer layer, Rect area) => layer.Kind switch
+    {
+        LayerKind.Stalactites or LayerKind.Aurora or LayerKind.Rainbow or LayerKind.LightRays => area.Bottom,
+        LayerKind.Ground or LayerKind.Water or LayerKind.Rows or LayerKind.CloudBank or LayerKind.Road => layer.Y + 8f,
+        LayerKind.Hills or LayerKind.Dunes or LayerKind.Mesas or LayerKind.Mountains or LayerKind.SnowyMountains or LayerKind.Icebergs =>
+            layer.Y + layer.Height + 24f,
+        LayerKind.Skyline => layer.Y + layer.Height + (0.45f * Spacing(layer)) + 60f,
+        _ => layer.Y + (1.6f * layer.Height) + 40f,
+    };
+
+    /// <summary>
+    /// The height below which a layer's still part covers the whole width with opaque colour, so
+    /// nothing behind it shows there; negative infinity when it covers no full band.
+    /// </summary>
+    public static float OpaqueTop(SceneLayer layer)
+    {
+        if (layer.Main.A < 255 || layer.Second.A < 255)
+        {
+            return float.NegativeInfinity;
+        }
+
+        return layer.Kind switch
+        {
+            LayerKind.Hills or LayerKind.Dunes => layer.Y + 2f,
+            LayerKind.Mountains or LayerKind.SnowyMountains or LayerKind.Mesas or LayerKind.Skyline or LayerKind.CloudBank
+                or LayerKind.Water or LayerKind.Ground or LayerKind.Rows => layer.Y,
+            _ => float.NegativeInfinity,
+        };
+    }
 
     /// <summary>The part of the area below a height.</summary>
     private static Rect Below(Rect area, float y) => new(area.X, area.Y, area.Width, MathF.Max(0f, y - area.Y));
