@@ -49,19 +49,18 @@ internal static class Program
         return options.Headless ? RunHeadless(options, dataDirectory) : RunWindow(options, dataDirectory);
     }
 
+    /// <summary>Frames as fast as they run, nothing drawn and no music synthesised: nobody sees or hears them.</summary>
     private static int RunHeadless(DesktopOptions options, string dataDirectory)
     {
         var audio = new HeadlessAudio();
-        var canvas = new HeadlessCanvas { RecordTexts = false };
-        GameApp app = CreateGame(audio, dataDirectory);
+        GameApp app = CreateGame(audio, dataDirectory, synthesizeMusic: false);
         app.Start();
         AutoplayDriver? autoplay = OpenLevel(app, options);
         InputFrame idle = InputFrame.Idle(Vector2.Zero);
         while (!app.QuitRequested && !TimeIsUp(app, options) && autoplay?.Finished != true)
         {
-            canvas.ClearCounts();
             audio.ClearLog();
-            app.Frame(GameClock.FixedStep, autoplay?.Read() ?? idle, canvas);
+            app.Frame(GameClock.FixedStep, autoplay?.Read() ?? idle, canvas: null);
         }
 
         Log.Debug($"Headless run ended after {app.Stage.Clock.FrameCount} frames.");
@@ -122,12 +121,13 @@ internal static class Program
         return AutoplayResult(autoplay);
     }
 
-    private static GameApp CreateGame(IAudioOut audio, string dataDirectory) => new(new GamePlatform
+    private static GameApp CreateGame(IAudioOut audio, string dataDirectory, bool synthesizeMusic = true) => new(new GamePlatform
     {
         Audio = audio,
         DeviceClock = new SystemDeviceClock(),
         Assets = FileAssetSource.NextToProgram(),
         DataDirectory = dataDirectory,
+        SynthesizeMusic = synthesizeMusic,
     });
 
     private static bool TimeIsUp(GameApp app, DesktopOptions options) =>

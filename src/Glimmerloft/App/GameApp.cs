@@ -45,7 +45,7 @@ public sealed class GameApp
     public void Start()
     {
         // One audio event system serves both sound services, so cues and music share their caches.
-        var audioEvents = new AudioEventSystem(Platform.Audio);
+        var audioEvents = new AudioEventSystem(Platform.Audio, synthesizeMusic: Platform.SynthesizeMusic);
         var switches = new SettingsMuteSwitchStore(Settings);
         SoundManager.Create(audioEvents, switches, Stage.Root);
         BgMusicManager.Create(audioEvents, switches, Stage.Root);

@@ -15,4 +15,7 @@ public sealed class GamePlatform
 
     /// <summary>The folder of the save files and the settings store.</summary>
     public required string DataDirectory { get; init; }
+
+    /// <summary>Whether music loops are synthesised; a run where nothing is heard (--headless) skips it.</summary>
+    public bool SynthesizeMusic { get; init; } = true;
 }
