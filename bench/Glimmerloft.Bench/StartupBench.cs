@@ -9,6 +9,7 @@ namespace Glimmerloft.Bench;
 /// Start-up of the game's process, timed from just before it is started: to its first shown frame
 /// and to its first level screen that takes input; beside a bare raylib window opened the same way.
 /// The processes report the machine's monotonic clock (Stopwatch ticks), read against the start.
+/// The game's first frame is its splash (the loading screen's sky), its game frame the loading screen.
 /// </summary>
 internal static class StartupBench
 {
@@ -48,12 +49,14 @@ internal static class StartupBench
             Time(game, gameArgs);
             Time(bench, ["bare-window"]);
             var first = new List<double>();
+            var loading = new List<double>();
             var ready = new List<double>();
             var bare = new List<double>();
             for (int i = 0; i < runs; i++)
             {
                 Dictionary<string, double> marks = Time(game, gameArgs);
                 first.Add(marks.GetValueOrDefault("first-frame", double.NaN));
+                loading.Add(marks.GetValueOrDefault("game-frame", marks.GetValueOrDefault("first-frame", double.NaN)));
                 ready.Add(marks.GetValueOrDefault("level-ready", double.NaN));
                 bare.Add(Time(bench, ["bare-window"]).GetValueOrDefault("first-frame", double.NaN));
             }
@@ -62,6 +65,7 @@ internal static class StartupBench
             Console.WriteLine($"startup, medians of {runs} runs, from just before the process starts ({Path.GetFileName(game)})");
             Console.WriteLine($"bare-window first-frame  {bareMedian:0} ms");
             Console.WriteLine($"game first-frame  {Median(first):0} ms  {Median(first) / bareMedian:0.00}x bare");
+            Console.WriteLine($"game game-frame  {Median(loading):0} ms  {Median(loading) / bareMedian:0.00}x bare");
             Console.WriteLine($"game level-ready  {Median(ready):0} ms  {Median(ready) / bareMedian:0.00}x bare");
             return 0;
         }

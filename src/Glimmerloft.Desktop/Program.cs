@@ -10,6 +10,7 @@ using Glimmerloft.Engine.Text;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
+using Glimmerloft.Shell;
 
 namespace Glimmerloft.Desktop;
 
@@ -100,11 +101,15 @@ internal static class Program
         }
 
         using var window = RaylibWindow.Open(new WindowOptions(), FontMetrics.DefaultFontPath, FontMetrics.Default);
+
+        // The loading screen's sky at once, while the game is made behind it.
+        RaylibWindow.ShowSplash(ShellLook.SkyTop, ShellLook.SkyBottom);
+        var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
+        marks?.Splash();
         using var audio = new RaylibAudio();
         GameApp app = CreateGame(audio, dataDirectory);
         app.Start();
         AutoplayDriver? autoplay = OpenLevel(app, options);
-        var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
         while (!RaylibWindow.CloseRequested && !app.QuitRequested)
         {
             float delta = window.BeginFrame();

@@ -7,20 +7,24 @@ namespace Glimmerloft.Desktop;
 
 /// <summary>
 /// With --startup-marks: the monotonic clock (<see cref="Stopwatch"/> ticks, shared by every process
-/// of the machine) when the first frame was shown and when the first level screen took input, so a
-/// benchmark that started the process can tell how long each took.
+/// of the machine) when the first frame was shown (the splash), when the game's own first frame was
+/// (the loading screen) and when the first level screen took input, so a benchmark that started the
+/// process can tell how long each took.
 /// </summary>
 internal sealed class StartupMarks(TextWriter output)
 {
-    private bool _firstFrameMarked;
+    private bool _gameFrameMarked;
+
+    /// <summary>Call once the splash is shown.</summary>
+    public void Splash() => Mark("first-frame");
 
     /// <summary>Call after each shown frame; true once the level screen takes input (the run may end).</summary>
     public bool AfterFrame()
     {
-        if (!_firstFrameMarked)
+        if (!_gameFrameMarked)
         {
-            _firstFrameMarked = true;
-            Mark("first-frame");
+            _gameFrameMarked = true;
+            Mark("game-frame");
         }
 
         GlobalManager? shell = GlobalManager.HasInstance ? GlobalManager.Instance : null;

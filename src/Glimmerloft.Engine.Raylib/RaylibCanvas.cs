@@ -62,6 +62,8 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private bool _paintingLayer;
     private FontAtlas? _atlas;
     private int _atlasLargest;
+    private Task<FontAtlas.RenderedGlyphs?>? _glyphsAhead;
+    private int _glyphsAheadLargest;
     private Matrix3x2 _transform = Matrix3x2.Identity;
     private Matrix3x2 _toScreen = Matrix3x2.Identity;
     private Matrix3x2 _combined = Matrix3x2.Identity;
@@ -80,6 +82,17 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     {
         _fontPath = fontPath ?? throw new ArgumentNullException(nameof(fontPath));
         _metrics = metrics ?? throw new ArgumentNullException(nameof(metrics));
+    }
+
+    /// <summary>
+    /// Starts rendering the glyphs for a frame at this scale on a pool thread, so that the first
+    /// frame finds them ready (the window does this before it opens).
+    /// </summary>
+    public void RenderGlyphsAhead(float scale)
+    {
+        List<int> sizes = AtlasSizes(scale, out int largest);
+        _glyphsAhead = FontAtlas.RenderAsync(_fontPath, sizes);
+        _glyphsAheadLargest = largest;
     }
 
     public Vector2 DesignSize => new(DesignWidth, DesignHeight);
@@ -468,8 +481,34 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     private void EnsureAtlas()
     {
-        float wanted = LargestSharpTextUnits * Scale;
-        int largest = AtlasSteps[^1];
+        List<int> sizes = AtlasSizes(Scale, out int largest);
+        if (_atlas is not null && _atlasLargest == largest)
+        {
+            return;
+        }
+
+        // Whatever is still batched samples the old atlas; draw it before the texture goes.
+        Rlgl.DrawRenderBatchActive();
+        _atlas?.Dispose();
+        if (_glyphsAhead is not null && _glyphsAheadLargest == largest)
+        {
+            _atlas = FontAtlas.Upload(_glyphsAhead.GetAwaiter().GetResult(), _fontPath);
+        }
+        else
+        {
+            _atlas = FontAtlas.Load(_fontPath, sizes);
+        }
+
+        _glyphsAhead = null;
+        _atlasLargest = largest;
+        Log.Debug($"Glyph atlas rendered at {string.Join(", ", sizes)} px for a scale of {Scale:0.###}.");
+    }
+
+    /// <summary>The atlas's line heights for a scale: the step that holds the largest text sharp, and its halvings.</summary>
+    private static List<int> AtlasSizes(float scale, out int largest)
+    {
+        float wanted = LargestSharpTextUnits * scale;
+        largest = AtlasSteps[^1];
         foreach (int step in AtlasSteps)
         {
             if (step >= wanted)
@@ -479,23 +518,13 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             }
         }
 
-        if (_atlas is not null && _atlasLargest == largest)
-        {
-            return;
-        }
-
         var sizes = new List<int>();
         for (int i = 0, size = largest; i < AtlasVariantCount && size >= SmallestAtlasPixels; i++, size /= 2)
         {
             sizes.Add(size);
         }
 
-        // Whatever is still batched samples the old atlas; draw it before the texture goes.
-        Rlgl.DrawRenderBatchActive();
-        _atlas?.Dispose();
-        _atlas = FontAtlas.Load(_fontPath, sizes);
-        _atlasLargest = largest;
-        Log.Debug($"Glyph atlas rendered at {string.Join(", ", sizes)} px for a scale of {Scale:0.###}.");
+        return sizes;
     }
 
     /// <summary>

@@ -48,6 +48,10 @@ public sealed class RaylibWindow : IInputSource, IDisposable
     public static RaylibWindow Open(WindowOptions options, string fontPath, FontMetrics metrics)
     {
         ArgumentNullException.ThrowIfNull(options);
+
+        // The frame is drawn at about one pixel per unit whatever the window: its glyphs can be rendered while the window opens.
+        var canvas = new RaylibCanvas(fontPath, metrics);
+        canvas.RenderGlyphsAhead(1f);
         Raylib.SetTraceLogLevel(Log.DebugEnabled ? TraceLogLevel.Info : TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.HiddenWindow;
         if (options.Resizable)
@@ -72,7 +76,18 @@ public sealed class RaylibWindow : IInputSource, IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
-        return new RaylibWindow(new RaylibCanvas(fontPath, metrics));
+        return new RaylibWindow(canvas);
+    }
+
+    /// <summary>
+    /// Shows a first frame at once, a plain vertical gradient over the window, while the game is
+    /// still being made (its own first frame follows).
+    /// </summary>
+    public static void ShowSplash(Engine.Drawing.Color top, Engine.Drawing.Color bottom)
+    {
+        Raylib.BeginDrawing();
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new Raylib_cs.Color(top.R, top.G, top.B, top.A), new Raylib_cs.Color(bottom.R, bottom.G, bottom.B, bottom.A));
+        Raylib.EndDrawing();
     }
 
     /// <summary>Starts a frame and returns the seconds since the previous one.</summary>
