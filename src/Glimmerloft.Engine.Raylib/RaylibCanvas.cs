@@ -38,6 +38,9 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     private const int MaxCircleSegments = 160;
 
+    /// <summary>How wide the fading edge around curved shapes is, in pixels.</summary>
+    private const float EdgeFadePixels = 1f;
+
     /// <summary>Steps of the atlas's largest line height, in pixels; it is rebuilt only when the target moves to another step.</summary>
     private static readonly int[] AtlasSteps = [32, 45, 64, 90, 128, 181, 256];
 
@@ -685,6 +688,49 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         }
 
         Rlgl.End();
+        FillEdgeFade(outline, color);
+    }
+
+    /// <summary>
+    /// A band one pixel wide around a counter-clockwise convex outline, fading from the colour to
+    /// nothing: the smooth edge that multisampling would otherwise give.
+    /// </summary>
+    private void FillEdgeFade(List<Vector2> outline, Color color)
+    {
+        int n = outline.Count;
+        float width = EdgeFadePixels / MathF.Max(_pixelsPerUnit, 0.0001f);
+        if (n < 3 || color.A == 0 || _opacity <= 0f)
+        {
+            return;
+        }
+
+        BeginShape(n * 4, color);
+        Vector2 here = Outward(outline, 0) * width;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 next = Outward(outline, (i + 1) % n) * width;
+            Vector2 a = outline[i];
+            Vector2 b = outline[(i + 1) % n];
+            SetColor(color);
+            Vertex(a);
+            Rlgl.Color4ub(0, 0, 0, 0);
+            Vertex(a + here);
+            Vertex(b + next);
+            SetColor(color);
+            Vertex(b);
+            here = next;
+        }
+
+        Rlgl.End();
+    }
+
+    /// <summary>The outward unit normal at a point of a counter-clockwise outline (y up), from its neighbours.</summary>
+    private static Vector2 Outward(List<Vector2> outline, int i)
+    {
+        int n = outline.Count;
+        Vector2 along = outline[(i + 1) % n] - outline[(i + n - 1) % n];
+        float length = along.Length();
+        return length < 1e-5f ? Vector2.Zero : new Vector2(along.Y, -along.X) / length;
     }
 
     /// <summary>The band between two closed outlines of the same point count.</summary>
