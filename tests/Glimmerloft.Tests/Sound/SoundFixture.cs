@@ -12,9 +12,9 @@ internal sealed class SoundFixture : IDisposable
 
     private readonly Action<string> _previousSink;
 
-    public SoundFixture(bool renderMusicInBackground = false)
+    public SoundFixture(bool renderMusicInBackground = false, bool synthesizeMusic = true)
     {
-        Events = new AudioEventSystem(Audio, renderMusicInBackground);
+        Events = new AudioEventSystem(Audio, renderMusicInBackground, synthesizeMusic);
         _previousSink = Log.Sink;
         Log.Sink = Logged.Add;
     }
