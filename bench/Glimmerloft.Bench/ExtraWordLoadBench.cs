@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Glimmerloft.Content;
+using Glimmerloft.ContentData;
 using Glimmerloft.Engine.Assets;
 using Glimmerloft.Play.Extra;
 

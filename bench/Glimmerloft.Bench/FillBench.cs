@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Glimmerloft.Board;
+using Glimmerloft.Data;
 using Glimmerloft.Play;
-using Glimmerloft.Player;
 
 namespace Glimmerloft.Bench;
 

@@ -2,15 +2,16 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Glimmerloft.App;
-using Glimmerloft.Board;
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Text;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Play.Panel;
+using Glimmerloft.Data;
 using Glimmerloft.Player;
 using Glimmerloft.Shell;
+using Glimmerloft.Shell.Loading;
 using Raylib_cs;
 
 namespace Glimmerloft.Bench;
@@ -134,8 +135,6 @@ internal static class ScreensBench
             }
             finally
             {
-                GlobalManager.ResetInstance();
-                DataManager.ResetInstance();
                 _host.Dispose();
             }
 

@@ -11,6 +11,7 @@ using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Shell;
+using Glimmerloft.Services.Links;
 
 namespace Glimmerloft.Desktop;
 
@@ -107,7 +108,7 @@ internal static class Program
         var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
         marks?.Splash();
         using var audio = new RaylibAudio();
-        GameApp app = CreateGame(audio, dataDirectory);
+        GameApp app = CreateGame(audio, dataDirectory, window, new DesktopUrlOpener());
         app.Start();
         AutoplayDriver? autoplay = OpenLevel(app, options);
         while (!RaylibWindow.CloseRequested && !app.QuitRequested)
@@ -126,13 +127,15 @@ internal static class Program
         return AutoplayResult(autoplay);
     }
 
-    private static GameApp CreateGame(IAudioOut audio, string dataDirectory, bool synthesizeMusic = true) => new(new GamePlatform
+    private static GameApp CreateGame(IAudioOut audio, string dataDirectory, IClipboard? clipboard = null, IUrlOpener? urls = null, bool synthesizeMusic = true) => new(new GamePlatform
     {
         Audio = audio,
         DeviceClock = new SystemDeviceClock(),
         Assets = FileAssetSource.NextToProgram(),
         DataDirectory = dataDirectory,
         SynthesizeMusic = synthesizeMusic,
+        Clipboard = clipboard ?? new MemoryClipboard(),
+        Urls = urls ?? new NoUrlOpener(),
     });
 
     private static bool TimeIsUp(GameApp app, DesktopOptions options) =>

@@ -1,7 +1,7 @@
-using Glimmerloft.Content;
 using Glimmerloft.ContentBuilder.Catalogue;
 using Glimmerloft.ContentBuilder.Lists;
 using Glimmerloft.ContentBuilder.Sources;
+using Glimmerloft.ContentData;
 
 namespace Glimmerloft.ContentBuilder;
 

@@ -1,8 +1,8 @@
-using Glimmerloft.Content;
 using Glimmerloft.ContentBuilder.Assets;
 using Glimmerloft.ContentBuilder.Catalogue;
 using Glimmerloft.ContentBuilder.Lists;
 using Glimmerloft.ContentBuilder.Sources;
+using Glimmerloft.ContentData;
 
 namespace Glimmerloft.ContentBuilder;
 

@@ -1,13 +1,16 @@
 using Glimmerloft.Ads;
+using Glimmerloft.Data;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
-using Glimmerloft.Player;
+using Glimmerloft.Services.Definitions;
+using Glimmerloft.Services.Links;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
-using Glimmerloft.Ui;
+using Glimmerloft.Shell.Themes;
+using Glimmerloft.Ui.Effects;
 
 namespace Glimmerloft.App;
 
@@ -25,11 +28,19 @@ public sealed class GameApp
     public GameApp(GamePlatform platform)
     {
         Platform = platform ?? throw new ArgumentNullException(nameof(platform));
-        Stage = new Stage();
+        Context = new GameContext();
+        Context.MakeCurrent();
+        Stage = new Stage { Context = Context };
         Settings = new SettingsStore(platform.DataDirectory);
     }
 
     public GamePlatform Platform { get; }
+
+    /// <summary>The one web client of the run (definitions; the remote settings).</summary>
+    public HttpClient Http { get; } = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    /// <summary>The services of this run; current for the flow that made the game and for every frame.</summary>
+    public GameContext Context { get; }
 
     public Stage Stage { get; }
 
@@ -42,16 +53,27 @@ public sealed class GameApp
     /// <summary>The frame rate the shell asks for (the window opens at the same rate).</summary>
     public int TargetFrameRate { get; private set; }
 
+    /// <summary>
+    /// The composition of a run, in order: sound and music, the press effect, the data manager, the
+    /// analytics, the shell with its views, then the themes. Each lands in <see cref="Context"/>; the
+    /// stand-ins still plugged in are the context's defaults (no rewarded videos: <c>NoVideoAds</c>).
+    /// </summary>
     public void Start()
     {
+        Context.MakeCurrent();
+
         // One audio event system serves both sound services, so cues and music share their caches.
         var audioEvents = new AudioEventSystem(Platform.Audio, synthesizeMusic: Platform.SynthesizeMusic);
         var switches = new SettingsMuteSwitchStore(Settings);
-        SoundManager.Create(audioEvents, switches, Stage.Root);
-        BgMusicManager.Create(audioEvents, switches, Stage.Root);
-        Button.DefaultEffect = ButtonEffect.Shared;
-        DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets));
-        SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
+        Context.Sound = SoundManager.Create(audioEvents, switches, Stage.Root);
+        Context.Music = BgMusicManager.Create(audioEvents, switches, Stage.Root);
+        Context.ButtonEffect = ButtonEffect.Shared;
+        Context.Data = DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets));
+        Context.Analytics = SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
+
+        // Definitions: the dictionary asset fills the book once loaded; the online dictionary only with a key.
+        var wordnik = Stage.Root.AddChild(new Wordnik(Http, WordnikSettings.From(Settings)));
+        Context.Definitions = new DefinitionLookup(DefinitionBook.Empty, new DefinitionCache(Platform.DataDirectory), wordnik);
 
         // The command line's debug switch stands for the shell's own; the shell then owns it for the run.
         GlobalManager shell = GlobalManager.Create(
@@ -61,6 +83,10 @@ public sealed class GameApp
                 Assets = Platform.Assets,
                 Quit = RequestQuit,
                 SetFrameRate = fps => TargetFrameRate = fps,
+                Clipboard = Platform.Clipboard,
+                Urls = Platform.Urls,
+                StoreAddress = () => StoreLinks.StoreAddress(Settings),
+                ShareUrl = () => StoreLinks.StorePage(StoreLinks.StoreAddress(Settings)),
             },
             debugLog: Log.DebugEnabled);
 
@@ -72,6 +98,8 @@ public sealed class GameApp
 
     public void Frame(float rawDelta, InputFrame input, ICanvas? canvas)
     {
+        // A frame always runs in its own run, whichever game the calling flow touched last.
+        Context.MakeCurrent();
         Stage.RunFrame(rawDelta, input, canvas);
         Platform.Audio.Update();
     }

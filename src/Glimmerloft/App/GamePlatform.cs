@@ -1,6 +1,9 @@
 using Glimmerloft.Engine.Assets;
 using Glimmerloft.Engine.Audio;
+using Glimmerloft.Engine.Headless;
+using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Time;
+using Glimmerloft.Services.Links;
 
 namespace Glimmerloft.App;
 
@@ -18,4 +21,10 @@ public sealed class GamePlatform
 
     /// <summary>Whether music loops are synthesised; a run where nothing is heard (--headless) skips it.</summary>
     public bool SynthesizeMusic { get; init; } = true;
+
+    /// <summary>The system clipboard; a memory one unless the host has a desktop.</summary>
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
+    /// <summary>Opens web pages and mail addresses; nothing opens unless the host has a desktop.</summary>
+    public IUrlOpener Urls { get; init; } = new NoUrlOpener();
 }

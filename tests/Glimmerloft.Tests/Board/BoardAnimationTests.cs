@@ -1,11 +1,10 @@
 using System.Numerics;
 using Glimmerloft.Board;
+using Glimmerloft.Data;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Player;
 
 namespace Glimmerloft.Tests.Board;
 
-[Collection("Board")]
 public class BoardAnimationTests
 {
     private const float Frame = 1f / 60f;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using System.Text;
 using Glimmerloft.Board;
+using Glimmerloft.Data;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Play;
-using Glimmerloft.Player;
 
 namespace Glimmerloft.Tests.Board;
 

@@ -1,11 +1,9 @@
-using System.Drawing;
 using Glimmerloft.Board;
-using Glimmerloft.Player;
+using Glimmerloft.Data;
 using static Glimmerloft.Tests.Board.BoardFixture;
 
 namespace Glimmerloft.Tests.Board;
 
-[Collection("Board")]
 public class GeneratorTests
 {
     private static (BlocksPlugin Plugin, BoardTestLogic Logic) Plugin(int level = 10, int seed = 0)
@@ -263,14 +261,7 @@ public class GeneratorTests
         logic.debugMode = debug == 1;
         int clockSeed = 123456;
         Blocks.ClockSeededRandom = () => new GameRandom(clockSeed);
-        try
-        {
-            plugin.CreatNewBlocks(6, 6);
-        }
-        finally
-        {
-            Blocks.ClockSeededRandom = () => new GameRandom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
-        }
+        plugin.CreatNewBlocks(6, 6);
 
         int expected = new GameRandom(seeded ? seed : clockSeed).Next(0, int.MaxValue);
         Assert.Equal(expected, plugin.blocks!.rand.Next(0, int.MaxValue));

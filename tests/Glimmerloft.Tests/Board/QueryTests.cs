@@ -1,10 +1,9 @@
 using Glimmerloft.Board;
-using Glimmerloft.Player;
+using Glimmerloft.Data;
 using static Glimmerloft.Tests.Board.BoardFixture;
 
 namespace Glimmerloft.Tests.Board;
 
-[Collection("Board")]
 public class QueryTests
 {
     [Theory]

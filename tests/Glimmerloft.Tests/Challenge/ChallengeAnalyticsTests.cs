@@ -19,7 +19,7 @@ public class ChallengeAnalyticsTests
         Assert.Contains(run.DesignIds, id => id.StartsWith("Swap:", StringComparison.Ordinal) && id.EndsWith("_Right:Levels_" + Text + "C", StringComparison.Ordinal));
         Assert.Contains("Level:Win:Levels_" + Text + "C", run.DesignIds);
         Assert.Contains("Level:Stuck:Levels_" + Text + "C", run.DesignIds);
-        Assert.DoesNotContain(Ads.SDKAgent.Event_UI_Screen_LevelPlay, run.DesignIds);
+        Assert.DoesNotContain(Glimmerloft.Ads.SDKAgent.Event_UI_Screen_LevelPlay, run.DesignIds);
         Assert.Equal(
             [("Start", "0006C", null), ("Complete", "0006C", 100)],
             run.Reports.OfKind(AnalyticsEventKind.Progression).Where(e => e.Progression02!.EndsWith('C')).Select(e => (e.Status, e.Progression02, e.Score)));

@@ -1,4 +1,5 @@
 using Glimmerloft.Challenge;
+using Glimmerloft.Data;
 using Glimmerloft.Play.Guide;
 using Glimmerloft.Player;
 
@@ -117,5 +118,30 @@ public class ChallengeEntryTests
         GuidePlugin guide = run.Challenge.GetPlug<GuidePlugin>();
         Assert.Same(guide.guideBoard_8, guide.ShownBoard);
         Assert.True(run.Player.hasShowBonusGuide3);
+    }
+
+    [Fact]
+    public void A_challenge_of_level_6_played_first_shows_its_two_boards_one_at_a_time()
+    {
+        using var run = new ChallengeRun();
+        run.SetLastLevel(5);
+        run.Player.hasShowLevel4Guide = false;
+        run.Player.hasShowBonusGuide3 = false;
+        DataManager.Instance.SavePlayerData();
+        run.StartChallenge();
+        run.StepUntil(() => run.Counter.IsShown);
+        run.Host.Step(2);
+
+        // The coin counter's board comes first, then the level's board about the Bulb.
+        GuidePlugin guide = run.Challenge.GetPlug<GuidePlugin>();
+        Assert.Same(guide.guideBoard_8, Assert.Single(guide.Boards, b => b.ActiveSelf));
+        Assert.False(run.Player.hasShowLevel4Guide);
+
+        run.Host.Tap(guide.DismissControl!);
+        Assert.Same(guide.guideBoard_5, Assert.Single(guide.Boards, b => b.ActiveSelf));
+        Assert.True(run.Player.hasShowLevel4Guide);
+
+        run.Host.Tap(guide.DismissControl!);
+        Assert.False(guide.isGuideing);
     }
 }

@@ -1,3 +1,4 @@
+using Glimmerloft.Data;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
 

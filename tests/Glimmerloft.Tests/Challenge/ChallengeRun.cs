@@ -2,7 +2,8 @@ using Glimmerloft.Ads;
 using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.Challenge;
-using Glimmerloft.Content;
+using Glimmerloft.ContentData;
+using Glimmerloft.Data;
 using Glimmerloft.Play;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
@@ -10,7 +11,7 @@ using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Shell;
-using Glimmerloft.Tests.Analytics;
+using Glimmerloft.Tests.Ads;
 
 namespace Glimmerloft.Tests.Challenge;
 
@@ -24,7 +25,6 @@ internal sealed class ChallengeRun : IDisposable
 
     public ChallengeRun()
     {
-        DataManager.ResetInstance();
         Host = new HeadlessHost(new HeadlessHostOptions { ContentDirectory = ChallengeContent.Directory });
         // Waiting for the pool-thread loads first keeps the frame count, and so the clock-seeded
         // boards, the same on a busy machine as on an idle one.
@@ -139,8 +139,6 @@ internal sealed class ChallengeRun : IDisposable
 
     public void Dispose()
     {
-        SDKAgent.ResetInstance();
-        DataManager.ResetInstance();
         Host.Dispose();
     }
 

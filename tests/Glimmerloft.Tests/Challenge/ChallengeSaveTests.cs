@@ -1,5 +1,5 @@
+using Glimmerloft.Data;
 using Glimmerloft.Play.Normal;
-using Glimmerloft.Player;
 
 namespace Glimmerloft.Tests.Challenge;
 

@@ -3,17 +3,18 @@ using Glimmerloft.Challenge;
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Text;
+using Glimmerloft.Play;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Guide;
-using Glimmerloft.Play;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Play.Panel;
-using Glimmerloft.Player;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Settings;
-using Glimmerloft.Tests.Player;
+using Glimmerloft.Shell.Themes;
+using Glimmerloft.Shell.Title;
+using Glimmerloft.Tests.Desktop;
 using Glimmerloft.Tests.Shell;
 
 namespace Glimmerloft.Tests.Screenshots;
@@ -23,7 +24,7 @@ namespace Glimmerloft.Tests.Screenshots;
 /// PNG per screen for the README. It runs only when GLIMMERLOFT_TOUR_SHOTS names an output folder
 /// (under Xvfb: xvfb-run -s "-screen 0 1080x1920x24" with LIBGL_ALWAYS_SOFTWARE=1).
 /// </summary>
-[Collection(DataTestCollection.Name)]
+[Collection(RaylibCollection.Name)]
 public sealed class ScreenTour
 {
     private const string OutputVariable = "GLIMMERLOFT_TOUR_SHOTS";

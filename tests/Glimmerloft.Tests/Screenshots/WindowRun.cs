@@ -1,9 +1,11 @@
 using System.Numerics;
 using Glimmerloft.App;
+using Glimmerloft.Data;
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Player;
 using Glimmerloft.Shell;
+using Glimmerloft.Shell.Loading;
 
 namespace Glimmerloft.Tests.Screenshots;
 
@@ -137,8 +139,6 @@ internal sealed class WindowRun : IDisposable
 
     public void Dispose()
     {
-        GlobalManager.ResetInstance();
-        DataManager.ResetInstance();
         Host.Dispose();
     }
 }

@@ -1,4 +1,4 @@
-using Glimmerloft.Shell;
+using Glimmerloft.Shell.Seams;
 
 namespace Glimmerloft.Tests.Shell;
 

@@ -1,4 +1,5 @@
 using Glimmerloft.Shell;
+using Glimmerloft.Shell.Popups;
 
 namespace Glimmerloft.Tests.Shell;
 

@@ -1,4 +1,5 @@
 using Glimmerloft.App;
+using Glimmerloft.Data;
 using Glimmerloft.Player;
 using Glimmerloft.Shell;
 

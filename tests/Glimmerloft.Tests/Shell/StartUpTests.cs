@@ -5,9 +5,9 @@ using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Time;
-using Glimmerloft.Player;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
+using Glimmerloft.Shell.Loading;
 using Glimmerloft.Tests.Engine.TestSupport;
 
 namespace Glimmerloft.Tests.Shell;

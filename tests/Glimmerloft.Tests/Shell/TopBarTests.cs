@@ -1,6 +1,7 @@
+using Glimmerloft.Data;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Player;
 using Glimmerloft.Shell;
+using Glimmerloft.Shell.TopBar;
 
 namespace Glimmerloft.Tests.Shell;
 

@@ -1,19 +1,21 @@
 using System.Numerics;
-using Glimmerloft.Content;
+using Glimmerloft.ContentData;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Tests.Content;
+using Glimmerloft.Tests.ContentData.Shipped;
 using Glimmerloft.Tests.Engine.TestSupport;
-using Glimmerloft.Ui;
+using Glimmerloft.Ui.Backgrounds;
+using Glimmerloft.Ui.IconArt;
+using Glimmerloft.Ui.Palettes;
+using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Tests.Ui;
 
 // The sibling test folder Panel would otherwise hide the kit's Panel.
-using Panel = Glimmerloft.Ui.Panel;
+using Panel = Glimmerloft.Ui.Widgets.Panel;
 
-[Collection("Board")]
 public class ArtDrawingTests
 {
     /// <summary>A scene may use this many drawing calls a frame at most in a window of the design's width (it is drawn every frame under the board).</summary>

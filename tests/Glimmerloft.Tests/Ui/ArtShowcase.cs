@@ -1,4 +1,3 @@
-using Glimmerloft.Shell;
 using System.Numerics;
 using Glimmerloft.Board;
 using Glimmerloft.Engine.Drawing;
@@ -6,19 +5,24 @@ using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Text;
-using Glimmerloft.Ui;
+using Glimmerloft.Shell.Themes;
+using Glimmerloft.Tests.Desktop;
+using Glimmerloft.Ui.Backgrounds;
+using Glimmerloft.Ui.IconArt;
+using Glimmerloft.Ui.Palettes;
+using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Tests.Ui;
 
 // The sibling test folder Panel would otherwise hide the kit's Panel.
-using Panel = Glimmerloft.Ui.Panel;
+using Panel = Glimmerloft.Ui.Widgets.Panel;
 
 /// <summary>
 /// Renders the art in the real window for the docs: the icon sheet, the widgets, the palettes, a
 /// game screen mock and every background scene. It runs only when GLIMMERLOFT_ART_SHOTS names an
 /// output folder (under Xvfb: xvfb-run -s "-screen 0 1080x1920x24" with LIBGL_ALWAYS_SOFTWARE=1).
 /// </summary>
-[Collection("Board")]
+[Collection(RaylibCollection.Name)]
 public class ArtShowcase
 {
     private const string OutputVariable = "GLIMMERLOFT_ART_SHOTS";

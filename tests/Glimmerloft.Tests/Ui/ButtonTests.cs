@@ -2,7 +2,8 @@ using System.Numerics;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
-using Glimmerloft.Ui;
+using Glimmerloft.Ui.IconArt;
+using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Tests.Ui;
 

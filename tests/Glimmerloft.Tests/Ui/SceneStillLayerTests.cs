@@ -2,7 +2,7 @@ using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Ui;
+using Glimmerloft.Ui.Backgrounds;
 
 namespace Glimmerloft.Tests.Ui;
 

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Glimmerloft.Content;
+using Glimmerloft.ContentData;
 
 namespace Glimmerloft.ContentBuilder.Assets;
 

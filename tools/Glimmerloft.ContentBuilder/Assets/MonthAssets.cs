@@ -1,5 +1,5 @@
 using System.Globalization;
-using Glimmerloft.Content;
+using Glimmerloft.ContentData;
 using Glimmerloft.Player;
 
 namespace Glimmerloft.ContentBuilder.Assets;

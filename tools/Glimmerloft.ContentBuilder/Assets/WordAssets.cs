@@ -1,6 +1,6 @@
-using Glimmerloft.Content;
 using Glimmerloft.ContentBuilder.Lists;
 using Glimmerloft.ContentBuilder.Sources;
+using Glimmerloft.ContentData;
 
 namespace Glimmerloft.ContentBuilder.Assets;
 

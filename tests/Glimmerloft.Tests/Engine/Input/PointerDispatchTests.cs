@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerloft.Engine.Scene;
 using Glimmerloft.Tests.Engine.TestSupport;
 
 namespace Glimmerloft.Tests.Engine.Input;

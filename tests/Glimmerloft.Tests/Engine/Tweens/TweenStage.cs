@@ -1,4 +1,3 @@
-using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Time;
 

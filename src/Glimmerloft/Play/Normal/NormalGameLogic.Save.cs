@@ -1,0 +1,86 @@
+using Glimmerloft.Board;
+using Glimmerloft.Data;
+using Glimmerloft.Engine.Diagnostics;
+using Glimmerloft.Play.Panel;
+
+namespace Glimmerloft.Play.Normal;
+
+/// <summary>The game in progress: saving, loading, deleting and checking it against the level.</summary>
+public partial class NormalGameLogic
+{
+    /// <summary>Stores the running level: timers, counters, the ad item's state, every block and every target word.</summary>
+    public override void SaveGame()
+    {
+        if (levelInfo is null || blocks is null)
+        {
+            return;
+        }
+
+        DataManager.Instance.SaveGame(DataManager.GameSaveFile, BuildSave());
+    }
+
+    public override object? LoadGame() => DataManager.Instance.LoadGame<GameSave>(DataManager.GameSaveFile);
+
+    public override void ClearGameSave() => DataManager.Instance.DeleteFile(DataManager.GameSaveFile);
+
+    /// <summary>Drops a save whose words or blocks do not fit the level just set up.</summary>
+    public override void SaveCheck<T>(ref T? save)
+        where T : class
+    {
+        if (save is not GameSave game)
+        {
+            return;
+        }
+
+        TopPlugin top = GetPlug<TopPlugin>();
+        if (game.targetData is null || game.blockList is null || game.targetData.Count != top.itemDict.Count)
+        {
+            save = null;
+            return;
+        }
+
+        foreach (TargetData? saved in game.targetData)
+        {
+            if (saved?.word is null || !top.itemDict.ContainsKey(saved.word.ToUpperInvariant()))
+            {
+                Log.Debug("没有目标单词！");
+                save = null;
+                return;
+            }
+        }
+
+        Blocks board = blocks!;
+        foreach (BlockData? entry in game.blockList)
+        {
+            // Negative places and missing entries are as far off the board as places past its edge.
+            if (entry is null || entry.x < 0 || entry.y < 0 || entry.x > board._width - 1 || entry.y > board._height - 1)
+            {
+                Log.Debug("排布出现偏差！");
+                save = null;
+                return;
+            }
+        }
+    }
+
+    /// <summary>The record of the running level, blocks in the board's order and words in the panel's.</summary>
+    protected GameSave BuildSave()
+    {
+        var save = new GameSave
+        {
+            level = GetLevel(),
+            time = timeUsed,
+            maxThinkingTime = maxThinkingTime,
+            lastCompleteTime = lastCompleteTime,
+            adsItemState = AdsItemState,
+            wrongMatchNum = wrongMatchNum,
+            totalWrongMatchNum = totalWrongMatchNum,
+        };
+        foreach (Block block in blocks!)
+        {
+            save.blockList.Add(new BlockData(block));
+        }
+
+        save.targetData = GetPlug<TopPlugin>().GetTargetData();
+        return save;
+    }
+}

@@ -1,0 +1,43 @@
+using Glimmerloft.App;
+using Glimmerloft.Board;
+using Glimmerloft.Engine.Drawing;
+
+namespace Glimmerloft.Play.Panel;
+
+/// <summary>
+/// The colours of the target panel. Letters that fly into the panel and the texts of found words are
+/// white, or black in visual set 4 (whose tiles show dark letters, <see cref="BlockLook.DarkLetters"/>).
+/// </summary>
+public sealed class PanelLook
+{
+    /// <summary>The look of the calling flow's run.</summary>
+    public static PanelLook Current
+    {
+        get => GameContext.Current.PanelLook;
+        set => GameContext.Current.PanelLook = value;
+    }
+
+    public Color PlateColor { get; init; } = new(255, 255, 255, 38);
+    public Color PlateEdgeColor { get; init; } = new(255, 255, 255, 70);
+    public Color HeaderColor { get; init; } = Color.FromHex("#FFFFFF");
+    public Color LevelColor { get; init; } = new(255, 255, 255, 190);
+    public Color SlotColor { get; init; } = Color.FromHex("#FFF8EC");
+    public Color SlotEdgeColor { get; init; } = Color.FromHex("#D9C3A5");
+    public Color TipSlotColor { get; init; } = Color.FromHex("#FFE8A3");
+    public Color TipSlotEdgeColor { get; init; } = Color.FromHex("#E0A63A");
+    public Color GoldSlotColor { get; init; } = Color.FromHex("#FFD045");
+    public Color GoldSlotEdgeColor { get; init; } = Color.FromHex("#C98A00");
+    public Color SlotLetterColor { get; init; } = Color.FromHex("#4B3A66");
+    public Color StartHintLetterColor { get; init; } = Color.FromHex("#E08600");
+    public Color FoundColor { get; init; } = Color.FromHex("#FF9F45");
+    public Color FoundEdgeColor { get; init; } = Color.FromHex("#E07B1F");
+    public Color HintEffectColor { get; init; } = Color.FromHex("#FFF2A8");
+    public Color StartHintEffectColor { get; init; } = Color.FromHex("#FFC83D");
+    public Color SparkColor { get; init; } = Color.FromHex("#FFF6C8");
+    public Color BannerColor { get; init; } = Color.FromHex("#7A4FD0");
+    public Color BannerShadeColor { get; init; } = Color.FromHex("#5A35A8");
+    public Color BannerEdgeColor { get; init; } = Color.FromHex("#B48CFF");
+
+    /// <summary>Flying letters and found words: black in visual set 4, else white.</summary>
+    public static Color LightOrDarkText => BlockLook.Current.DarkLetters ? Color.Black : Color.White;
+}

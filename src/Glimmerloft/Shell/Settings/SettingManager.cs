@@ -1,0 +1,120 @@
+using System.Numerics;
+using Glimmerloft.Engine.Input;
+using Glimmerloft.Services.Sound;
+using Glimmerloft.Ui.IconArt;
+using Glimmerloft.Ui.Palettes;
+using Glimmerloft.Ui.Widgets;
+
+namespace Glimmerloft.Shell.Settings;
+
+/// <summary>
+/// The settings screen: a music switch and a sound-effects switch on a pop-up frame. They show the
+/// stored mute settings when the screen first opens, and a flip stores the new setting at once.
+/// The back key and the close control leave by the default way back (a hidden level resumes,
+/// otherwise the title opens).
+/// </summary>
+public sealed class SettingManager : BaseView
+{
+    public const string Heading = "Settings";
+    public const string MusicText = "Music";
+    public const string SoundText = "Sound";
+
+    private static readonly Vector2 FrameSize = new(640f, 520f);
+    private static readonly Vector2 FramePlace = new(0f, -20f);
+    private const float FirstRowY = 50f;
+    private const float RowGap = 150f;
+    private const float IconX = -215f;
+    private const float TextX = -160f;
+    private const float SwitchX = 175f;
+    private const float IconSize = 64f;
+    private const float RowHeight = 118f;
+
+    private readonly IconNode _musicIcon;
+    private readonly IconNode _soundIcon;
+    private readonly List<Label> _labels = [];
+    private bool _started;
+
+    public SettingManager()
+        : base("setView")
+    {
+        Size = ShellLook.FullScreen;
+        HitTestable = true;
+        frame = AddChild(new PopupFrame(FrameSize, Heading, withClose: true, name: nameof(frame)) { Position = FramePlace });
+        frame.CloseButton!.Clicked += _ => Back();
+
+        musicToggle = AddRow(0, MusicText, nameof(musicToggle), out _musicIcon);
+        soundToggle = AddRow(1, SoundText, nameof(soundToggle), out _soundIcon);
+        musicToggle.OnToggleChangeEvent += OpenMusic;
+        soundToggle.OnToggleChangeEvent += OpenSound;
+    }
+
+    public PopupFrame frame { get; }
+
+    public SwitchToggle musicToggle { get; }
+
+    public SwitchToggle soundToggle { get; }
+
+    /// <summary>The music plays unless its switch is off.</summary>
+    public void OpenMusic()
+    {
+        if (BgMusicManager.Instance is BgMusicManager music)
+        {
+            music.mute = !musicToggle.isOn;
+        }
+
+        ShowIcons();
+    }
+
+    /// <summary>The sound effects play unless their switch is off.</summary>
+    public void OpenSound()
+    {
+        if (SoundManager.Instance is SoundManager sound)
+        {
+            sound.mute = !soundToggle.isOn;
+        }
+
+        ShowIcons();
+    }
+
+    protected override void OnEnable()
+    {
+        if (!_started)
+        {
+            _started = true;
+            musicToggle.isOn = !(BgMusicManager.Instance?.mute ?? false);
+            soundToggle.isOn = !(SoundManager.Instance?.mute ?? false);
+        }
+
+        // The screen takes the colours of the visual set shown now.
+        ShowIcons();
+        if (GlobalManager.HasInstance)
+        {
+            GlobalManager.Instance.ads.ShowBannerAd();
+        }
+    }
+
+    /// <summary>Presses on the screen stay on it.</summary>
+    protected override bool OnPointerDown(PointerEvent e) => true;
+
+    private SwitchToggle AddRow(int row, string text, string name, out IconNode icon)
+    {
+        float y = FirstRowY - (row * RowGap);
+        frame.AddChild(new Panel(new Vector2(FrameSize.X - 90f, RowHeight), PanelStyle.Cream, "row" + text) { Position = new Vector2(0f, y) });
+        icon = frame.AddChild(new IconNode(IconKind.Music, IconSize) { Position = new Vector2(IconX, y) });
+        _labels.Add(frame.AddChild(new Label(text, Typography.Title, name: "label" + text) { Align = Engine.Drawing.TextAlign.Left, Position = new Vector2(TextX, y) }));
+        return frame.AddChild(new SwitchToggle(name) { Position = new Vector2(SwitchX, y) });
+    }
+
+    private void ShowIcons()
+    {
+        _musicIcon.Kind = musicToggle.isOn ? IconKind.Music : IconKind.MusicOff;
+        _soundIcon.Kind = soundToggle.isOn ? IconKind.Speaker : IconKind.SpeakerOff;
+        VisualSetPalette p = Ui.Palettes.Palette.Current;
+        _musicIcon.Color = p.AccentDark;
+        _soundIcon.Color = p.AccentDark;
+        foreach (Label label in _labels)
+        {
+            label.Color = p.PanelText;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Glimmerloft.Ui.Effects;
+
+/// <summary>A particle effect whose particles start at a horizontal and a vertical size.</summary>
+public interface IParticleSystem
+{
+    ParticleSizeCurve startSizeX { get; set; }
+
+    ParticleSizeCurve startSizeY { get; set; }
+}

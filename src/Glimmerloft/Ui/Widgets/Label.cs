@@ -1,0 +1,55 @@
+using System.Numerics;
+using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui.Palettes;
+
+namespace Glimmerloft.Ui.Widgets;
+
+/// <summary>
+/// One line of text. Text on the background gets a soft shade under it so that light theme text
+/// stays legible on bright skies.
+/// </summary>
+public class Label : Node, IColorTarget
+{
+    public Label(string text = "", float fontSize = Typography.Body, Color? color = null, string? name = null)
+        : base(name ?? nameof(Label))
+    {
+        Text = text;
+        FontSize = fontSize;
+        Color = color ?? Palette.Current.Text;
+    }
+
+    public string Text { get; set; }
+
+    public float FontSize { get; set; }
+
+    public Color Color { get; set; }
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>The shade under the text; transparent for none (text on panels needs none).</summary>
+    public Color ShadowColor { get; set; } = Color.Transparent;
+
+    /// <summary>Draws the text with the theme's text shade, for text straight on the background.</summary>
+    public Label WithShadow(VisualSetPalette? palette = null)
+    {
+        ShadowColor = (palette ?? Palette.Current).TextShadow;
+        return this;
+    }
+
+    protected override void Draw(ICanvas canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        if (Text.Length == 0)
+        {
+            return;
+        }
+
+        if (ShadowColor.A > 0)
+        {
+            canvas.DrawText(Text, new Vector2(0f, -FontSize * Typography.ShadowDrop), FontSize, ShadowColor, Align);
+        }
+
+        canvas.DrawText(Text, Vector2.Zero, FontSize, Color, Align);
+    }
+}

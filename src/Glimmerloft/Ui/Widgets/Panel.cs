@@ -1,0 +1,68 @@
+using System.Numerics;
+using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui.Palettes;
+
+namespace Glimmerloft.Ui.Widgets;
+
+/// <summary>How a panel is filled.</summary>
+public enum PanelStyle
+{
+    /// <summary>A cream card with a tinted outline and a soft shadow: pop-up bodies, cards.</summary>
+    Cream,
+
+    /// <summary>Dark see-through glass straight on the background: the top bar, the target panel.</summary>
+    Glass,
+
+    /// <summary>A card in the set's accent colour: headers, badges.</summary>
+    Accent,
+}
+
+/// <summary>A rounded panel of <see cref="Node.Size"/> around its pivot.</summary>
+public class Panel : Node
+{
+    public const float DefaultRadius = 28f;
+    private const float EdgeWidth = 4f;
+    private const float ShadowDrop = 8f;
+
+    public Panel(Vector2 size, PanelStyle style = PanelStyle.Cream, string? name = null)
+        : base(name ?? nameof(Panel))
+    {
+        Size = size;
+        Style = style;
+    }
+
+    public PanelStyle Style { get; set; }
+
+    public float Radius { get; set; } = DefaultRadius;
+
+    /// <summary>A fixed palette, or the current set's when null.</summary>
+    public VisualSetPalette? Palette { get; set; }
+
+    /// <summary>Draws one panel; widgets that are not nodes (cards in a list) call this directly.</summary>
+    public static void DrawPanel(ICanvas canvas, Rect rect, float radius, PanelStyle style, VisualSetPalette palette)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(palette);
+        switch (style)
+        {
+            case PanelStyle.Glass:
+                canvas.FillRoundedRect(rect, radius, palette.Glass);
+                canvas.StrokeRoundedRect(rect.Inflate(-1f), radius, 2f, Color.White.WithOpacity(0.18f));
+                break;
+            case PanelStyle.Accent:
+                canvas.FillRoundedRect(Shapes.Offset(rect, 0f, -ShadowDrop), radius, Ui.Palettes.Palette.Shadow);
+                canvas.FillRoundedRect(Shapes.Offset(rect, 0f, -ShadowDrop / 2), radius, palette.AccentDark);
+                canvas.FillRoundedRect(rect, radius, palette.Accent);
+                Shapes.Gloss(canvas, rect, radius, 0.18f);
+                break;
+            default:
+                canvas.FillRoundedRect(Shapes.Offset(rect, 0f, -ShadowDrop), radius, Ui.Palettes.Palette.Shadow);
+                canvas.FillRoundedRect(rect, radius, palette.PanelEdge);
+                canvas.FillRoundedRect(rect.Inflate(-EdgeWidth), radius - EdgeWidth, palette.Panel);
+                break;
+        }
+    }
+
+    protected override void Draw(ICanvas canvas) => DrawPanel(canvas, LocalRect, Radius, Style, Palette ?? Ui.Palettes.Palette.Current);
+}

@@ -1,8 +1,0 @@
-namespace Glimmerloft.Content;
-
-/// <summary>The content asset "AphorismConf": the month mottos and reward lines.</summary>
-[Serializable]
-public class AphorismConf
-{
-    public List<MonthAphorism> confs = [];
-}

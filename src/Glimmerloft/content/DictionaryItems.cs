@@ -1,9 +1,0 @@
-namespace Glimmerloft.Content;
-
-/// <summary>Words grouped under one heading.</summary>
-[Serializable]
-public class DictionaryItems
-{
-    public string _Head = "";
-    public List<string> _Words = [];
-}

@@ -1,8 +1,0 @@
-namespace Glimmerloft.Content;
-
-/// <summary>The content asset "ExtraWordsDataAssets": the extra-word dictionary.</summary>
-[Serializable]
-public class ExtraWordData
-{
-    public ExtraWordsList _extraWordsList = new();
-}

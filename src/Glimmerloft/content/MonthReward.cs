@@ -1,9 +1,0 @@
-namespace Glimmerloft.Content;
-
-/// <summary>The final reward of a month: a theme.</summary>
-[Serializable]
-public class MonthReward
-{
-    public int monthID;
-    public int themeID;
-}

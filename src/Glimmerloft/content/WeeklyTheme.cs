@@ -1,9 +1,0 @@
-namespace Glimmerloft.Content;
-
-/// <summary>One weekly theme and its topics.</summary>
-[Serializable]
-public class WeeklyTheme
-{
-    public string theme = "";
-    public List<WeeklyTopic> topic_list = [];
-}

@@ -1,4 +1,0 @@
-namespace Glimmerloft.Shell;
-
-/// <summary>A named pop-up box that <see cref="PopBoxManager"/> can open: its name and how to make a copy.</summary>
-public sealed record PopBoxTemplate(string Name, Func<BasePop> MakeCopy);

@@ -1,7 +1,0 @@
-namespace Glimmerloft.Shell;
-
-/// <summary>Whether a top-bar control counts as shown; its fades skip a control already in the wanted state.</summary>
-public sealed class UIButtonState
-{
-    public bool visible = true;
-}

@@ -1,9 +1,0 @@
-namespace Glimmerloft.Ui;
-
-/// <summary>A particle effect whose particles start at a horizontal and a vertical size.</summary>
-public interface IParticleSystem
-{
-    ParticleSizeCurve startSizeX { get; set; }
-
-    ParticleSizeCurve startSizeY { get; set; }
-}

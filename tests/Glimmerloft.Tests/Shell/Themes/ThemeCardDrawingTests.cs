@@ -1,0 +1,36 @@
+using Glimmerloft.App;
+using Glimmerloft.Engine.Headless;
+using Glimmerloft.Shell.Themes;
+
+namespace Glimmerloft.Tests.Shell.Themes;
+
+public class ThemeCardDrawingTests
+{
+    [Fact]
+    public void Only_the_cards_in_the_window_draw_their_scene_and_every_clip_is_closed()
+    {
+        using var run = new ThemeRun(completedLevels: 30);
+        var canvas = new HeadlessCanvas { RecordTexts = true };
+        run.Host.Canvas = canvas;
+        run.OpenThemes();
+        run.Host.Step();
+
+        List<Theme> cards = run.Screen.themeList;
+        Assert.Equal(0, canvas.ClipDepth);
+        Assert.All(cards.Take(4), c => Assert.NotNull(c.preImage.Scene));
+        Assert.All(cards.Skip(8), c => Assert.Null(c.preImage.Scene));
+        Assert.Contains(canvas.Texts, t => t.Text == "Level 40");
+        Assert.Contains(canvas.Texts, t => t.Text == cards[0].tc!.name);
+
+        // A drag on the list brings later cards in (the fourth row is still locked); a drag is no tap.
+        Assert.DoesNotContain(canvas.Texts, t => t.Text == "Level 140");
+        run.Host.Drag(HeadlessHost.WorldCenter(cards[4]), HeadlessHost.WorldCenter(cards[0]));
+        canvas.ClearCounts();
+        run.Host.Step();
+        Assert.True(run.Screen.scroller.Scroll > 0f);
+        Assert.Contains(canvas.Texts, t => t.Text == "Level 140");
+        Assert.Equal(1, run.Player.selectTheme);
+        Assert.Equal(["themeView"], run.Shown);
+        Assert.Equal(0, canvas.ClipDepth);
+    }
+}
