@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerloft.App;
+using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Text;
 using Raylib_cs;
 
@@ -38,6 +39,17 @@ internal sealed class BareBoard : IDisposable
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         var random = new Random(12);
         _letters = [.. Enumerable.Range(0, Columns * Rows).Select(_ => ((char)('A' + random.Next(26))).ToString())];
+    }
+
+    /// <summary>A bare raylib window sized as the game sizes its own: most of the monitor's height, portrait.</summary>
+    public static void OpenWindowLikeTheGame(string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(270, 480, title);
+        int height = (int)(Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()) * WindowOptions.MonitorHeightShare);
+        Raylib.SetWindowSize((int)MathF.Round(height * RaylibCanvas.DesignWidth / RaylibCanvas.DesignHeight), height);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     /// <summary>One whole frame: the board into the texture, the texture into the window, the swap.</summary>

@@ -26,12 +26,7 @@ internal static class ProbeRun
             return 3;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(270, 480, "probe");
-        int height = (int)(Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()) * 0.9f);
-        Raylib.SetWindowSize((int)MathF.Round(height * 810f / 1440f), height);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        BareBoard.OpenWindowLikeTheGame("probe");
         Raylib.SetTargetFPS(60);
         using (var board = new BareBoard())
         {

@@ -77,13 +77,7 @@ internal static class StartupBench
     /// <summary>A bare raylib window sized as the game sizes its own, one frame shown, its mark printed.</summary>
     public static int BareWindow()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(270, 480, "bare");
-        int monitor = Raylib.GetCurrentMonitor();
-        int height = (int)(Raylib.GetMonitorHeight(monitor) * 0.9f);
-        Raylib.SetWindowSize((int)MathF.Round(height * 810f / 1440f), height);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        BareBoard.OpenWindowLikeTheGame("bare");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.DarkBlue);
         Raylib.DrawText("bare", 20, 20, 40, Color.White);

@@ -47,6 +47,9 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     /// <summary>Frames a layer may go undrawn before its texture is let go.</summary>
     private const int LayerKeepFrames = 120;
 
+    /// <summary>Frames a layer's size on screen must hold before its texture is made again at the new size.</summary>
+    private const int LayerSettleFrames = 10;
+
     /// <summary>The largest side of a layer's texture, in pixels.</summary>
     private const int MaxLayerSide = 4096;
 
@@ -394,10 +397,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         if (_paintingLayer || _atlas is null || area.Width <= 0f || area.Height <= 0f)
         {
             // Inside a layer being painted the picture is part of that layer: painted straight into it.
-            float opacity = _opacity;
-            _opacity = opacity * tint.A / 255f;
-            paint(this);
-            _opacity = opacity;
+            PaintStraight(paint, tint);
             return;
         }
 
@@ -409,13 +409,21 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             _layers[key] = layer;
         }
 
+        layer.LastFrame = _frame;
+        layer.Request(width, height, _frame);
         if (!layer.Shows(area, width, height, version))
         {
+            // While its size keeps changing (a card opening, a pop-up growing) it is painted straight
+            // into the frame; once the size holds, the texture is made again at that size.
+            if (layer.Target.Id != 0 && !layer.FitsTexture(width, height) && _frame - layer.RequestedSince < LayerSettleFrames)
+            {
+                PaintStraight(paint, tint);
+                return;
+            }
+
             PaintLayer(layer, area, width, height, version, paint);
             _stats = _stats with { LayersPainted = _stats.LayersPainted + 1 };
         }
-
-        layer.LastFrame = _frame;
 
         SetTexture(layer.Target.Texture.Id);
         Rlgl.CheckRenderBatchLimit(4);
@@ -528,6 +536,14 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         }
 
         return sizes;
+    }
+
+    private void PaintStraight(Action<ICanvas> paint, Color tint)
+    {
+        float opacity = _opacity;
+        _opacity = opacity * tint.A / 255f;
+        paint(this);
+        _opacity = opacity;
     }
 
     /// <summary>
@@ -853,8 +869,24 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
         public long LastFrame { get; set; }
 
+        /// <summary>The frame since which the layer has been asked for at its present size.</summary>
+        public long RequestedSince { get; private set; }
+
+        private (int Width, int Height) Requested { get; set; }
+
+        public void Request(int width, int height, long frame)
+        {
+            if (Requested != (width, height))
+            {
+                Requested = (width, height);
+                RequestedSince = frame;
+            }
+        }
+
+        public bool FitsTexture(int width, int height) => Target.Texture.Width == width && Target.Texture.Height == height;
+
         public bool Shows(Rect area, int width, int height, int version) =>
-            Target.Id != 0 && Area == area && Version == version && Target.Texture.Width == width && Target.Texture.Height == height;
+            Target.Id != 0 && Area == area && Version == version && FitsTexture(width, height);
 
         /// <summary>Records what is painted next, making a texture of the new size when needed.</summary>
         public unsafe void Prepare(Rect area, int width, int height, int version)
