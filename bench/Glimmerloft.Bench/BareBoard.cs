@@ -1,5 +1,6 @@
 using System.Numerics;
-using Glimmerloft.App;
+using Glimmerloft.Engine.Drawing;
+using Color = Raylib_cs.Color;
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Text;
 using Raylib_cs;
@@ -35,7 +36,7 @@ internal sealed class BareBoard : IDisposable
     {
         _font = Raylib.LoadFontEx(FontMetrics.DefaultFontPath, (int)LetterSize, null, 0);
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
-        _target = Raylib.LoadRenderTexture((int)GameApp.DesignWidth, (int)GameApp.DesignHeight);
+        _target = Raylib.LoadRenderTexture((int)DesignCanvas.Width, (int)DesignCanvas.Height);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         var random = new Random(12);
         _letters = [.. Enumerable.Range(0, Columns * Rows).Select(_ => ((char)('A' + random.Next(26))).ToString())];
@@ -48,7 +49,7 @@ internal sealed class BareBoard : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(270, 480, title);
         int height = (int)(Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor()) * WindowOptions.MonitorHeightShare);
-        Raylib.SetWindowSize((int)MathF.Round(height * RaylibCanvas.DesignWidth / RaylibCanvas.DesignHeight), height);
+        Raylib.SetWindowSize((int)MathF.Round(height * DesignCanvas.Width / DesignCanvas.Height), height);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
@@ -58,8 +59,8 @@ internal sealed class BareBoard : IDisposable
         // raylib's font atlas keeps a white block in its lower-right corner for shapes.
         Raylib.SetShapesTexture(_font.Texture, new Rectangle(_font.Texture.Width - 2, _font.Texture.Height - 2, 1, 1));
         Raylib.BeginTextureMode(_target);
-        int width = (int)GameApp.DesignWidth;
-        int height = (int)GameApp.DesignHeight;
+        int width = (int)DesignCanvas.Width;
+        int height = (int)DesignCanvas.Height;
         Raylib.DrawRectangleGradientV(0, 0, width, height, SkyTop, SkyBottom);
         float roundness = TileRadius * 2 / TileSize;
         for (int c = 0; c < Columns; c++)
@@ -83,9 +84,9 @@ internal sealed class BareBoard : IDisposable
         Raylib.ClearBackground(Color.Black);
         int screenWidth = Raylib.GetScreenWidth();
         int screenHeight = Raylib.GetScreenHeight();
-        float scale = Math.Min(screenWidth / GameApp.DesignWidth, screenHeight / GameApp.DesignHeight);
-        float drawnWidth = GameApp.DesignWidth * scale;
-        float drawnHeight = GameApp.DesignHeight * scale;
+        float scale = Math.Min(screenWidth / DesignCanvas.Width, screenHeight / DesignCanvas.Height);
+        float drawnWidth = DesignCanvas.Width * scale;
+        float drawnHeight = DesignCanvas.Height * scale;
         var dest = new Rectangle((screenWidth - drawnWidth) / 2, (screenHeight - drawnHeight) / 2, drawnWidth, drawnHeight);
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, width, -height), dest, Vector2.Zero, 0f, Color.White);
         Raylib.EndDrawing();

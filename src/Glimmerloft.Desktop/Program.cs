@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerloft.App;
+using Glimmerloft.Data;
 using Glimmerloft.Engine.Assets;
 using Glimmerloft.Engine.Audio;
 using Glimmerloft.Engine.Diagnostics;
@@ -51,18 +52,43 @@ internal static class Program
         return options.Headless ? RunHeadless(options, dataDirectory) : RunWindow(options, dataDirectory);
     }
 
-    /// <summary>Frames as fast as they run, nothing drawn and no music synthesised: nobody sees or hears them.</summary>
+    /// <summary>A --level the catalogue does not hold is a bad option: said on standard error, before any frame.</summary>
+    private static bool LevelIsInCatalogue(DesktopOptions options)
+    {
+        if (options.Level is not int level || DataManager.Instance.GetLevelData(level) is not null)
+        {
+            return true;
+        }
+
+        Console.Error.WriteLine($"Glimmerloft: --level {level} is not in the catalogue, which holds levels 1 to {DataManager.Instance.totalLevelNum}.");
+        return false;
+    }
+
+    /// <summary>The game on the headless host, with the machine's clock and the player's data folder.</summary>
     private static int RunHeadless(DesktopOptions options, string dataDirectory)
     {
-        var audio = new HeadlessAudio();
-        GameApp app = CreateGame(audio, dataDirectory, synthesizeMusic: false);
-        app.Start();
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            DataDirectory = dataDirectory,
+            DeviceClock = new SystemDeviceClock(),
+            KeepsFrameRecords = false,
+            RethrowsRoutineErrors = false,
+            SynthesizesMusic = false,
+        });
+
+        // Nobody sees or hears these frames: nothing is drawn and the music is not synthesised.
+        host.Canvas = null;
+        GameApp app = host.App;
+        if (!LevelIsInCatalogue(options))
+        {
+            return ExitBadOptions;
+        }
+
         AutoplayDriver? autoplay = OpenLevel(app, options);
         InputFrame idle = InputFrame.Idle(Vector2.Zero);
         while (!app.QuitRequested && !TimeIsUp(app, options) && autoplay?.Finished != true)
         {
-            audio.ClearLog();
-            app.Frame(GameClock.FixedStep, autoplay?.Read() ?? idle, canvas: null);
+            host.Step(autoplay?.Read() ?? idle);
         }
 
         Log.Debug($"Headless run ended after {app.Stage.Clock.FrameCount} frames.");
@@ -110,6 +136,11 @@ internal static class Program
         using var audio = new RaylibAudio();
         GameApp app = CreateGame(audio, dataDirectory, window, new DesktopUrlOpener());
         app.Start();
+        if (!LevelIsInCatalogue(options))
+        {
+            return ExitBadOptions;
+        }
+
         AutoplayDriver? autoplay = OpenLevel(app, options);
         while (!RaylibWindow.CloseRequested && !app.QuitRequested)
         {
@@ -127,13 +158,12 @@ internal static class Program
         return AutoplayResult(autoplay);
     }
 
-    private static GameApp CreateGame(IAudioOut audio, string dataDirectory, IClipboard? clipboard = null, IUrlOpener? urls = null, bool synthesizeMusic = true) => new(new GamePlatform
+    private static GameApp CreateGame(IAudioOut audio, string dataDirectory, IClipboard? clipboard = null, IUrlOpener? urls = null) => new(new GamePlatform
     {
         Audio = audio,
         DeviceClock = new SystemDeviceClock(),
         Assets = FileAssetSource.NextToProgram(),
         DataDirectory = dataDirectory,
-        SynthesizeMusic = synthesizeMusic,
         Clipboard = clipboard ?? new MemoryClipboard(),
         Urls = urls ?? new NoUrlOpener(),
     });

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Shell;
@@ -6,7 +5,7 @@ using Glimmerloft.Shell;
 namespace Glimmerloft.Desktop;
 
 /// <summary>
-/// With --startup-marks: the monotonic clock (<see cref="Stopwatch"/> ticks, shared by every process
+/// With --startup-marks: the monotonic clock (Stopwatch ticks, shared by every process
 /// of the machine) when the first frame was shown (the splash), when the game's own first frame was
 /// (the loading screen) and when the first level screen took input, so a benchmark that started the
 /// process can tell how long each took.
@@ -37,6 +36,9 @@ internal sealed class StartupMarks(TextWriter output)
         return false;
     }
 
+    // A benchmark's measure of the process from outside, never game time: the one real-time clock read here.
+#pragma warning disable RS0030
     private void Mark(string what) =>
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup {what} {Stopwatch.GetTimestamp()} {Stopwatch.Frequency}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup {what} {System.Diagnostics.Stopwatch.GetTimestamp()} {System.Diagnostics.Stopwatch.Frequency}"));
+#pragma warning restore RS0030
 }

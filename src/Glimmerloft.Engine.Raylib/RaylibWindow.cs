@@ -1,6 +1,7 @@
-using System.Text;
 using System.Numerics;
+using System.Text;
 using Glimmerloft.Engine.Diagnostics;
+using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Text;
 using Raylib_cs;
@@ -151,7 +152,7 @@ public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
 
     /// <summary>Window pixels per design unit for a window of this size: the design canvas fits it, letterboxed.</summary>
     public static float FitScale(int width, int height) =>
-        Math.Min(width / RaylibCanvas.DesignWidth, height / RaylibCanvas.DesignHeight);
+        Math.Min(width / DesignCanvas.Width, height / DesignCanvas.Height);
 
     /// <summary>A window pixel position in design units (origin at the window's centre, y up).</summary>
     public static Vector2 WindowToDesign(Vector2 pixel, int width, int height)
@@ -299,11 +300,11 @@ public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
         }
 
         int height = Math.Max(MinHeight, (int)(monitorHeight * WindowOptions.MonitorHeightShare));
-        int width = (int)MathF.Round(height * RaylibCanvas.DesignWidth / RaylibCanvas.DesignHeight);
+        int width = (int)MathF.Round(height * DesignCanvas.Width / DesignCanvas.Height);
         if (width > monitorWidth)
         {
             width = monitorWidth;
-            height = (int)MathF.Round(width * RaylibCanvas.DesignHeight / RaylibCanvas.DesignWidth);
+            height = (int)MathF.Round(width * DesignCanvas.Height / DesignCanvas.Width);
         }
 
         Raylib.SetWindowSize(width, height);

@@ -47,7 +47,7 @@ public sealed class ChallengeAnalytics : ILevelAnalytics
     }
 
     public void ReshuffleOverflow(string logicName, int level) =>
-        Agent.GAEvent(SDKAgent.Event_Error_Level_OverFlow + logicName + ":" + SDKAgent.LevelNumToString(level));
+        Agent.GAEvent(SDKAgent.OverflowEventId(logicName, level));
 
     public void LevelBack(int level)
     {

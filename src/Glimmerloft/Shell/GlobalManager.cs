@@ -81,7 +81,7 @@ public sealed partial class GlobalManager : Node
 
         _animParent = new Node("animParent");
         uiManager = new UIManager(_animParent);
-        popBoxManager = PopBoxManager.Create();
+        PopBoxManager = PopBoxManager.Create();
         commonAnimManger = new CommonAnimManager();
 
         // Drawing order: the views, the top bar, the loading screen over both, the boxes, the flights.
@@ -96,13 +96,34 @@ public sealed partial class GlobalManager : Node
 
         AddChild(uiManager);
         AddChild(loadingView);
-        AddChild(popBoxManager);
+        AddChild(PopBoxManager);
         AddChild(commonAnimManger);
         AddChild(_animParent);
+        saveNotice = AddChild(new SaveNotice());
     }
+
+    /// <summary>The once-a-run notice that progress cannot be saved.</summary>
+    public SaveNotice saveNotice { get; }
 
     /// <summary>The shell of the calling flow's run.</summary>
     public static GlobalManager Instance => GameContext.Current.Shell ?? throw new InvalidOperationException("The shell has not been created.");
+
+    /// <summary>The game screen shown now (a level, a challenge, a daily or weekly level), if any.</summary>
+    public GameView? ShownGameView
+    {
+        get
+        {
+            foreach (BaseView view in viewList)
+            {
+                if (view is GameView { ActiveInHierarchy: true } game)
+                {
+                    return game;
+                }
+            }
+
+            return null;
+        }
+    }
 
     public static bool HasInstance => GameContext.Current.Shell is not null;
 
@@ -154,7 +175,7 @@ public sealed partial class GlobalManager : Node
 
     public UIManager uiMgr => uiManager;
 
-    public PopBoxManager popBoxManager { get; }
+    public PopBoxManager PopBoxManager { get; }
 
     /// <summary>The daily victory's day figure and star animations.</summary>
     public CommonAnimManager commonAnimManger { get; }
@@ -209,12 +230,15 @@ public sealed partial class GlobalManager : Node
         PopBoxManager.ResetInstance();
     }
 
+    /// <summary>A shown level has been won and is handing over: the top bar leaves it alone.</summary>
+    public bool LevelWonHandingOver => viewList.Exists(v => v is GameView { ActiveInHierarchy: true } game && game.gameLogic.IsWon);
+
     /// <summary>
     /// The back key: an open pop-up box closes first; otherwise the first shown view of the list answers.
     /// </summary>
     public void OnBackButtonClick()
     {
-        if (popBoxManager.CloseBox())
+        if (PopBoxManager.CloseBox())
         {
             return;
         }
@@ -369,6 +393,13 @@ public sealed partial class GlobalManager : Node
         }
 
         _themeConfs.SetUp();
+        if (_themeConfs.themeConfs.Count == 0)
+        {
+            Log.Warning($"The theme list '{ThemeConfsAssetName}' holds no chapter theme; screens keep the plain look and no music starts.");
+            _themeConfs = null;
+            return;
+        }
+
         DataManager.Instance.ThemeConfLookup = _themeConfs.GetThemeConf;
         DataManager.Instance.HighlightColorLookup = _themeConfs.GetHighlightColor;
     }

@@ -1,3 +1,4 @@
+using Glimmerloft.Board;
 using Glimmerloft.Challenge;
 using Glimmerloft.Data;
 using Glimmerloft.Play.Guide;
@@ -23,12 +24,44 @@ public class ChallengeEntryTests
         Assert.Equal(!intoChallenge, run.Victory.ActiveSelf);
         if (intoChallenge)
         {
-            // The challenge is played before the victory screen records the level.
+            // The level's win was recorded at its last word; the challenge that follows is optional.
             Assert.Equal(ChallengeContent.Level, run.Challenge.GetLevel());
-            Assert.Equal(lastLevel, run.Player.lastLevel);
+            Assert.Equal(ChallengeContent.Level, run.Player.lastLevel);
             Assert.Equal(["CAT", "DOG", "TIGER", "ZEBRA"], run.Panel.itemDict.Keys);
             Assert.Equal(AdvanceTopPlugin.BonusLevelText, run.Panel.levelText.text);
         }
+    }
+
+    [Fact]
+    public void A_first_win_before_its_challenge_survives_a_stop_at_once()
+    {
+        using var run = new ChallengeRun();
+        run.SetLastLevel(5);
+        run.EnterNormal();
+        run.TraceAll(run.Normal);
+
+        run.Host.Restart();
+        Assert.Equal(ChallengeContent.Level, run.Player.lastLevel);
+    }
+
+    [Fact]
+    public void A_given_up_challenge_after_a_first_win_shows_the_first_completion_s_bars()
+    {
+        using var run = new ChallengeRun();
+        run.SetLastLevel(5);
+        run.EnterNormal();
+        run.TraceAll(run.Normal);
+        run.Host.AdvanceSeconds(1.5);
+        run.Settle();
+        Assert.True(run.ChallengeView.ActiveSelf);
+
+        run.Challenge.GiveUp();
+        run.Settle();
+        run.Host.AdvanceSeconds(1.2);
+        Assert.True(run.Victory.ActiveSelf);
+        Assert.True(run.Victory.rewardNode.ActiveSelf);
+        Assert.True(run.Victory.chapterRewardProgress.ActiveSelf);
+        Assert.Equal(AdvanceLevelState.Lock, run.State);
     }
 
     [Fact]
@@ -79,7 +112,7 @@ public class ChallengeEntryTests
         Assert.True(run.Challenge.IsPlaying);
         Assert.Equal(starts, run.Challenge.FreshStarts);
         Assert.True(run.Panel.itemDict["CAT"].complete);
-        Assert.Equal(1, run.Counter.shownNumber);
+        Assert.Equal(1, run.Counter.ShownNumber);
         Assert.False(run.Challenge.ReEnterGame());
     }
 
@@ -143,5 +176,15 @@ public class ChallengeEntryTests
 
         run.Host.Tap(guide.DismissControl!);
         Assert.False(guide.isGuideing);
+    }
+
+    [Fact]
+    public void A_challenge_turns_words_backwards_as_often_as_its_own_level()
+    {
+        using var run = new ChallengeRun();
+        run.SetLastLevel(6);
+        run.StartChallenge();
+
+        Assert.Equal(10, run.Challenge.GetPlug<BlocksPlugin>().backwardWeight);
     }
 }

@@ -38,6 +38,10 @@ public class ChallengeGiveUpTests
 
         run.Host.PressBack();
         Assert.True(run.GiveUpPanel.IsShown);
+        run.Host.Tap(run.Shell.uiManager.chapterButton);
+        run.Host.Step(30);
+        Assert.True(run.ChallengeView.ActiveSelf);
+        Assert.True(run.GiveUpPanel.IsShown);
         run.Host.PressBack();
         Assert.False(run.GiveUpPanel.IsShown);
         Assert.True(run.ChallengeView.ActiveSelf);
@@ -48,7 +52,7 @@ public class ChallengeGiveUpTests
         run.Host.DragOverNodes([.. run.Challenge.GetWordBlocks("DOG")]);
         Assert.False(run.Panel.itemDict["DOG"].complete);
 
-        run.Host.Tap(run.GiveUpPanel.giveUpButton);
+        run.Host.Tap(run.GiveUpPanel.GiveUpButton);
         run.Settle();
         run.Host.AdvanceSeconds(2.5);
         Assert.True(run.Victory.ActiveSelf);
@@ -66,7 +70,7 @@ public class ChallengeGiveUpTests
         run.Host.PressBack();
         run.Host.AdvanceSeconds(0.5);
 
-        run.Host.Tap(run.GiveUpPanel.continueButton);
+        run.Host.Tap(run.GiveUpPanel.ContinueButton);
         Assert.False(run.GiveUpPanel.IsShown);
         run.Trace(run.Challenge, "DOG");
         Assert.True(run.Panel.itemDict["DOG"].complete);

@@ -25,6 +25,13 @@ public class GuideBoard : Node
     private const float TextMargin = 70f;
     private const float TipDrop = 20f;
 
+    /// <summary>Room above the text, and between the text and the tip, on a fitted board.</summary>
+    private const float TextTopMargin = 44f;
+    private const float TextTipGap = 30f;
+
+    private readonly Vector2 _minSize;
+    private readonly bool _fitText;
+
     /// <summary>A board whose text the guide writes (the word boards).</summary>
     public GuideBoard(string name, Vector2 size)
         : base(name)
@@ -33,21 +40,26 @@ public class GuideBoard : Node
         text = AddChild(new GuideText(maxWidth: size.X - TextMargin, fontSize: Typography.Body + 4f) { Color = Palette.Current.PanelText });
     }
 
-    /// <summary>A text-only board with a fixed text and its dismissing "Tip".</summary>
-    public GuideBoard(string name, Vector2 size, string fixedText, float textY = 0f)
+    /// <summary>
+    /// A text-only board with a fixed text and its dismissing "Tip". With <paramref name="fitText"/>
+    /// the card grows to hold the whole text above the tip, whatever the text's length.
+    /// </summary>
+    public GuideBoard(string name, Vector2 size, string fixedText, float textY = 0f, bool fitText = false)
         : this(name, size)
     {
+        _minSize = size;
+        _fitText = fitText;
         text.Text = fixedText;
         text.Position = new Vector2(0f, textY);
         text.AddChild(new GuideTipTextColor(text));
-        tip = AddChild(new GuideTip());
-        tip.Position = new Vector2(0f, -size.Y / 2 + tip.Size.Y / 2 + TipDrop);
+        Tip = AddChild(new GuideTip());
+        Tip.Position = new Vector2(0f, -size.Y / 2 + Tip.Size.Y / 2 + TipDrop);
     }
 
     public GuideText text { get; }
 
     /// <summary>The dismissing button of a text-only board, or null on a word board.</summary>
-    public GuideTip? tip { get; }
+    public GuideTip? Tip { get; }
 
     /// <summary>Scales the node from a tenth to full size (the boards' and tips' pop-in).</summary>
     public static void PopIn(Node node)
@@ -66,20 +78,34 @@ public class GuideBoard : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
+        if (_fitText && Tip is not null)
+        {
+            FitToText(text.Measure(canvas), Tip);
+        }
+
         Rect card = LocalRect;
         canvas.FillRoundedRect(Shapes.Offset(card, 0f, -10f), Radius, Palette.Shadow);
         canvas.FillRoundedRect(card, Radius, Palette.Current.Accent);
         canvas.FillRoundedRect(card.Inflate(-Rim), Radius - Rim, Palette.Current.Panel);
     }
 
+    /// <summary>Sizes the card to its text and tip, laid out from the top down, and places both.</summary>
+    private void FitToText(float textHeight, GuideTip dismiss)
+    {
+        float height = Math.Max(_minSize.Y, TextTopMargin + textHeight + TextTipGap + dismiss.Size.Y + TipDrop);
+        Size = new Vector2(_minSize.X, height);
+        float top = height / 2;
+        text.Position = new Vector2(0f, top - TextTopMargin - (textHeight / 2));
+        dismiss.Position = new Vector2(0f, -top + (dismiss.Size.Y / 2) + TipDrop);
+    }
+
     protected override void OnEnable()
     {
         // The plain words take the ink of the visual set in use when the board shows.
         text.Color = Palette.Current.PanelText;
-        if (tip is not null)
+        if (Tip is not null)
         {
-            PopIn(tip);
+            PopIn(Tip);
         }
     }
 }

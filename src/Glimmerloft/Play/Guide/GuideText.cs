@@ -64,7 +64,6 @@ public partial class GuideText : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         List<List<(string Text, Color Color)>> lines = Wrap(canvas);
         float lineHeight = FontSize * LineSpacing;
         float y = (lines.Count - 1) * lineHeight / 2;
@@ -81,6 +80,9 @@ public partial class GuideText : Node
             y -= lineHeight;
         }
     }
+
+    /// <summary>The height the text takes when drawn on this canvas, in units.</summary>
+    public float Measure(ICanvas canvas) => Wrap(canvas).Count * FontSize * LineSpacing;
 
     /// <summary>Words (each with the space after it) laid into lines no wider than <see cref="MaxWidth"/>.</summary>
     private List<List<(string Text, Color Color)>> Wrap(ICanvas canvas)

@@ -52,7 +52,6 @@ internal sealed class CardPanel : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         float h = Math.Max(Height, Radius * 2);
         canvas.DrawLayer(_key, new Rect(-Width / 2, -h - ShadowDrop, Width, h + ShadowDrop), 0, _paint, Color.White);
     }

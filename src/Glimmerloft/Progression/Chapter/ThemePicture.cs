@@ -52,7 +52,6 @@ internal sealed class ThemePicture : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         // Pictures of one colour share a kept picture.
         _key ??= string.Create(System.Globalization.CultureInfo.InvariantCulture, $"picture/{_tint.R}-{_tint.G}-{_tint.B}/{(_night ? "night" : "day")}");
         canvas.DrawLayer(_key, LocalRect, 0, _paint, Color.White);

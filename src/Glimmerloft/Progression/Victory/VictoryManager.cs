@@ -7,11 +7,12 @@ using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Timelines;
 using Glimmerloft.Player;
-using Glimmerloft.Shell;
-using Glimmerloft.Shell.Seams;
-using Glimmerloft.Ui.Widgets;
 using Glimmerloft.Services.Links;
 using Glimmerloft.Services.Rating;
+using Glimmerloft.Shell;
+using Glimmerloft.Shell.Seams;
+using Glimmerloft.Ui.Effects;
+using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Progression.Victory;
 
@@ -175,7 +176,7 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
         base.Hide(call);
     }
 
-    /// <summary>Records the completion of <paramref name="level"/> and starts what it earned.</summary>
+    /// <summary>Shows what the completion of <paramref name="level"/> earned (recording it when the level has not been yet).</summary>
     public void Enter(int level, bool showBonusReward)
     {
         _flow++;
@@ -183,9 +184,9 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
         _level = level;
         nextLevel = data.GetNextLevel(level);
         levelTitleText.Text = LevelLabel + level.ToString(CultureInfo.InvariantCulture);
-        PlayerData player = data.GetPlayerData();
-        int lastLevel = player.lastLevel;
-        player.CompleteLevel(level, out int now, out int target, out int end, out int themenow, out int themetarget, out int themeend, out ThemeConf? tc);
+        LevelCompletion completion = data.TakeLevelCompletion(level);
+        (int lastLevel, int now, int target, int end) = (completion.PreviousLastLevel, completion.Now, completion.Target, completion.End);
+        (int themenow, int themetarget, int themeend, ThemeConf? tc) = (completion.ThemeNow, completion.ThemeTarget, completion.ThemeEnd, completion.Theme);
         data.LevelToBonusProgress(level, out int bp, out int bt);
         StartRoutine(StopFireworksLater());
         Play();
@@ -283,7 +284,6 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect area = canvas.VisibleArea;
         canvas.FillVerticalGradient(area, new Color(255, 186, 150), new Color(96, 64, 170));
         canvas.FillCircle(new Vector2(0f, CompleteNodeY), 360f, new Color(255, 240, 200, 50));
@@ -364,6 +364,7 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
         if (_themeChangeRunning)
         {
             _themeChangeRunning = false;
+            FinishThemeSwitch();
             Shell.ChangeThemeState(true);
         }
 
@@ -394,7 +395,7 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
 
         for (int i = Children.Count - 1; i >= 0; i--)
         {
-            if (Children[i].Name == "FlyCoin")
+            if (Children[i] is FlyingCoin)
             {
                 Children[i].Destroy();
             }

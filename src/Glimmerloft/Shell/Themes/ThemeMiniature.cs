@@ -51,7 +51,6 @@ public sealed class ThemeMiniature : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (_sceneName.Length == 0)
         {
             return;
@@ -68,8 +67,8 @@ public sealed class ThemeMiniature : Node
         Rect box = LocalRect;
         Matrix3x2 own = canvas.Transform;
         float opacity = canvas.Opacity;
-        float scale = box.Height / canvas.DesignSize.Y;
-        var area = Rect.FromCenter(Vector2.Zero, new Vector2(box.Width / scale, canvas.DesignSize.Y));
+        float scale = box.Height / DesignCanvas.Height;
+        var area = Rect.FromCenter(Vector2.Zero, new Vector2(box.Width / scale, DesignCanvas.Height));
         if (_stage is null)
         {
             _stage = new Stage();

@@ -21,14 +21,14 @@ public sealed partial class UIManager : Node
         : base(nameof(UIManager))
     {
         this.animParent = animParent ?? throw new ArgumentNullException(nameof(animParent));
-        backButton = AddChild(new TopBarButton(nameof(backButton), TopBarIcon.Back, () => GlobalManager.Instance.OnBackButtonClick()));
-        setButton = AddChild(new TopBarButton(nameof(setButton), TopBarIcon.Settings, () => GlobalManager.Instance.EnterSet()));
-        chapterButton = AddChild(new TopBarButton(nameof(chapterButton), TopBarIcon.Chapter, () => GlobalManager.Instance.EnterChapter()));
+        backButton = AddChild(new TopBarButton(nameof(backButton), TopBarIcon.Back, UnlessWon(s => s.OnBackButtonClick())));
+        setButton = AddChild(new TopBarButton(nameof(setButton), TopBarIcon.Settings, UnlessWon(s => s.EnterSet())));
+        chapterButton = AddChild(new TopBarButton(nameof(chapterButton), TopBarIcon.Chapter, UnlessWon(s => s.EnterChapter())));
         goldInfo = AddChild(new GoldInfo());
 
         // The coin button is where flying coins land; a tap on it does nothing yet.
-        coinButton = AddChild(new TopBarButton(nameof(coinButton), TopBarIcon.Coin, null));
-        themeButton = AddChild(new TopBarButton(nameof(themeButton), TopBarIcon.Theme, () => GlobalManager.Instance.EnterTheme()));
+        CoinButton = AddChild(new TopBarButton("coinButton", TopBarIcon.Coin, null));
+        themeButton = AddChild(new TopBarButton(nameof(themeButton), TopBarIcon.Theme, UnlessWon(s => s.EnterTheme())));
 
         friendButton = AddChild(new TopBarButton(nameof(friendButton), TopBarIcon.Friend, () => GlobalManager.Instance.Share()));
 
@@ -36,10 +36,16 @@ public sealed partial class UIManager : Node
         setButton.Position = new Vector2(-SideX, BarY);
         chapterButton.Position = new Vector2(-SideX + ColumnGap, BarY);
         goldInfo.Position = new Vector2(SideX - 95f, BarY);
-        coinButton.Position = new Vector2(SideX - 95f - (GoldInfo.PillSize.X / 2f), BarY);
+        CoinButton.Position = new Vector2(SideX - 95f - (GoldInfo.PillSize.X / 2f), BarY);
         themeButton.Position = new Vector2(-SideX + (2f * ColumnGap), BarY);
         friendButton.Position = new Vector2(-SideX, BarY - ColumnGap);
+
+        // Last, so it lies over every control.
+        cover = AddChild(new TopBarCover(this, () => GlobalManager.HasInstance ? GlobalManager.Instance.ShownGameView?.TopBarCover : null));
     }
+
+    /// <summary>Dims the bar and takes its presses while the shown screen's mask or panel covers it.</summary>
+    public TopBarCover cover { get; }
 
     public TopBarButton setButton { get; }
 
@@ -51,12 +57,22 @@ public sealed partial class UIManager : Node
 
     public TopBarButton themeButton { get; }
 
-    public TopBarButton coinButton { get; }
+    public TopBarButton CoinButton { get; }
 
     public GoldInfo goldInfo { get; }
 
     /// <summary>Where flying coins and items are placed (in front of everything).</summary>
     public Node animParent { get; }
+
+    /// <summary>A control's action, dropped while a won level hands over to its next screen.</summary>
+    private static Action UnlessWon(Action<GlobalManager> action) => () =>
+    {
+        GlobalManager shell = GlobalManager.Instance;
+        if (!shell.LevelWonHandingOver)
+        {
+            action(shell);
+        }
+    };
 
     /// <summary>Shows the player's coins now and after every gold change.</summary>
     public void ListenToGold(DataManager data)
@@ -93,7 +109,7 @@ public sealed partial class UIManager : Node
     {
         Fade(goldInfo, goldInfo.state, bShow);
         Fade(backButton, backButton.state, bShow);
-        Fade(coinButton, coinButton.state, bShow);
+        Fade(CoinButton, CoinButton.state, bShow);
     }
 
     /// <summary>Finishes every running fade of the top bar at once.</summary>
@@ -110,7 +126,7 @@ public sealed partial class UIManager : Node
         Fade(backButton, backButton.state, back);
         Fade(setButton, setButton.state, settings);
         Fade(chapterButton, chapterButton.state, chapter);
-        Fade(coinButton, coinButton.state, coin);
+        Fade(CoinButton, CoinButton.state, coin);
         Fade(friendButton, friendButton.state, friend);
         Fade(themeButton, themeButton.state, theme);
         Fade(goldInfo, goldInfo.state, count);
@@ -125,8 +141,10 @@ public sealed partial class UIManager : Node
 
         state.visible = show;
 
-        // A fade still under way in the other direction must not switch the control off afterwards.
+        // A fade still under way in the other direction must not switch the control off afterwards;
+        // a press bounce cut short here must not leave the control enlarged.
         control.KillTweens();
+        control.Scale = Vector2.One;
         if (show)
         {
             control.SetActive(true);

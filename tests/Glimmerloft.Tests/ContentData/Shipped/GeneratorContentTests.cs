@@ -11,6 +11,7 @@ namespace Glimmerloft.Tests.ContentData.Shipped;
 /// failed fill is mended by a few reshuffles, and every layout file places on the board model with a
 /// target traceable at the start.
 /// </summary>
+[Trait("Category", "Content")]
 public class GeneratorContentTests(ITestOutputHelper output)
 {
     private const int MaxAttempts = 5;
@@ -45,6 +46,9 @@ public class GeneratorContentTests(ITestOutputHelper output)
 
         output.WriteLine("boards by attempts: " + string.Join(", ", byAttempts.Select(p => $"{p.Key}: {p.Value}")));
         Assert.True(tooMany.Count == 0, string.Join("; ", tooMany));
+
+        // Far from the attempts after which the game treats a level as faulty and grows its board.
+        Assert.True(MaxAttempts * 100 <= Glimmerloft.Play.Normal.NormalGameLogic.AttemptsPerBoardSize);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Glimmerloft.ContentData;
 
 namespace Glimmerloft.Tests.ContentData.Shipped;
 
+[Trait("Category", "Content")]
 public class WeeklyContentTests
 {
     private static readonly Lazy<WeeklyData> Weekly = new(() => ShippedContent.Read<WeeklyData>("WeeklyWordsDataAssets"));
@@ -35,6 +36,29 @@ public class WeeklyContentTests
             Assert.True(topic.common_words.Count > commonsAsked, $"{topic.topic}: {topic.common_words.Count} common words");
             Assert.True(topic.common_words.Count + topic.rare_words.Count >= 15, topic.topic);
         }
+    }
+
+    [Fact]
+    public void Weekly_topics_are_their_own_and_never_ask_for_blocked_or_british_words()
+    {
+        // Level theme title to its words, from the level catalogue.
+        Dictionary<string, HashSet<string>> levelThemes = ShippedContent.Levels.GroupBy(l => l.title)
+            .ToDictionary(g => g.Key, g => g.SelectMany(l => l.wordslist.Concat(l.advancelist)).ToHashSet());
+        HashSet<string> never = [.. ToolLists.NeverAsked, .. ToolLists.Removed];
+        foreach (WeeklyTopic topic in Weekly.Value.datas.SelectMany(t => t.topic_list))
+        {
+            Assert.False(levelThemes.ContainsKey(topic.topic), $"weekly topic {topic.topic} is a level theme");
+            List<string> words = [.. topic.common_words, .. topic.rare_words];
+            foreach ((string title, HashSet<string> themeWords) in levelThemes)
+            {
+                int shared = words.Count(themeWords.Contains);
+                Assert.True(shared <= words.Count * 0.6, $"weekly topic {topic.topic} shares {shared} of {words.Count} words with the level theme {title}");
+            }
+
+            Assert.DoesNotContain(words, w => never.Contains(w.ToLowerInvariant()));
+        }
+
+        Assert.DoesNotContain(Weekly.Value.datas, t => levelThemes.ContainsKey(t.theme));
     }
 
     [Fact]
