@@ -14,8 +14,13 @@ internal sealed class DesktopOptions
           --screenshot FILE    write the last frame as a PNG before quitting (window only)
           --debug-log          write the debug log to standard error
           --level N            open level N after loading
+          --weekly             open the weekly topic after loading (with --autoplay: play weekly levels)
+          --daily [yyyyMMdd]   open that day's daily puzzle after loading (today's without a value)
           --autoplay N         play the player's next N levels by dragging over the board, then quit
-                               (exits with 1 when a level cannot be finished)
+                               (exits with 1 when a level cannot be finished); with --daily the daily
+                               puzzle is played first
+          --startup-marks      window only: print the monotonic clock (Stopwatch ticks) at the first shown
+                               frame and when the first level screen takes input, then quit (for benchmarks)
           --help               show this text
         """;
 
@@ -31,8 +36,20 @@ internal sealed class DesktopOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>Print the start-up marks and quit once a level screen takes input.</summary>
+    public bool StartupMarks { get; private set; }
+
     /// <summary>The level to open after loading, or null for the usual start.</summary>
     public int? Level { get; private set; }
+
+    /// <summary>Open the weekly screen after loading (and let the autoplay play weekly levels).</summary>
+    public bool Weekly { get; private set; }
+
+    /// <summary>Whether a daily puzzle opens after loading.</summary>
+    public bool Daily { get; private set; }
+
+    /// <summary>The day (yyyyMMdd) of that puzzle; null for today's.</summary>
+    public int? DailyDay { get; private set; }
 
     /// <summary>How many levels the autoplay plays, or null for a normal run.</summary>
     public int? Autoplay { get; private set; }
@@ -57,6 +74,12 @@ internal sealed class DesktopOptions
                     break;
                 case "--debug-log":
                     options.DebugLog = true;
+                    break;
+                case "--weekly":
+                    options.Weekly = true;
+                    break;
+                case "--startup-marks":
+                    options.StartupMarks = true;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out string? dir, out error))
@@ -90,6 +113,22 @@ internal sealed class DesktopOptions
                     options.Seconds = seconds;
                     break;
 
+                case "--daily":
+                    options.Daily = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        i++;
+                        if (!Glimmerloft.Daily.DailyManager.TryParseLevelId(args[i], out int day))
+                        {
+                            error = $"--daily needs a date written yyyyMMdd (such as 20250310), not '{args[i]}'.";
+                            return null;
+                        }
+
+                        options.DailyDay = day;
+                    }
+
+                    break;
+
                 case "--level":
                 case "--autoplay":
                     if (!TakeValue(args, ref i, arg, out string? number, out error))
@@ -120,9 +159,21 @@ internal sealed class DesktopOptions
             }
         }
 
+        if (new[] { options.Weekly, options.Daily, options.Level is not null }.Count(chosen => chosen) > 1)
+        {
+            error = "--weekly, --daily and --level each choose the first screen; give one of them.";
+            return null;
+        }
+
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs the window; it cannot be combined with --headless.";
+            return null;
+        }
+
+        if (options.Headless && options.StartupMarks)
+        {
+            error = "--startup-marks needs the window; it cannot be combined with --headless.";
             return null;
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerloft.App;
+using Glimmerloft.Daily;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Assets;
 using Glimmerloft.Engine.Audio;
@@ -12,6 +13,8 @@ using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Services.Links;
+using Glimmerloft.Shell;
+using Glimmerloft.Weekly;
 
 namespace Glimmerloft.Desktop;
 
@@ -72,7 +75,11 @@ internal static class Program
             DeviceClock = new SystemDeviceClock(),
             KeepsFrameRecords = false,
             RethrowsRoutineErrors = false,
+            SynthesizesMusic = false,
         });
+
+        // Nobody sees or hears these frames: nothing is drawn and the music is not synthesised.
+        host.Canvas = null;
         GameApp app = host.App;
         if (!LevelIsInCatalogue(options))
         {
@@ -90,15 +97,32 @@ internal static class Program
         return AutoplayResult(autoplay);
     }
 
-    /// <summary>With --level or --autoplay, the level screen opens after loading; the autoplay drives it.</summary>
+    /// <summary>With --level, --weekly, --daily or --autoplay, that screen opens after loading; the autoplay drives it.</summary>
     private static AutoplayDriver? OpenLevel(GameApp app, DesktopOptions options)
     {
-        if (options.Level is null && options.Autoplay is null)
+        if (options.Level is null && options.Autoplay is null && !options.Weekly && !options.Daily)
         {
             return null;
         }
 
-        LevelLauncher.OpenAfterLoading(options.Level);
+        if (options.Weekly)
+        {
+            WeeklyLauncher.OpenAfterLoading();
+        }
+        else
+        {
+            if (options.Daily && DailyLauncher.OpenAfterLoading(options.DailyDay) is string problem)
+            {
+                Console.Error.WriteLine($"Glimmerloft: {problem}");
+            }
+
+            // After the daily puzzle the autoplay goes on with the player's levels.
+            if (!options.Daily || options.Autoplay is not null)
+            {
+                LevelLauncher.OpenAfterLoading(options.Level);
+            }
+        }
+
         return options.Autoplay is int levels ? new AutoplayDriver(app.Stage, levels, Console.WriteLine) : null;
     }
 
@@ -123,6 +147,11 @@ internal static class Program
         }
 
         using var window = RaylibWindow.Open(new WindowOptions(), FontMetrics.DefaultFontPath, FontMetrics.Default);
+
+        // The loading screen's sky at once, while the game is made behind it.
+        RaylibWindow.ShowSplash(ShellLook.SkyTop, ShellLook.SkyBottom);
+        var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
+        marks?.Splash();
         using var audio = new RaylibAudio();
         GameApp app = CreateGame(audio, dataDirectory, window, new DesktopUrlOpener());
         app.Start();
@@ -139,7 +168,7 @@ internal static class Program
             app.Frame(delta, autoplay?.Read() ?? input, window.Canvas);
             bool last = TimeIsUp(app, options) || autoplay?.Finished == true;
             window.EndFrame(last ? options.ScreenshotPath : null);
-            if (last)
+            if (last || marks?.AfterFrame() == true)
             {
                 break;
             }

@@ -14,6 +14,7 @@ using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell.Loading;
 using Glimmerloft.Shell.Popups;
 using Glimmerloft.Shell.Seams;
+using Glimmerloft.Shell.Themes;
 using Glimmerloft.Shell.Title;
 using Glimmerloft.Shell.TopBar;
 using Glimmerloft.Ui.Effects;
@@ -73,6 +74,7 @@ public sealed partial class GlobalManager : Node
         _animParent = new Node("animParent");
         uiManager = new UIManager(_animParent);
         PopBoxManager = PopBoxManager.Create();
+        PopBoxManager.AddTemplate(new PopBoxTemplate(Rewards.MultipleRoulettePop.BoxName, () => new Rewards.MultipleRoulettePop()));
         commonAnimManger = new CommonAnimManager();
 
         // Drawing order: the views, the top bar, the loading screen over both, the boxes, the flights.
@@ -154,6 +156,9 @@ public sealed partial class GlobalManager : Node
     public BaseView rouletteView { get; }
 
     public BaseView timmingRewardView { get; }
+
+    /// <summary>Names today's daily puzzle from the game clock.</summary>
+    public Daily.DailyManager dailyManager { get; } = new();
 
     /// <summary>Every view in the order that decides which one answers the back key and which one exits.</summary>
     public List<BaseView> viewList { get; }
@@ -321,8 +326,30 @@ public sealed partial class GlobalManager : Node
         }
     }
 
-    /// <summary>The sky behind every screen (the theme background comes later).</summary>
-    protected override void Draw(ICanvas canvas) => ShellLook.DrawSky(canvas);
+    /// <summary>The theme's background behind every screen, once the themes are in place.</summary>
+    public BgManager? background { get; set; }
+
+    /// <summary>Whether the loading screen, fully opaque, hides everything behind it (it paints its own sky).</summary>
+    public bool LoadingCoversScreen => loadingView.ActiveInHierarchy && loadingView.Visible && loadingView.Alpha >= 0.999f;
+
+    /// <summary>
+    /// The plain sky, only where nothing covers the window: no opaque theme scene and no loading
+    /// screen. Under the loading screen the scene is not drawn either (decided here, just before
+    /// the children draw, so it follows this very frame's fades).
+    /// </summary>
+    protected override void Draw(ICanvas canvas)
+    {
+        bool loading = LoadingCoversScreen;
+        if (background is not null)
+        {
+            background.Visible = !loading;
+        }
+
+        if (!loading && background?.CoversScreen != true)
+        {
+            ShellLook.DrawSky(canvas);
+        }
+    }
 
     /// <summary>A view the shell drives through a seam must implement it: a wrong screen in the composition fails at start.</summary>
     private static BaseView Require<TSeam>(BaseView view, string slot)

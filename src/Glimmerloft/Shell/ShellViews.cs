@@ -9,6 +9,7 @@ using Glimmerloft.Shell.Placeholders;
 using Glimmerloft.Shell.Settings;
 using Glimmerloft.Shell.Themes;
 using Glimmerloft.Shell.Title;
+using Glimmerloft.Weekly;
 
 namespace Glimmerloft.Shell;
 
@@ -40,24 +41,17 @@ public sealed class ShellViews
 
     public Func<BaseView> adsRewardView { get; set; } = () => new SimplePlaceholderView(nameof(adsRewardView), "Free Coins");
 
-    public Func<GameView> dailyGameView { get; set; } =
-        () => PlaceholderGame(nameof(dailyGameView), "Daily puzzle", shell => shell.EnterDailyGame(-1));
+    public Func<GameView> dailyGameView { get; set; } = () => Daily.DailyScreen.CreateForShell(nameof(dailyGameView));
 
     public Func<BaseView> dailyCalenderView { get; set; } = () => new SimplePlaceholderView(nameof(dailyCalenderView), "Daily Calendar");
 
     public Func<BaseView> dailyVictoryView { get; set; } = () => new PlaceholderDailyVictoryView(nameof(dailyVictoryView));
 
-    public Func<BaseView> weeklyThemeView { get; set; } = () => new SimplePlaceholderView(nameof(weeklyThemeView), "Weekly Topic");
+    public Func<BaseView> weeklyThemeView { get; set; } = () => new WeeklyThemeView();
 
-    public Func<GameView> weeklyGameView { get; set; } =
-        () => PlaceholderGame(nameof(weeklyGameView), "Weekly level", shell => shell.EnterWeeklyGame(null));
+    public Func<GameView> weeklyGameView { get; set; } = () => WithFullScreen(WeeklyGameScreen.CreateForShell(nameof(weeklyGameView)));
 
-    public Func<BaseView> weeklyVictoryView { get; set; } = () => new SimplePlaceholderView(
-        nameof(weeklyVictoryView),
-        "Weekly Complete",
-        ignoresBackKey: true,
-        exitScale: PlaceholderViews.WeeklyVictoryExitScale,
-        exitSeconds: PlaceholderViews.WeeklyVictoryExitSeconds);
+    public Func<BaseView> weeklyVictoryView { get; set; } = () => new WeeklyVictory();
 
     /// <summary>The challenge level's own screen.</summary>
     public Func<GameView> advanceGameView { get; set; } = () => WithFullScreen(ChallengeScreen.CreateForShell(nameof(advanceGameView)));

@@ -8,6 +8,8 @@ using Glimmerloft.Play.Guide;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Shell;
+using Glimmerloft.Shell.Placeholders;
+using Glimmerloft.Weekly;
 
 namespace Glimmerloft.Play.Autoplay;
 
@@ -65,6 +67,9 @@ public sealed class AutoplayDriver : IInputSource
     }
 
     public IReadOnlyList<AutoplayLevel> Played => _played;
+
+    /// <summary>The puzzles outside the sequence played on the way (the daily puzzle opened from the command line).</summary>
+    public List<AutoplayLevel> SidePuzzles { get; } = [];
 
     /// <summary>Every asked level has been won and the last one has handed over (so its completion is recorded).</summary>
     public bool Done => _played.Count >= _levels && _stage.Clock.Time >= _lastWonAt + HandOverSeconds;
@@ -148,7 +153,7 @@ public sealed class AutoplayDriver : IInputSource
             return;
         }
 
-        GuidePlugin? guide = logic.gamePlugins.OfType<GuidePlugin>().FirstOrDefault();
+        IGuideSteps? guide = logic.gamePlugins.OfType<IGuideSteps>().FirstOrDefault();
         if (guide?.DismissControl is { } dismiss)
         {
             if (Ready(dismiss) is not null)
@@ -200,7 +205,8 @@ public sealed class AutoplayDriver : IInputSource
 
     /// <summary>
     /// Between levels, presses what a player presses to play on: the victory screen's next-level
-    /// button (after claiming a reward panel), or the title's level button.
+    /// button (after claiming a reward panel), the title's level button, or on the weekly topic the
+    /// weekly victory's claim and the weekly screen's play button.
     /// </summary>
     private void PressOnward(double now)
     {
@@ -235,11 +241,28 @@ public sealed class AutoplayDriver : IInputSource
         }
 
         GlobalManager shell = GlobalManager.Instance;
+        if (shell.dailyVictoryView is PlaceholderView dailyVictory && dailyVictory.ActiveInHierarchy)
+        {
+            // The daily victory is still a placeholder: its control leads on.
+            return Ready(dailyVictory.Panel.Find(PlaceholderView.BackControlName));
+        }
+
         if (shell.victoryView is VictoryManager victory && victory.ActiveInHierarchy)
         {
             // A chapter's theme change waits for a tap anywhere; a reward panel for its claim button.
             return Ready(victory.themeChangeGo) ?? Ready(victory.unlockPanel.claimButton)
                 ?? Ready(victory.bonusAwardPanel.claimButton) ?? Ready(victory.levelButton);
+        }
+
+        // The weekly topic: the victory's claim, then the weekly screen's play button (after its first-visit tip).
+        if (shell.weeklyVictoryView is WeeklyVictory weeklyVictory && weeklyVictory.ActiveInHierarchy)
+        {
+            return Ready(weeklyVictory.claimButton);
+        }
+
+        if (shell.weeklyThemeView is WeeklyThemeView weeklyScreen && weeklyScreen.ActiveInHierarchy)
+        {
+            return Ready(weeklyScreen.guide1) ?? Ready(weeklyScreen.guide2) ?? Ready(weeklyScreen.playButton);
         }
 
         // From the daily puzzle's unlock on, the title shows its level button one place up.
@@ -269,7 +292,18 @@ public sealed class AutoplayDriver : IInputSource
         _lastProgress = _lastWonAt;
 
         int words = logic.GetAllTargetItem().Count;
-        var played = new AutoplayLevel(logic.GetLevel(), words, _traces, logic.AutoReshuffles, _stage.Clock.Time - _levelStart);
+        WeeklyGameLogic? weekly = logic as WeeklyGameLogic;
+        int number = weekly?.weeklyLevelInfo?.topicLevel ?? logic.GetLevel();
+        var played = new AutoplayLevel(number, words, _traces, logic.AutoReshuffles, _stage.Clock.Time - _levelStart, (logic as IAutoplaySideLevel)?.AutoplayName);
+        if (played.Name is not null)
+        {
+            // A puzzle on the way (the daily) is reported but not counted; the levels follow it.
+            SidePuzzles.Add(played);
+            _report(played.ToString());
+            _level = NormalGameLogic.NoLevel;
+            _logic = null;
+            return;
+        }
 
         // A challenge played right after its normal version is on the way; one reached straight from
         // the victory screen stands for its level, which it completes.
@@ -279,7 +313,7 @@ public sealed class AutoplayDriver : IInputSource
             _played.Add(played);
         }
 
-        _report(logic.IsAdvanceLogic ? "challenge " + played : played.ToString());
+        _report(logic.IsAdvanceLogic ? "challenge " + played : weekly is not null ? "weekly " + played : played.ToString());
 
         _level = NormalGameLogic.NoLevel;
         _logic = null;
