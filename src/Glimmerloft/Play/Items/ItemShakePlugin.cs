@@ -4,6 +4,7 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Ui.Effects;
+using Glimmerloft.Ui.Focus;
 
 namespace Glimmerloft.Play.Items;
 
@@ -73,10 +74,9 @@ public class ItemShakePlugin : Node, IGamePlug
                 '3' => ShuffleItem,
                 _ => null,
             };
-            if (item is not null && Stage is { } stage && item.ActiveInHierarchy
-                && Engine.Input.PointerDispatcher.IsOver(stage.Root, item, item.WorldPosition))
+            if (item is not null)
             {
-                item.PressByKey();
+                KeyShortcut.Press(item);
             }
         }
     }

@@ -6,6 +6,7 @@ using Glimmerloft.Play.Feedback;
 using Glimmerloft.Play.Items;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Shell;
+using Glimmerloft.Ui.Focus;
 
 namespace Glimmerloft.Play.Normal;
 
@@ -33,6 +34,14 @@ public sealed class LevelParts
         Compliment = new ComplimentPlugin();
         Cursor = new BoardCursor();
         Cursor.Typed += Shake.PressByKey;
+        Cursor.Typed += typed =>
+        {
+            // E opens the extra-word list, as a tap on its meter does.
+            if (typed.Contains('e', StringComparison.OrdinalIgnoreCase))
+            {
+                KeyShortcut.Press(Extra);
+            }
+        };
     }
 
     public TopPlugin Top { get; }

@@ -185,6 +185,5 @@ public sealed class FocusRing : Node, IKeyboardTarget
         }
     }
 
-    private bool Reachable(Node node) =>
-        Stage is { } stage && node.ActiveInHierarchy && !node.IsDestroyed && PointerDispatcher.IsOver(stage.Root, node, node.WorldPosition);
+    private static bool Reachable(Node node) => KeyShortcut.Reachable(node);
 }

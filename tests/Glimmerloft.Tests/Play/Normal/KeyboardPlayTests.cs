@@ -93,6 +93,24 @@ public class KeyboardPlayTests
     }
 
     [Fact]
+    public void E_opens_the_extra_word_list_and_Escape_closes_it()
+    {
+        using var run = new LevelRun();
+        run.SetLastLevel(20);
+        run.Enter(21);
+        Glimmerloft.Play.Extra.ExtraWordPlugin extra = run.Logic.GetPlug<Glimmerloft.Play.Extra.ExtraWordPlugin>();
+
+        run.Host.Type("e");
+        run.Host.Step(30);
+        Assert.True(extra.extraPop.ActiveInHierarchy);
+
+        run.Host.PressBack();
+        run.Host.Step(60);
+        Assert.False(extra.extraPop.ActiveInHierarchy);
+        Assert.True(run.View.ActiveSelf);
+    }
+
+    [Fact]
     public void Escape_during_a_keyboard_trace_drops_it_and_the_next_Escape_leaves_the_level()
     {
         using var run = new LevelRun();
