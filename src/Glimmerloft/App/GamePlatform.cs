@@ -16,8 +16,18 @@ public sealed class GamePlatform
 
     public required IAssetSource Assets { get; init; }
 
-    /// <summary>The folder of the save files and the settings store.</summary>
+    /// <summary>The folder of the save files.</summary>
     public required string DataDirectory { get; init; }
+
+    /// <summary>The folder of the settings store; the data folder unless the host keeps settings apart.</summary>
+    public string? ConfigDirectory { get; init; }
+
+    /// <summary>The folder of the analytics file (and the host's log); the data folder unless the host keeps them apart.</summary>
+    public string? StateDirectory { get; init; }
+
+    public string SettingsFolder => ConfigDirectory ?? DataDirectory;
+
+    public string StateFolder => StateDirectory ?? DataDirectory;
 
     /// <summary>The system clipboard; a memory one unless the host has a desktop.</summary>
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();

@@ -22,6 +22,8 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly bool _ownsDataDirectory;
     private readonly bool _deviceClockFollowsFrames;
+    private readonly string? _configDirectory;
+    private readonly string? _stateDirectory;
     private long _framesStepped;
     private bool _disposed;
 
@@ -44,6 +46,8 @@ public sealed class HeadlessHost : IDisposable
         }
 
         Urls = options.Urls ?? new NoUrlOpener();
+        _configDirectory = options.ConfigDirectory;
+        _stateDirectory = options.StateDirectory;
         App = StartGame(out HeadlessAudio audio, out ScriptedInput input);
         Audio = audio;
         Input = input;
@@ -186,6 +190,13 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>The window loses focus (or is minimised) or gets it back, from the next frame on, which this runs.</summary>
+    public void SetWindowFocus(bool focused)
+    {
+        Input.FocusLost = !focused;
+        Step();
+    }
+
     /// <summary>Moves the device's wall clock (forwards or back) without running frames.</summary>
     public void MoveDeviceClock(TimeSpan by) => DeviceClock.Advance(by);
 
@@ -256,6 +267,8 @@ public sealed class HeadlessHost : IDisposable
             DeviceClock = DeviceClock,
             Assets = Assets,
             DataDirectory = DataDirectory,
+            ConfigDirectory = _configDirectory,
+            StateDirectory = _stateDirectory,
             Clipboard = Clipboard,
             Urls = Urls,
         });

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
@@ -98,6 +99,7 @@ internal sealed class SaveRecordReader
         return $"{name.GetGenericTypeDefinition().FullName}[{string.Join(",", args)}]";
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The game's own assembly is kept whole when the program is trimmed, so every saved record keeps its constructor and fields.")]
     private object ReadRecord(ClassRecord source, SaveType type, int depth)
     {
         Expect(source, type, depth);
@@ -178,6 +180,7 @@ internal sealed class SaveRecordReader
         return source.GetInt32(member);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The game's own assembly is kept whole when the program is trimmed, so every saved record keeps its constructor and fields.")]
     private IList ReadList(ClassRecord source, SaveType type, int depth)
     {
         Expect(source, type, depth);
