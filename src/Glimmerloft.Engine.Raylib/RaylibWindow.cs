@@ -12,12 +12,11 @@ namespace Glimmerloft.Engine.RaylibBackend;
 /// the back key and never closes the window; the close button does. Reads the mouse or a touch as
 /// the pointer, in design units.
 /// </summary>
-public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
+public sealed partial class RaylibWindow : IInputSource, IClipboard, IDisposable
 {
-    /// <summary>The smallest client size the window can be dragged down to.</summary>
-    private const int MinWidth = 270;
+    private const int MinWidth = WindowPlacement.MinWidth;
 
-    private const int MinHeight = 480;
+    private const int MinHeight = WindowPlacement.MinHeight;
 
     private bool _backPressed;
 
@@ -42,8 +41,9 @@ public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
     public static RaylibWindow Open(WindowOptions options, string fontPath, FontMetrics metrics)
     {
         ArgumentNullException.ThrowIfNull(options);
-        Raylib.SetTraceLogLevel(Log.DebugEnabled ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.HiddenWindow;
+        // raylib's own lines (and the audio layer's, which share its log) only for a debug run.
+        Raylib.SetTraceLogLevel(options.NativeLog ? TraceLogLevel.Info : TraceLogLevel.Error);
+        ConfigFlags flags = ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow;
         if (options.Resizable)
         {
             flags |= ConfigFlags.ResizableWindow;
@@ -62,7 +62,7 @@ public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
         Raylib.SetConfigFlags(flags);
         (int width, int height) = options.Size ?? (MinWidth, MinHeight);
         Raylib.InitWindow(width, height, options.Title);
-        if (options.Size is null)
+        if (options.Size is null && !Restore(options.Placement))
         {
             FitToMonitor();
         }
@@ -71,7 +71,13 @@ public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
-        return new RaylibWindow(new RaylibCanvas(fontPath, metrics));
+        var window = new RaylibWindow(new RaylibCanvas(fontPath, metrics));
+        if (options.Placement is { FullScreen: true } && options.Size is null)
+        {
+            window.ToggleFullScreen();
+        }
+
+        return window;
     }
 
     /// <summary>Starts a frame and returns the seconds since the previous one.</summary>
