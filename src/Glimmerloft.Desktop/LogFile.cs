@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Glimmerloft.Engine.Time;
 
 namespace Glimmerloft.Desktop;
 
@@ -17,11 +18,13 @@ internal sealed class LogFile : IDisposable
 
     private readonly string _folder;
     private readonly long _maxBytes;
+    private readonly IDeviceClock _clock;
     private readonly Lock _gate = new();
     private StreamWriter? _writer;
 
-    public LogFile(string folder, long maxBytes = MaxBytes)
+    public LogFile(string folder, IDeviceClock clock, long maxBytes = MaxBytes)
     {
+        _clock = clock;
         _folder = folder;
         _maxBytes = maxBytes;
         Path = System.IO.Path.Combine(folder, FileName);
@@ -41,7 +44,7 @@ internal sealed class LogFile : IDisposable
 
             try
             {
-                _writer.Write(DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture));
+                _writer.Write(_clock.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff ", CultureInfo.InvariantCulture));
                 _writer.WriteLine(line);
                 _writer.Flush();
                 if (_writer.BaseStream.Length >= _maxBytes)

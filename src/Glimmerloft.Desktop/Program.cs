@@ -58,7 +58,7 @@ internal static class Program
 
         // Every line goes to the log file; standard error gets the warnings and errors, and with
         // --debug-log everything.
-        using var logFile = new LogFile(folders.State);
+        using var logFile = new LogFile(folders.State, new SystemDeviceClock());
         bool mirrorDebug = options.DebugLog;
         Log.Current = new LogSink(
             line =>
@@ -82,6 +82,7 @@ internal static class Program
         ?? typeof(Program).Assembly.GetName().Version?.ToString()
         ?? "unknown";
 
+    /// <summary>The game on the headless host, with the machine's clock and the player's folders.</summary>
     private static int RunHeadless(DesktopOptions options, DesktopFolders folders)
     {
         if (options.Seconds is null && options.Autoplay is null)
@@ -89,17 +90,21 @@ internal static class Program
             Console.WriteLine("Glimmerloft runs headless until stopped: press Ctrl+C, or give --seconds S or --autoplay N.");
         }
 
-        var audio = new HeadlessAudio();
-        var canvas = new HeadlessCanvas { RecordTexts = false };
-        GameApp app = CreateGame(audio, folders);
-        app.Start();
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            DataDirectory = folders.Data,
+            ConfigDirectory = folders.Config,
+            StateDirectory = folders.State,
+            DeviceClock = new SystemDeviceClock(),
+            KeepsFrameRecords = false,
+            RethrowsRoutineErrors = false,
+        });
+        GameApp app = host.App;
         AutoplayDriver? autoplay = OpenLevel(app, options);
         InputFrame idle = InputFrame.Idle(Vector2.Zero);
         while (!app.QuitRequested && !TimeIsUp(app, options) && autoplay?.Finished != true)
         {
-            canvas.ClearCounts();
-            audio.ClearLog();
-            app.Frame(GameClock.FixedStep, autoplay?.Read() ?? idle, canvas);
+            host.Step(autoplay?.Read() ?? idle);
         }
 
         Log.Debug($"Headless run ended after {app.Stage.Clock.FrameCount} frames.");

@@ -82,7 +82,7 @@ public sealed partial class GlobalManager : Node
 
         _animParent = new Node("animParent");
         uiManager = new UIManager(_animParent);
-        popBoxManager = PopBoxManager.Create();
+        PopBoxManager = PopBoxManager.Create();
         commonAnimManger = new CommonAnimManager();
 
         // Drawing order: the views, the top bar, the loading screen over both, the boxes, the flights.
@@ -97,7 +97,7 @@ public sealed partial class GlobalManager : Node
 
         AddChild(uiManager);
         AddChild(loadingView);
-        AddChild(popBoxManager);
+        AddChild(PopBoxManager);
         AddChild(commonAnimManger);
         AddChild(_animParent);
     }
@@ -172,7 +172,7 @@ public sealed partial class GlobalManager : Node
 
     public UIManager uiMgr => uiManager;
 
-    public PopBoxManager popBoxManager { get; }
+    public PopBoxManager PopBoxManager { get; }
 
     /// <summary>The daily victory's day figure and star animations.</summary>
     public CommonAnimManager commonAnimManger { get; }
@@ -232,7 +232,7 @@ public sealed partial class GlobalManager : Node
     /// </summary>
     public void OnBackButtonClick()
     {
-        if (popBoxManager.CloseBox())
+        if (PopBoxManager.CloseBox())
         {
             return;
         }

@@ -27,7 +27,7 @@ public sealed class FolderMoveTests
         {
             host.Step(5);
             Assert.True(SoundManager.Instance!.mute);
-            Assert.Equal(0.4f, BgMusicManager.Instance!.volume, 3);
+            Assert.Equal(0.4f, BgMusicManager.Instance!.Volume, 3);
         }
 
         Assert.DoesNotContain(SettingsStore.FileName, data.Files());

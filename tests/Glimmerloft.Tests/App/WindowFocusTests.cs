@@ -54,7 +54,7 @@ public sealed class WindowFocusTests
         run.Host.PressBack();
         run.Settle();
 
-        Assert.Null(run.Shell.popBoxManager.holdingBox);
+        Assert.Null(run.Shell.PopBoxManager.holdingBox);
         Assert.Equal(["titleView"], run.Shown);
     }
 }

@@ -1,4 +1,6 @@
+using Glimmerloft.App;
 using Glimmerloft.Desktop;
+using Glimmerloft.Engine.Time;
 using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Desktop;
@@ -29,7 +31,7 @@ public sealed class DesktopFoldersTests
     public void The_log_file_rotates_by_size_and_keeps_the_last_few()
     {
         using var folder = new TempFolder();
-        using (var log = new LogFile(folder.Path, maxBytes: 200))
+        using (var log = new LogFile(folder.Path, new FakeDeviceClock(HeadlessHostOptions.DefaultStartUtc, null), maxBytes: 200))
         {
             for (int i = 0; i < 40; i++)
             {

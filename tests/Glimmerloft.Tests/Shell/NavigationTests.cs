@@ -148,20 +148,20 @@ public class NavigationTests
         shell.ads = new FakeAds(videoReady);
 
         run.Host.PressBack();
-        Assert.Equal(!offered, shell.popBoxManager.holdingBox is QuitConfirmBox);
+        Assert.Equal(!offered, shell.PopBoxManager.holdingBox is QuitConfirmBox);
         if (offered)
         {
             // The roulette comes first; leaving it without a prize asks the question.
             run.Settle();
             Assert.Equal(["rouletteView"], run.Shown);
-            run.Host.Tap(shell.rouletteView.closeButton);
+            run.Host.Tap(shell.rouletteView.CloseButton);
             run.Settle();
         }
 
-        var box = Assert.IsType<QuitConfirmBox>(shell.popBoxManager.holdingBox);
+        var box = Assert.IsType<QuitConfirmBox>(shell.PopBoxManager.holdingBox);
         Assert.False(run.Host.App.QuitRequested);
         run.Settle();
-        run.Host.Tap(box.quitButton);
+        run.Host.Tap(box.QuitButton);
         Assert.True(run.Host.App.QuitRequested);
     }
 
@@ -176,7 +176,7 @@ public class NavigationTests
         run.FinishLoading();
         GlobalManager shell = run.Shell;
         run.Host.PressBack();
-        var box = Assert.IsType<QuitConfirmBox>(shell.popBoxManager.holdingBox);
+        var box = Assert.IsType<QuitConfirmBox>(shell.PopBoxManager.holdingBox);
         run.Settle();
 
         switch (answer)
@@ -185,19 +185,19 @@ public class NavigationTests
                 run.Host.PressBack();
                 break;
             case "Stay":
-                run.Host.Tap(box.stayButton);
+                run.Host.Tap(box.StayButton);
                 break;
             case "close control":
                 run.Host.Tap(box.FindOfType<PopupFrame>()!.CloseButton!);
                 break;
             default:
-                run.Host.Tap(box.quitButton);
+                run.Host.Tap(box.QuitButton);
                 break;
         }
 
         run.Settle();
         Assert.Equal(quits, run.Host.App.QuitRequested);
-        Assert.Null(shell.popBoxManager.holdingBox);
+        Assert.Null(shell.PopBoxManager.holdingBox);
         Assert.True(box.IsDestroyed);
         Assert.Equal(["titleView"], run.Shown);
 
@@ -205,9 +205,9 @@ public class NavigationTests
         if (!quits)
         {
             run.Host.PressBack();
-            Assert.IsType<QuitConfirmBox>(shell.popBoxManager.holdingBox);
+            Assert.IsType<QuitConfirmBox>(shell.PopBoxManager.holdingBox);
             run.Host.PressBack();
-            Assert.Null(shell.popBoxManager.holdingBox);
+            Assert.Null(shell.PopBoxManager.holdingBox);
             Assert.False(run.Host.App.QuitRequested);
         }
     }
@@ -222,14 +222,14 @@ public class NavigationTests
         run.Host.PressBack();
         run.Settle();
 
-        run.Host.Tap(shell.rouletteView.prizeButton);
+        run.Host.Tap(shell.rouletteView.PrizeButton);
         run.Host.Step(6);
         Assert.True(shell.exiting);
-        Assert.True(shell.rouletteView.panel.Scale.X < 1f);
+        Assert.True(shell.rouletteView.Panel.Scale.X < 1f);
         run.Settle();
 
         Assert.False(run.Host.App.QuitRequested);
         Assert.Equal(["titleView"], run.Shown);
-        Assert.Equal(1f, shell.rouletteView.panel.Scale.X);
+        Assert.Equal(1f, shell.rouletteView.Panel.Scale.X);
     }
 }

@@ -23,7 +23,7 @@ public sealed class BgMusicManager : Node
     public const string MUTE_KEY = "_bgMusic_mute";
 
     /// <summary>The music volume slider, stored as a percentage beside the mute switch.</summary>
-    public const string VOLUME_KEY = "_bgMusic_volume";
+    public const string VolumeKey = "_bgMusic_volume";
 
     /// <summary>Seconds the music takes to fade down when the window loses focus, and back up on return.</summary>
     public const float FocusFadeSeconds = 0.5f;
@@ -48,7 +48,7 @@ public sealed class BgMusicManager : Node
         _events = events;
         _store = store;
         _mute = store.GetInt(MUTE_KEY, 0) != 0;
-        _volume = VolumePercent.Read(store, VOLUME_KEY);
+        _volume = VolumePercent.Read(store, VolumeKey);
     }
 
     /// <summary>The one music service of the run, once <see cref="Create(AudioEventSystem, IMuteSwitchStore, Node)"/> has run.</summary>
@@ -70,13 +70,13 @@ public sealed class BgMusicManager : Node
     }
 
     /// <summary>The music volume (0..1) of the settings slider; the mute switch still silences it.</summary>
-    public float volume
+    public float Volume
     {
         get => _volume;
         set
         {
             _volume = VolumePercent.Clamp(value);
-            _store.SetInt(VOLUME_KEY, VolumePercent.ToPercent(_volume));
+            _store.SetInt(VolumeKey, VolumePercent.ToPercent(_volume));
             ApplyVolume();
         }
     }

@@ -22,7 +22,7 @@ public sealed class SoundManager : Node
     public const string MUTE_KEY = "_sound_mute";
 
     /// <summary>The effects volume slider, stored as a percentage beside the mute switch.</summary>
-    public const string VOLUME_KEY = "_sound_volume";
+    public const string VolumeKey = "_sound_volume";
 
     /// <summary>How long a released looping cue takes to fade out.</summary>
     public const float LoopFadeSeconds = 0.3f;
@@ -42,7 +42,7 @@ public sealed class SoundManager : Node
         _events = events;
         _store = store;
         _mute = store.GetInt(MUTE_KEY, 0) != 0;
-        _volume = VolumePercent.Read(store, VOLUME_KEY);
+        _volume = VolumePercent.Read(store, VolumeKey);
     }
 
     /// <summary>The one sound effects service of the run, once <see cref="Create(AudioEventSystem, IMuteSwitchStore, Node)"/> has run.</summary>
@@ -64,13 +64,13 @@ public sealed class SoundManager : Node
     }
 
     /// <summary>The effects volume (0..1) of the settings slider; the mute switch still silences them.</summary>
-    public float volume
+    public float Volume
     {
         get => _volume;
         set
         {
             _volume = VolumePercent.Clamp(value);
-            _store.SetInt(VOLUME_KEY, VolumePercent.ToPercent(_volume));
+            _store.SetInt(VolumeKey, VolumePercent.ToPercent(_volume));
             ApplyToLoops();
         }
     }

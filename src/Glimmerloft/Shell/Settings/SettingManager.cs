@@ -45,35 +45,35 @@ public sealed class SettingManager : BaseView
     {
         Size = ShellLook.FullScreen;
         HitTestable = true;
-        frame = AddChild(new PopupFrame(FrameSize, Heading, withClose: true, name: nameof(frame)) { Position = FramePlace });
-        frame.CloseButton!.Clicked += _ => Back();
+        Frame = AddChild(new PopupFrame(FrameSize, Heading, withClose: true, name: "frame") { Position = FramePlace });
+        Frame.CloseButton!.Clicked += _ => Back();
 
         musicToggle = AddRow(0, MusicText, nameof(musicToggle), out _musicIcon, out VolumeSlider musicSlider);
         soundToggle = AddRow(1, SoundText, nameof(soundToggle), out _soundIcon, out VolumeSlider soundSlider);
-        this.musicSlider = musicSlider;
-        this.soundSlider = soundSlider;
+        MusicSlider = musicSlider;
+        SoundSlider = soundSlider;
         musicToggle.OnToggleChangeEvent += OpenMusic;
         soundToggle.OnToggleChangeEvent += OpenSound;
-        musicSlider.ValueChanged += SetMusicVolume;
-        soundSlider.ValueChanged += SetSoundVolume;
+        MusicSlider.ValueChanged += SetMusicVolume;
+        SoundSlider.ValueChanged += SetSoundVolume;
     }
 
-    public PopupFrame frame { get; }
+    public PopupFrame Frame { get; }
 
     public SwitchToggle musicToggle { get; }
 
     public SwitchToggle soundToggle { get; }
 
-    public VolumeSlider musicSlider { get; }
+    public VolumeSlider MusicSlider { get; }
 
-    public VolumeSlider soundSlider { get; }
+    public VolumeSlider SoundSlider { get; }
 
     /// <summary>The music's volume follows the slider.</summary>
     public void SetMusicVolume(float value)
     {
         if (BgMusicManager.Instance is BgMusicManager music)
         {
-            music.volume = value;
+            music.Volume = value;
         }
     }
 
@@ -82,7 +82,7 @@ public sealed class SettingManager : BaseView
     {
         if (SoundManager.Instance is SoundManager sound)
         {
-            sound.volume = value;
+            sound.Volume = value;
         }
     }
 
@@ -115,8 +115,8 @@ public sealed class SettingManager : BaseView
             _started = true;
             musicToggle.isOn = !(BgMusicManager.Instance?.mute ?? false);
             soundToggle.isOn = !(SoundManager.Instance?.mute ?? false);
-            musicSlider.Value = BgMusicManager.Instance?.volume ?? 1f;
-            soundSlider.Value = SoundManager.Instance?.volume ?? 1f;
+            MusicSlider.Value = BgMusicManager.Instance?.Volume ?? 1f;
+            SoundSlider.Value = SoundManager.Instance?.Volume ?? 1f;
         }
 
         // The screen takes the colours of the visual set shown now.
@@ -133,12 +133,12 @@ public sealed class SettingManager : BaseView
     private SwitchToggle AddRow(int row, string text, string name, out IconNode icon, out VolumeSlider slider)
     {
         float y = FirstRowY - (row * RowGap);
-        frame.AddChild(new Panel(new Vector2(FrameSize.X - 90f, RowHeight), PanelStyle.Cream, "row" + text) { Position = new Vector2(0f, y) });
+        Frame.AddChild(new Panel(new Vector2(FrameSize.X - 90f, RowHeight), PanelStyle.Cream, "row" + text) { Position = new Vector2(0f, y) });
         float line = y + SwitchLineY;
-        icon = frame.AddChild(new IconNode(IconKind.Music, IconSize) { Position = new Vector2(IconX, line) });
-        _labels.Add(frame.AddChild(new Label(text, Typography.Title, name: "label" + text) { Align = Engine.Drawing.TextAlign.Left, Position = new Vector2(TextX, line) }));
-        slider = frame.AddChild(new VolumeSlider(SliderWidth, name.Replace("Toggle", "Slider", StringComparison.Ordinal)) { Position = new Vector2(0f, y + SliderLineY) });
-        return frame.AddChild(new SwitchToggle(name) { Position = new Vector2(SwitchX, line) });
+        icon = Frame.AddChild(new IconNode(IconKind.Music, IconSize) { Position = new Vector2(IconX, line) });
+        _labels.Add(Frame.AddChild(new Label(text, Typography.Title, name: "label" + text) { Align = Engine.Drawing.TextAlign.Left, Position = new Vector2(TextX, line) }));
+        slider = Frame.AddChild(new VolumeSlider(SliderWidth, name.Replace("Toggle", "Slider", StringComparison.Ordinal)) { Position = new Vector2(0f, y + SliderLineY) });
+        return Frame.AddChild(new SwitchToggle(name) { Position = new Vector2(SwitchX, line) });
     }
 
     private void ShowIcons()

@@ -31,10 +31,10 @@ public sealed class QuitConfirmBox : BasePop
         var frame = _body.AddChild(new PopupFrame(new Vector2(600f, 440f), Heading, withClose: true, name: "Frame"));
         frame.CloseButton!.Clicked += _ => Boxes()?.CloseBox();
         _body.AddChild(new Label(Question, Typography.Body, Palette.Current.PanelText, "Question") { Position = new Vector2(0f, 60f) });
-        stayButton = _body.AddChild(new Button(new Vector2(230f, 96f), StayText, name: "StayButton") { Position = new Vector2(-130f, -80f) });
-        stayButton.Clicked += _ => Boxes()?.CloseBox();
-        quitButton = _body.AddChild(new Button(new Vector2(230f, 96f), QuitText, style: ButtonStyle.Secondary, name: "QuitButton") { Position = new Vector2(130f, -80f) });
-        quitButton.Clicked += _ =>
+        StayButton = _body.AddChild(new Button(new Vector2(230f, 96f), StayText, name: "StayButton") { Position = new Vector2(-130f, -80f) });
+        StayButton.Clicked += _ => Boxes()?.CloseBox();
+        QuitButton = _body.AddChild(new Button(new Vector2(230f, 96f), QuitText, style: ButtonStyle.Secondary, name: "QuitButton") { Position = new Vector2(130f, -80f) });
+        QuitButton.Clicked += _ =>
         {
             Action? quit = _quit;
             Boxes()?.CloseBox();
@@ -42,9 +42,9 @@ public sealed class QuitConfirmBox : BasePop
         };
     }
 
-    public Button stayButton { get; }
+    public Button StayButton { get; }
 
-    public Button quitButton { get; }
+    public Button QuitButton { get; }
 
     /// <param name="args">What closes the game.</param>
     public override void Init(object?[] args) => _quit = args.Length > 0 ? args[0] as Action : null;

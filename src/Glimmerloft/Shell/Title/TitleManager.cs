@@ -69,7 +69,7 @@ public sealed partial class TitleManager : BaseView
         dailyGuideTip.Tapped = HideDailyGuideTip;
         dailyGuideTip.SetActive(false);
 
-        advanceGuideTip = AddChild(new ScreenVeil(nameof(advanceGuideTip)) { Tapped = HideAdvanceGuideTip });
+        advanceGuideTip = AddChild(new ScreenDim(ShellLook.Veil, nameof(advanceGuideTip)) { Tapped = HideAdvanceGuideTip });
         advanceGuideTipBoard = advanceGuideTip.AddChild(new GuideTip(nameof(advanceGuideTipBoard), "Challenge levels hide extra words!", new Vector2(620f, 160f), pointsDown: false) { Tapped = HideAdvanceGuideTip });
         advanceGuideTip.SetActive(false);
     }
@@ -101,7 +101,7 @@ public sealed partial class TitleManager : BaseView
 
     public GuideTip dailyGuideTip { get; }
 
-    public ScreenVeil advanceGuideTip { get; }
+    public ScreenDim advanceGuideTip { get; }
 
     public GuideTip advanceGuideTipBoard { get; }
 
@@ -133,7 +133,7 @@ public sealed partial class TitleManager : BaseView
     public static void ConfirmQuit(GlobalManager shell)
     {
         ArgumentNullException.ThrowIfNull(shell);
-        PopBoxManager boxes = shell.popBoxManager;
+        PopBoxManager boxes = shell.PopBoxManager;
         if (!boxes.boxDict.ContainsKey(QuitConfirmBox.BoxName))
         {
             boxes.AddTemplate(new PopBoxTemplate(QuitConfirmBox.BoxName, () => new QuitConfirmBox()));
