@@ -20,6 +20,11 @@ namespace Glimmerloft.App;
 /// </summary>
 public sealed class GameApp
 {
+    /// <summary>Seconds of real play between two readings of the game clock.</summary>
+    public const double ClockTickSeconds = 1;
+
+    private double _nextClockTick;
+
     public GameApp(GamePlatform platform)
     {
         Platform = platform ?? throw new ArgumentNullException(nameof(platform));
@@ -67,7 +72,7 @@ public sealed class GameApp
         Context.Sound = SoundManager.Create(audioEvents, switches, Stage.Root);
         Context.Music = BgMusicManager.Create(audioEvents, switches, Stage.Root);
         Context.ButtonEffect = ButtonEffect.Shared;
-        Context.Data = DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets));
+        Context.Data = DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets, Platform.SaveDisk));
         Context.Analytics = SDKAgent.Create(Platform.StateFolder, Platform.DeviceClock);
 
         // Definitions: the dictionary asset fills the book once loaded; the online dictionary only with a key.
@@ -109,7 +114,8 @@ public sealed class GameApp
         }
 
         // Out of focus the frame still draws (the window may be uncovered) but no time passes and no
-        // key lands (the pointer is left as it is, so no release is made up); the music fades down on real time and comes back up on return.
+        // key lands (the pointer is left as it is, so no release is made up); the music fades down
+        // on real time and comes back up on return.
         Context.Music?.StepFocusFade(!Paused, rawDelta);
         if (Paused)
         {
@@ -118,8 +124,22 @@ public sealed class GameApp
         else
         {
             Stage.RunFrame(rawDelta, input, canvas);
+            TickGameClock();
         }
 
         Platform.Audio.Update();
+    }
+
+    /// <summary>The game clock is read once a second of real play, so its day changes come while the game runs.</summary>
+    private void TickGameClock()
+    {
+        double now = Stage.Clock.UnscaledTime;
+        if (now < _nextClockTick || !DataManager.HasInstance)
+        {
+            return;
+        }
+
+        _nextClockTick = now + ClockTickSeconds;
+        DataManager.Instance.GetTimeStamp();
     }
 }

@@ -1,3 +1,4 @@
+using Glimmerloft.Data.Save;
 using Glimmerloft.Engine.Assets;
 using Glimmerloft.Engine.Audio;
 using Glimmerloft.Engine.Headless;
@@ -29,6 +30,8 @@ public sealed class GamePlatform
 
     public string StateFolder => StateDirectory ?? DataDirectory;
 
+    /// <summary>The disk the save files go to; the machine's own unless a test gives a failing one.</summary>
+    public ISaveDisk SaveDisk { get; init; } = Data.Save.SaveDisk.Real;
     /// <summary>The system clipboard; a memory one unless the host has a desktop.</summary>
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 

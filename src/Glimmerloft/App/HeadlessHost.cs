@@ -27,6 +27,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly string? _stateDirectory;
     private readonly bool _keepsFrameRecords;
     private readonly bool _rethrowsRoutineErrors;
+    private readonly Data.Save.ISaveDisk? _saveDisk;
     private long _framesStepped;
     private bool _disposed;
 
@@ -37,6 +38,7 @@ public sealed class HeadlessHost : IDisposable
         _deviceClockFollowsFrames = options.DeviceClockFollowsFrames;
         _keepsFrameRecords = options.KeepsFrameRecords;
         _rethrowsRoutineErrors = options.RethrowsRoutineErrors;
+        _saveDisk = options.SaveDisk;
         DeviceClock = options.DeviceClock ?? new FakeDeviceClock(options.StartUtc, options.TimeZone);
         Assets = options.ContentDirectory is null ? FileAssetSource.NextToProgram() : new FileAssetSource(options.ContentDirectory);
         if (options.DataDirectory is null)
@@ -295,6 +297,7 @@ public sealed class HeadlessHost : IDisposable
             DataDirectory = DataDirectory,
             ConfigDirectory = _configDirectory,
             StateDirectory = _stateDirectory,
+            SaveDisk = _saveDisk ?? Data.Save.SaveDisk.Real,
             Clipboard = Clipboard,
             Urls = Urls,
         });
