@@ -176,9 +176,10 @@ internal static class Program
         AutoplayDriver? autoplay = OpenLevel(app, options);
         while (!RaylibWindow.CloseRequested && !app.QuitRequested)
         {
-            window.HandleFullScreenKeys();
+            bool toggled = window.HandleFullScreenKeys();
             float delta = window.BeginFrame();
-            InputFrame input = window.Read() with { FocusLost = window.FocusLost };
+            InputFrame input = window.Read();
+            input = input with { FocusLost = window.FocusLost, Keys = toggled ? input.Keys & ~Key.Enter : input.Keys };
             app.Frame(delta, autoplay?.Read() ?? input, window.Canvas);
             bool last = TimeIsUp(app, options) || autoplay?.Finished == true;
             window.EndFrame(last ? options.ScreenshotPath : null);

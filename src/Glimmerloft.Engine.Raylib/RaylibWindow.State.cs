@@ -67,14 +67,20 @@ public sealed partial class RaylibWindow
         return monitors;
     }
 
-    /// <summary>F11 or Alt+Enter switch between the window and full screen; call once a frame.</summary>
-    public void HandleFullScreenKeys()
+    /// <summary>
+    /// F11 or Alt+Enter switch between the window and full screen; call once a frame. True when they
+    /// did, so the Enter of Alt+Enter is not also given to the game.
+    /// </summary>
+    public bool HandleFullScreenKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
         {
             ToggleFullScreen();
+            return true;
         }
+
+        return false;
     }
 
     /// <summary>Full screen is a borderless window over the whole monitor: no mode change, quick to leave.</summary>
