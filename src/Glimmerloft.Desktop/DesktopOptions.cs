@@ -16,6 +16,7 @@ internal sealed class DesktopOptions
           --screenshot FILE    write the last frame as a PNG before quitting (window only)
           --debug-log          mirror the log file, debug lines included, to standard error
           --level N            open level N after loading
+          --weekly             open the weekly topic after loading (with --autoplay: play weekly levels)
           --autoplay N         play the player's next N levels by dragging over the board, then quit
           --write-icon FILE    write the window icon as a 256 x 256 PNG (window only)
           --version            print the version
@@ -49,6 +50,9 @@ internal sealed class DesktopOptions
 
     /// <summary>The level to open after loading, or null for the usual start.</summary>
     public int? Level { get; private set; }
+
+    /// <summary>Open the weekly screen after loading (and let the autoplay play weekly levels).</summary>
+    public bool Weekly { get; private set; }
 
     /// <summary>How many levels the autoplay plays, or null for a normal run.</summary>
     public int? Autoplay { get; private set; }
@@ -84,6 +88,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--debug-log":
                     options.DebugLog = true;
+                    break;
+                case "--weekly":
+                    options.Weekly = true;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out string? dir, out error))
@@ -145,6 +152,12 @@ internal sealed class DesktopOptions
                     error = $"Unknown option '{arg}'.";
                     return null;
             }
+        }
+
+        if (options.Weekly && options.Level is not null)
+        {
+            error = "--weekly and --level each choose the first screen; give one of them.";
+            return null;
         }
 
         if (options.Headless && (options.ScreenshotPath ?? options.IconPath) is not null)
