@@ -26,6 +26,8 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly bool _ownsDataDirectory;
     private readonly bool _deviceClockFollowsFrames;
+    private readonly string? _configDirectory;
+    private readonly string? _stateDirectory;
     private readonly bool _keepsFrameRecords;
     private readonly bool _rethrowsRoutineErrors;
     private readonly Data.Save.ISaveDisk? _saveDisk;
@@ -58,6 +60,8 @@ public sealed class HeadlessHost : IDisposable
         }
 
         Urls = options.Urls ?? new NoUrlOpener();
+        _configDirectory = options.ConfigDirectory;
+        _stateDirectory = options.StateDirectory;
         App = StartGame(out HeadlessAudio audio, out ScriptedInput input);
         Audio = audio;
         Input = input;
@@ -213,6 +217,13 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>The window loses focus (or is minimised) or gets it back, from the next frame on, which this runs.</summary>
+    public void SetWindowFocus(bool focused)
+    {
+        Input.FocusLost = !focused;
+        Step();
+    }
+
     /// <summary>Moves the device's wall clock (forwards or back) without running frames; only a fake clock moves.</summary>
     public void MoveDeviceClock(TimeSpan by)
     {
@@ -291,6 +302,8 @@ public sealed class HeadlessHost : IDisposable
             DeviceClock = DeviceClock,
             Assets = Assets,
             DataDirectory = DataDirectory,
+            ConfigDirectory = _configDirectory,
+            StateDirectory = _stateDirectory,
             SaveDisk = _saveDisk ?? Data.Save.SaveDisk.Real,
             Clipboard = Clipboard,
             Urls = Urls,

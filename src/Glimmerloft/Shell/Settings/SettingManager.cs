@@ -9,9 +9,9 @@ using Glimmerloft.Ui.Widgets;
 namespace Glimmerloft.Shell.Settings;
 
 /// <summary>
-/// The settings screen: a music switch, a sound-effects switch and a reduced-motion switch on a
-/// pop-up frame. They show the stored settings when the screen first opens, and a flip stores the
-/// new setting at once.
+/// The settings screen: a music switch and a sound-effects switch on a pop-up frame, each with a volume
+/// slider under it, and a reduced-motion switch. They show the stored settings when the screen first
+/// opens; a flip or a slide stores the new setting at once and the sound follows it.
 /// The back key and the close control leave by the default way back (a hidden level resumes,
 /// otherwise the title opens).
 /// </summary>
@@ -22,15 +22,24 @@ public sealed class SettingManager : BaseView
     public const string SoundText = "Sound";
     public const string MotionText = "Less motion";
 
-    private static readonly Vector2 FrameSize = new(640f, 600f);
+    private static readonly Vector2 FrameSize = new(640f, 790f);
     private static readonly Vector2 FramePlace = new(0f, -20f);
-    private const float FirstRowY = 100f;
-    private const float RowGap = 135f;
+    private const float FirstRowY = 175f;
+    private const float RowGap = 240f;
     private const float IconX = -215f;
     private const float TextX = -160f;
     private const float SwitchX = 175f;
     private const float IconSize = 64f;
-    private const float RowHeight = 112f;
+    private const float RowHeight = 200f;
+
+    /// <summary>The switch line sits in the upper part of a row, the slider in the lower.</summary>
+    private const float SwitchLineY = 45f;
+    private const float SliderLineY = -50f;
+    private const float SliderWidth = 480f;
+
+    /// <summary>The reduced-motion row has a switch only, below the two sound rows.</summary>
+    private const float MotionRowY = -255f;
+    private const float MotionRowHeight = 112f;
 
     private readonly IconNode _musicIcon;
     private readonly IconNode _soundIcon;
@@ -46,16 +55,16 @@ public sealed class SettingManager : BaseView
         Frame = AddChild(new PopupFrame(FrameSize, Heading, withClose: true, name: "frame") { Position = FramePlace });
         Frame.CloseButton!.Clicked += _ => Back();
 
-        musicToggle = AddRow(0, MusicText, nameof(musicToggle), out _musicIcon);
-        soundToggle = AddRow(1, SoundText, nameof(soundToggle), out _soundIcon);
-        motionToggle = AddRow(2, MotionText, nameof(motionToggle), out _motionIcon);
-        _motionIcon.Kind = IconKind.Play;
-
-        // The longer label takes a smaller size, so it ends before the switch.
-        _labels[^1].FontSize = Typography.Button;
+        musicToggle = AddRow(0, MusicText, nameof(musicToggle), out _musicIcon, out VolumeSlider musicSlider);
+        soundToggle = AddRow(1, SoundText, nameof(soundToggle), out _soundIcon, out VolumeSlider soundSlider);
+        MusicSlider = musicSlider;
+        SoundSlider = soundSlider;
+        motionToggle = AddMotionRow(out _motionIcon);
         motionToggle.OnToggleChangeEvent += () => GameContext.Of(this).Motion.Reduced = motionToggle.isOn;
         musicToggle.OnToggleChangeEvent += OpenMusic;
         soundToggle.OnToggleChangeEvent += OpenSound;
+        MusicSlider.ValueChanged += SetMusicVolume;
+        SoundSlider.ValueChanged += SetSoundVolume;
     }
 
     public PopupFrame Frame { get; }
@@ -66,6 +75,28 @@ public sealed class SettingManager : BaseView
 
     /// <summary>On: decorative motion becomes short fades (play keeps its timing).</summary>
     public SwitchToggle motionToggle { get; }
+
+    public VolumeSlider MusicSlider { get; }
+
+    public VolumeSlider SoundSlider { get; }
+
+    /// <summary>The music's volume follows the slider.</summary>
+    public void SetMusicVolume(float value)
+    {
+        if (BgMusicManager.Instance is BgMusicManager music)
+        {
+            music.Volume = value;
+        }
+    }
+
+    /// <summary>The effects' volume follows the slider.</summary>
+    public void SetSoundVolume(float value)
+    {
+        if (SoundManager.Instance is SoundManager sound)
+        {
+            sound.Volume = value;
+        }
+    }
 
     /// <summary>The music plays unless its switch is off.</summary>
     public void OpenMusic()
@@ -96,6 +127,8 @@ public sealed class SettingManager : BaseView
             _started = true;
             musicToggle.isOn = !(BgMusicManager.Instance?.mute ?? false);
             soundToggle.isOn = !(SoundManager.Instance?.mute ?? false);
+            MusicSlider.Value = BgMusicManager.Instance?.Volume ?? 1f;
+            SoundSlider.Value = SoundManager.Instance?.Volume ?? 1f;
             motionToggle.isOn = GameContext.Of(this).Motion.Reduced;
         }
 
@@ -110,13 +143,25 @@ public sealed class SettingManager : BaseView
     /// <summary>Presses on the screen stay on it.</summary>
     protected override bool OnPointerDown(PointerEvent e) => true;
 
-    private SwitchToggle AddRow(int row, string text, string name, out IconNode icon)
+    private SwitchToggle AddRow(int row, string text, string name, out IconNode icon, out VolumeSlider slider)
     {
         float y = FirstRowY - (row * RowGap);
         Frame.AddChild(new Panel(new Vector2(FrameSize.X - 90f, RowHeight), PanelStyle.Cream, "row" + text) { Position = new Vector2(0f, y) });
-        icon = Frame.AddChild(new IconNode(IconKind.Music, IconSize) { Position = new Vector2(IconX, y) });
-        _labels.Add(Frame.AddChild(new Label(text, Typography.Title, name: "label" + text) { Align = Engine.Drawing.TextAlign.Left, Position = new Vector2(TextX, y) }));
-        return Frame.AddChild(new SwitchToggle(name) { Position = new Vector2(SwitchX, y) });
+        float line = y + SwitchLineY;
+        icon = Frame.AddChild(new IconNode(IconKind.Music, IconSize) { Position = new Vector2(IconX, line) });
+        _labels.Add(Frame.AddChild(new Label(text, Typography.Title, name: "label" + text) { Align = Engine.Drawing.TextAlign.Left, Position = new Vector2(TextX, line) }));
+        slider = Frame.AddChild(new VolumeSlider(SliderWidth, name.Replace("Toggle", "Slider", StringComparison.Ordinal)) { Position = new Vector2(0f, y + SliderLineY) });
+        return Frame.AddChild(new SwitchToggle(name) { Position = new Vector2(SwitchX, line) });
+    }
+
+    private SwitchToggle AddMotionRow(out IconNode icon)
+    {
+        Frame.AddChild(new Panel(new Vector2(FrameSize.X - 90f, MotionRowHeight), PanelStyle.Cream, "row" + MotionText) { Position = new Vector2(0f, MotionRowY) });
+        icon = Frame.AddChild(new IconNode(IconKind.Play, IconSize) { Position = new Vector2(IconX, MotionRowY) });
+
+        // The longer label takes a smaller size, so it ends before the switch.
+        _labels.Add(Frame.AddChild(new Label(MotionText, Typography.Button, name: "label" + MotionText) { Align = Engine.Drawing.TextAlign.Left, Position = new Vector2(TextX, MotionRowY) }));
+        return Frame.AddChild(new SwitchToggle(nameof(motionToggle)) { Position = new Vector2(SwitchX, MotionRowY) });
     }
 
     private void ShowIcons()
