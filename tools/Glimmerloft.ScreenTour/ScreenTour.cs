@@ -39,6 +39,7 @@ internal static class ScreenTour
         ExperiencedPlayer(window, folder);
         DailyTutorial(window, folder);
         DailyPuzzle(window, folder);
+        SaveTrouble(window, folder);
     }
 
     /// <summary>
@@ -107,6 +108,15 @@ internal static class ScreenTour
         run.Shoot(file, 0.5);
         run.Tap(tip);
         run.Seconds(0.6);
+    }
+
+    /// <summary>A full disk at start: the title with the notice that progress cannot be saved.</summary>
+    private static void SaveTrouble(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder, p => p.lastLevel = 3, new FullDisk());
+        run.FinishLoading();
+        TourFailure.Unless(run.Shell.saveNotice.Showing, "the save notice on a full disk");
+        run.Shoot("save-notice.png", 1);
     }
 
     /// <summary>

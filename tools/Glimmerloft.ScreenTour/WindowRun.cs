@@ -23,11 +23,12 @@ internal sealed class WindowRun : IDisposable
     private readonly string _folder;
 
     /// <param name="setUp">Prepares the player record before the game starts on it; null leaves a new player.</param>
-    public WindowRun(RaylibWindow window, string folder, Action<PlayerData>? setUp = null)
+    /// <param name="disk">The disk under the save files; null is the machine's own.</param>
+    public WindowRun(RaylibWindow window, string folder, Action<PlayerData>? setUp = null, Glimmerloft.Data.Save.ISaveDisk? disk = null)
     {
         _window = window;
         _folder = folder;
-        Host = new HeadlessHost(new HeadlessHostOptions { Canvas = window.Canvas });
+        Host = new HeadlessHost(new HeadlessHostOptions { Canvas = window.Canvas, SaveDisk = disk });
         if (setUp is not null)
         {
             // Write the record the way the game does, then open the game again on it.

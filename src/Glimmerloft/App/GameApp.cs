@@ -20,6 +20,11 @@ namespace Glimmerloft.App;
 /// </summary>
 public sealed class GameApp
 {
+    /// <summary>Seconds of real play between two readings of the game clock.</summary>
+    public const double ClockTickSeconds = 1;
+
+    private double _nextClockTick;
+
     public GameApp(GamePlatform platform)
     {
         Platform = platform ?? throw new ArgumentNullException(nameof(platform));
@@ -63,7 +68,7 @@ public sealed class GameApp
         Context.Sound = SoundManager.Create(audioEvents, switches, Stage.Root);
         Context.Music = BgMusicManager.Create(audioEvents, switches, Stage.Root);
         Context.ButtonEffect = ButtonEffect.Shared;
-        Context.Data = DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets));
+        Context.Data = DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets, Platform.SaveDisk));
         Context.Analytics = SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
 
         // Definitions: the dictionary asset fills the book once loaded; the online dictionary only with a key.
@@ -96,6 +101,20 @@ public sealed class GameApp
         // A frame always runs in its own run, whichever game the calling flow touched last.
         Context.MakeCurrent();
         Stage.RunFrame(rawDelta, input, canvas);
+        TickGameClock();
         Platform.Audio.Update();
+    }
+
+    /// <summary>The game clock is read once a second of real play, so its day changes come while the game runs.</summary>
+    private void TickGameClock()
+    {
+        double now = Stage.Clock.UnscaledTime;
+        if (now < _nextClockTick || !DataManager.HasInstance)
+        {
+            return;
+        }
+
+        _nextClockTick = now + ClockTickSeconds;
+        DataManager.Instance.GetTimeStamp();
     }
 }

@@ -25,6 +25,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool _deviceClockFollowsFrames;
     private readonly bool _keepsFrameRecords;
     private readonly bool _rethrowsRoutineErrors;
+    private readonly Data.Save.ISaveDisk? _saveDisk;
     private long _framesStepped;
     private bool _disposed;
 
@@ -35,6 +36,7 @@ public sealed class HeadlessHost : IDisposable
         _deviceClockFollowsFrames = options.DeviceClockFollowsFrames;
         _keepsFrameRecords = options.KeepsFrameRecords;
         _rethrowsRoutineErrors = options.RethrowsRoutineErrors;
+        _saveDisk = options.SaveDisk;
         DeviceClock = options.DeviceClock ?? new FakeDeviceClock(options.StartUtc, options.TimeZone);
         Assets = options.ContentDirectory is null ? FileAssetSource.NextToProgram() : new FileAssetSource(options.ContentDirectory);
         if (options.DataDirectory is null)
@@ -282,6 +284,7 @@ public sealed class HeadlessHost : IDisposable
             DeviceClock = DeviceClock,
             Assets = Assets,
             DataDirectory = DataDirectory,
+            SaveDisk = _saveDisk ?? Data.Save.SaveDisk.Real,
             Clipboard = Clipboard,
             Urls = Urls,
         });

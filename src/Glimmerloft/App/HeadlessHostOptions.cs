@@ -1,3 +1,4 @@
+using Glimmerloft.Data.Save;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Services.Links;
@@ -28,6 +29,9 @@ public sealed class HeadlessHostOptions
     /// <see cref="TimeZone"/> and that the host moves.
     /// </summary>
     public IDeviceClock? DeviceClock { get; init; }
+
+    /// <summary>The disk under the save files; null means the machine's own.</summary>
+    public ISaveDisk? SaveDisk { get; init; }
 
     public DateTime StartUtc { get; init; } = DefaultStartUtc;
 

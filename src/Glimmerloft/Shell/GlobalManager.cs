@@ -99,7 +99,11 @@ public sealed partial class GlobalManager : Node
         AddChild(PopBoxManager);
         AddChild(commonAnimManger);
         AddChild(_animParent);
+        saveNotice = AddChild(new SaveNotice());
     }
+
+    /// <summary>The once-a-run notice that progress cannot be saved.</summary>
+    public SaveNotice saveNotice { get; }
 
     /// <summary>The shell of the calling flow's run.</summary>
     public static GlobalManager Instance => GameContext.Current.Shell ?? throw new InvalidOperationException("The shell has not been created.");
@@ -228,6 +232,9 @@ public sealed partial class GlobalManager : Node
         GameContext.Current.Shell = null;
         PopBoxManager.ResetInstance();
     }
+
+    /// <summary>A shown level has been won and is handing over: the top bar leaves it alone.</summary>
+    public bool LevelWonHandingOver => viewList.Exists(v => v is GameView { ActiveInHierarchy: true } game && game.gameLogic.IsWon);
 
     /// <summary>
     /// The back key: an open pop-up box closes first; otherwise the first shown view of the list answers.
@@ -367,6 +374,13 @@ public sealed partial class GlobalManager : Node
         }
 
         _themeConfs.SetUp();
+        if (_themeConfs.themeConfs.Count == 0)
+        {
+            Log.Warning($"The theme list '{ThemeConfsAssetName}' holds no chapter theme; screens keep the plain look and no music starts.");
+            _themeConfs = null;
+            return;
+        }
+
         DataManager.Instance.ThemeConfLookup = _themeConfs.GetThemeConf;
         DataManager.Instance.HighlightColorLookup = _themeConfs.GetHighlightColor;
     }

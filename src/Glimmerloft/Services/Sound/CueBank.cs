@@ -4,10 +4,11 @@ using Glimmerloft.Engine.Audio;
 namespace Glimmerloft.Services.Sound;
 
 /// <summary>
-/// The sound banks: every event path the game can play, mapped to a clip synthesised on first use
-/// and kept for the run. "event:/" + a cue name is a sound effect of <see cref="CueSounds"/>;
-/// "event:/bgm/" + any name is that name's music loop. Synthesis is deterministic, so the caches
-/// are shared by the whole process.
+/// The sound banks: every event path the game can play, mapped to a clip synthesised on first use.
+/// "event:/" + a cue name is a sound effect of <see cref="CueSounds"/>, kept for the run (they are
+/// few and short); "event:/bgm/" + any name is that name's music loop, of which only the last few
+/// are kept (<see cref="MusicClipCache"/>: each is megabytes). Synthesis is deterministic, so the
+/// caches are shared by the whole process.
 /// </summary>
 internal static class CueBank
 {
@@ -17,7 +18,13 @@ internal static class CueBank
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip?>> Cues = new(StringComparer.Ordinal);
 
-    private static readonly ConcurrentDictionary<string, Lazy<Task<AudioClip>>> Music = new(StringComparer.Ordinal);
+    private static readonly MusicClipCache Music = new();
+
+    /// <summary>How many music loops are kept now (at most <see cref="MusicClipCache.Capacity"/>).</summary>
+    public static int KeptMusicLoops => Music.Count;
+
+    /// <summary>The names of the music loops kept now.</summary>
+    public static IReadOnlyList<string> KeptMusicNames => [.. Music.Paths.Select(p => p[MusicPrefix.Length..])];
 
     public static bool IsMusic(string path) => path.StartsWith(MusicPrefix, StringComparison.Ordinal) && path.Length > MusicPrefix.Length;
 
@@ -30,11 +37,9 @@ internal static class CueBank
         if (IsMusic(path))
         {
             string name = path[MusicPrefix.Length..];
-            return Music.GetOrAdd(
-                path,
-                key => new Lazy<Task<AudioClip>>(() => renderMusicInBackground
-                    ? Task.Run(() => MusicLoop.Render(name, key))
-                    : Task.FromResult(MusicLoop.Render(name, key)))).Value;
+            return Music.GetOrRender(path, () => renderMusicInBackground
+                ? Task.Run(() => MusicLoop.Render(name, path))
+                : Task.FromResult(MusicLoop.Render(name, path)));
         }
 
         AudioClip? cue = GetCue(path);
