@@ -217,10 +217,10 @@ public sealed partial class GlobalManager
     {
         dailyVictoryView.Enter(call);
 
-        // The daily victory reads the day it shows; the placeholder prints it.
-        if (dailyVictoryView is PlaceholderView placeholder)
+        // The daily victory reads the day it shows.
+        if (dailyVictoryView is Daily.DailyVictory victory)
         {
-            placeholder.Detail = "Day " + levelID.ToString(CultureInfo.InvariantCulture);
+            victory.levelID = levelID;
         }
 
         uiManager.OnEnterDailyVictory();

@@ -56,8 +56,8 @@ public sealed partial class GlobalManager : Node
         setView = new SettingManager();
         adsRewardView = new SimplePlaceholderView(nameof(adsRewardView), "Free Coins");
         dailyGameView = Daily.DailyScreen.CreateForShell(nameof(dailyGameView));
-        dailyCalenderView = new SimplePlaceholderView(nameof(dailyCalenderView), "Daily Calendar");
-        dailyVictoryView = new SimplePlaceholderView(nameof(dailyVictoryView), "Daily Complete", ignoresBackKey: true);
+        dailyCalenderView = new Daily.Calendar.DailyCalender(nameof(dailyCalenderView));
+        dailyVictoryView = new Daily.DailyVictory(nameof(dailyVictoryView));
         weeklyThemeView = new SimplePlaceholderView(nameof(weeklyThemeView), "Weekly Topic");
         weeklyGameView = MakeGameView(nameof(weeklyGameView), "Weekly level", shell => shell.EnterWeeklyGame(null), recordsCompletion: false);
         weeklyVictoryView = new SimplePlaceholderView(

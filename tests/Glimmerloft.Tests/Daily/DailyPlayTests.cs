@@ -162,7 +162,7 @@ public class DailyPlayTests
         Assert.Equal(before + reward.num, saved.itemnum_3);
 
         run.StepUntil(() => run.Shell.dailyVictoryView.ActiveSelf && !run.Shell.exiting);
-        Assert.Equal("Day " + DailyRun.Today, ((PlaceholderView)run.Shell.dailyVictoryView).Detail);
+        Assert.Equal("MARCH 10 COMPLETE", ((DailyVictory)run.Shell.dailyVictoryView).tipText.Text);
         Assert.Equal([SDKAgent.Event_Daily_Enter, SDKAgent.Event_Daily_Win, SDKAgent.Event_Daily_Quit], run.DesignIds.Where(e => e.StartsWith("Daily:", StringComparison.Ordinal)));
     }
 
