@@ -63,10 +63,7 @@ public sealed class DailyVictory : BaseView
             int monthID = DailyManager.MonthOf(value);
             int day = DailyManager.DayOf(value);
             dayText = day.ToString(CultureInfo.InvariantCulture);
-            string month = monthID / 100 is >= 1 and <= 9999 && monthID % 100 is >= 1 and <= 12
-                ? new DateTime(monthID / 100, monthID % 100, 1, 0, 0, 0, DateTimeKind.Unspecified).ToString("MMMM", CultureInfo.GetCultureInfo("en-US")).ToUpperInvariant()
-                : "";
-            tipText.Text = month + " " + dayText + " COMPLETE";
+            tipText.Text = DailyManager.MonthName(monthID) + " " + dayText + " COMPLETE";
         }
     }
 

@@ -7,7 +7,6 @@ using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Items;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Player;
-using Glimmerloft.Shell.Placeholders;
 using Glimmerloft.Tests.Play.Items;
 
 namespace Glimmerloft.Tests.Daily;

@@ -128,7 +128,7 @@ public sealed class CalenderPage : Node
         var first = new DateTime(id / 100, id % 100, 1, 0, 0, 0, DateTimeKind.Unspecified);
         int start = (int)first.DayOfWeek;
         int days = month.total;
-        monthText.Text = first.ToString("MMMM", CultureInfo.GetCultureInfo("en-US")).ToUpperInvariant() + " " + first.Year.ToString("D4", CultureInfo.InvariantCulture);
+        monthText.Text = DailyManager.MonthName(id) + " " + first.Year.ToString("D4", CultureInfo.InvariantCulture);
         monthNum.Text = first.Month.ToString(CultureInfo.InvariantCulture);
         themeText.Text = dailyCalender.Data.Aphorisms.GetMonthAphorism(id).theme;
         endDay.Text = days.ToString(CultureInfo.InvariantCulture);
