@@ -248,7 +248,7 @@ public class DailyCalendarTests
         run.Player.lastLevel = 35;
         run.Shell.EnterTitle(false);
         run.Settle();
-        Glimmerloft.Shell.Title.TitleDailyButton badge = run.Shell.titleView.dailyBadge;
+        Glimmerloft.Shell.Title.TitleDailyButton badge = run.Shell.titleView.DailyBadge;
         Assert.Equal("15", badge.dayText.Text);
         Assert.True(badge.newImg.ActiveSelf);
         Assert.False(badge.star.ActiveSelf);

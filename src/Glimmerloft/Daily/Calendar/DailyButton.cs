@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Daily.Calendar;

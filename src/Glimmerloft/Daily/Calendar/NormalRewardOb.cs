@@ -21,7 +21,7 @@ public sealed class NormalRewardOb : Node
         Size = new Vector2(70f, 70f);
         awardImg = AddChild(new IconNode(IconKind.Gift, 64f) { Name = nameof(awardImg) });
         ok = AddChild(new IconNode(IconKind.Check, 54f) { Name = nameof(ok) });
-        numText = AddChild(new Label("", Typography.Caption, Palette.Current.PanelText, nameof(numText)) { Position = new Vector2(0f, -62f) });
+        numText = AddChild(new Label("", Typography.Caption, Palette.Current.PanelText, nameof(numText)) { Position = new Vector2(0f, -112f) });
         Effect = AddChild(new SparkleParticles(12, Palette.Gold, EffectName));
         Effect.SetActive(false);
         ok.SetActive(false);

@@ -35,15 +35,15 @@ public sealed class UnlockItemPanel : BasePop
     {
         AddChild(new ScreenDim());
         Frame = AddChild(new PopupFrame(FrameSize, Heading, withClose: false, name: nameof(Frame)));
-        Message = Frame.AddChild(new WrappedText(540f, Typography.Body, Palette.Current.PanelText, nameof(Message)) { Position = new Vector2(0f, 140f) });
-        ItemList = Frame.AddChild(new Node(nameof(ItemList)) { Position = new Vector2(0f, -40f) });
+        Message = Frame.AddChild(new WrappedText(540f, Typography.Body, Palette.Current.PanelText, nameof(Message)) { Position = new Vector2(0f, 110f) });
+        ItemList = Frame.AddChild(new Node(nameof(ItemList)) { Position = new Vector2(0f, -30f) });
         Slots =
         [
             AddSlot("scope", IconKind.Scope),
             AddSlot("bulb", IconKind.Bulb),
             AddSlot("shuffle", IconKind.Shuffle),
         ];
-        CollectButton = Frame.AddChild(new PlainButton(nameof(CollectButton), CollectLabel, new Vector2(300f, 110f), Collect) { Position = new Vector2(0f, -210f) });
+        CollectButton = Frame.AddChild(new PlainButton(nameof(CollectButton), CollectLabel, new Vector2(300f, 110f), Collect) { Position = new Vector2(0f, -225f) });
         SetActive(false);
     }
 

@@ -40,7 +40,7 @@ public sealed partial class TitleManager : BaseView
             Position = new Vector2(-150f, -200f),
             Style = ButtonStyle.Secondary,
         });
-        dailyBadge = _dailyButton.AddChild(new TitleDailyButton());
+        DailyBadge = _dailyButton.AddChild(new TitleDailyButton());
         _dailyButtonUnlock = dailyNode.AddChild(new PlainButton(nameof(_dailyButtonUnlock), "Daily · level " + DailyFromLevel.ToString(CultureInfo.InvariantCulture), new Vector2(400f, 100f))
         {
             Position = new Vector2(0f, -280f),
@@ -90,7 +90,7 @@ public sealed partial class TitleManager : BaseView
     public PlainButton _dailyButton { get; }
 
     /// <summary>Today's number and state on the daily button; it decides where a tap leads.</summary>
-    public TitleDailyButton dailyBadge { get; }
+    public TitleDailyButton DailyBadge { get; }
 
     /// <summary>The daily control's locked look.</summary>
     public PlainButton _dailyButtonUnlock { get; }
@@ -135,7 +135,7 @@ public sealed partial class TitleManager : BaseView
         GlobalManager.Instance.EnterGame(data.GetLevelData(data.GetNextLevel(0)));
     }
 
-    public void OnDailyButtonClick() => dailyBadge.OnButtonClick();
+    public void OnDailyButtonClick() => DailyBadge.OnButtonClick();
 
     public void HideDailyGuideTip() => dailyGuideTip.SetActive(false);
 
