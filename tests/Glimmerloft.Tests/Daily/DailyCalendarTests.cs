@@ -63,11 +63,11 @@ public class DailyCalendarTests
         Assert.Equal(0, run.Player.GetGoldNum());
         Assert.Equal(DailyDayStatus.Unlock, run.Player.GetDailyDayData(20270305)!.state);
 
-        // Left and entered again: it plays without paying, under the play label.
+        // Left and entered again: the day stays selected and plays without paying, under the play label.
         run.Host.PressBack();
         run.Settle();
         Assert.True(cal.ActiveSelf);
-        run.Host.Tap(page.list[4]);
+        Assert.Equal(5, cal.selectOB!.day);
         Assert.True(cal.dailyButton.playText.ActiveSelf);
         run.Player._DGold = 24;
         run.Host.Tap(cal.dailyButton);
@@ -82,6 +82,29 @@ public class DailyCalendarTests
         Assert.True(cal.ActiveSelf);
         Assert.Equal(24, run.Player.GetGoldNum());
         Assert.Equal(DailyDayStatus.Lock, run.Player.GetDailyDayData(20270306)!.state);
+    }
+
+    [Fact]
+    public void Each_month_looked_up_has_a_page_the_current_one_first_shown_and_the_buttons_and_a_swipe_turn_them()
+    {
+        using DailyRun run = At(2027, 3, 15);
+        run.Player.GetMonthData(202701);
+        DailyCalender cal = Open(run);
+        Assert.Equal([202701, 202703], cal.pageDict.Keys);
+        Assert.Equal(cal.pageDict[202703], cal.CurrentPage);
+        Assert.False(cal.pageDict[202701].leftButton.ActiveSelf);
+        Assert.False(cal.pageDict[202703].rightButton.ActiveSelf);
+        Assert.Equal("JANUARY 2027", cal.pageDict[202701].monthText.Text);
+        Assert.All(cal.pageDict[202701].list, c => Assert.True(c.grayImg.ActiveSelf)); // an earlier month is reached throughout
+
+        run.Host.Tap(cal.pageDict[202703].leftButton);
+        Assert.Equal(cal.pageDict[202701], cal.CurrentPage);
+
+        // A swipe to the left over the month's name brings the next month back.
+        System.Numerics.Vector2 from = HeadlessHost.WorldCenter(cal.pageDict[202701].monthText);
+        run.Host.Drag(from, from - new System.Numerics.Vector2(500f, 0f));
+        run.Host.Step(60);
+        Assert.Equal(cal.pageDict[202703], cal.CurrentPage);
     }
 
     [Theory]
@@ -300,6 +323,9 @@ public class DailyCalendarTests
         var cal = (DailyCalender)run.Shell.EnterDailyCalender();
         run.Settle();
         run.StepUntil(() => cal.CurrentPage is not null, "the pager did not turn");
+
+        // The top bar's controls of the screen before have faded away.
+        run.Host.Step(30);
         return cal;
     }
 

@@ -153,7 +153,8 @@ public sealed class CalenderPage : Node
 
         LayOutThresholds(month);
         ShowFinalReward(month);
-        if (id == dailyCalender.TodayMonth)
+        // Today is selected when the calendar is first built; a later refresh keeps the player's choice.
+        if (id == dailyCalender.TodayMonth && dailyCalender.selectOB is null)
         {
             DayObInCalender? today = list.Find(c => c.day == DailyManager.DayOf(dailyCalender.TodayLevel));
             if (today is not null)

@@ -101,6 +101,11 @@ public sealed class DailyCalender : BaseView
             page.GenerateCalender(page.monthID);
         }
 
+        if (selectOB is not null)
+        {
+            RefreshPlayBtn(selectOB);
+        }
+
         int start = _pendingStar != 0 ? StarMonth : TodayMonth;
         StartRoutine(TurnWhenMeasured(start));
         if (_pendingStar != 0)
