@@ -14,6 +14,7 @@ internal sealed class DesktopOptions
           --screenshot FILE    write the last frame as a PNG before quitting (window only)
           --debug-log          write the debug log to standard error
           --level N            open level N after loading
+          --weekly             open the weekly topic after loading (with --autoplay: play weekly levels)
           --daily [yyyyMMdd]   open that day's daily puzzle after loading (today's without a value)
           --autoplay N         play the player's next N levels by dragging over the board, then quit
                                (exits with 1 when a level cannot be finished); with --daily the daily
@@ -35,6 +36,9 @@ internal sealed class DesktopOptions
 
     /// <summary>The level to open after loading, or null for the usual start.</summary>
     public int? Level { get; private set; }
+
+    /// <summary>Open the weekly screen after loading (and let the autoplay play weekly levels).</summary>
+    public bool Weekly { get; private set; }
 
     /// <summary>Whether a daily puzzle opens after loading.</summary>
     public bool Daily { get; private set; }
@@ -65,6 +69,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--debug-log":
                     options.DebugLog = true;
+                    break;
+                case "--weekly":
+                    options.Weekly = true;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out string? dir, out error))
@@ -144,9 +151,9 @@ internal sealed class DesktopOptions
             }
         }
 
-        if (options.Daily && options.Level is not null)
+        if (new[] { options.Weekly, options.Daily, options.Level is not null }.Count(chosen => chosen) > 1)
         {
-            error = "--daily and --level each choose the first screen; give one of them.";
+            error = "--weekly, --daily and --level each choose the first screen; give one of them.";
             return null;
         }
 

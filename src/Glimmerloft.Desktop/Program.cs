@@ -13,6 +13,7 @@ using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Services.Links;
+using Glimmerloft.Weekly;
 
 namespace Glimmerloft.Desktop;
 
@@ -91,22 +92,30 @@ internal static class Program
         return AutoplayResult(autoplay);
     }
 
-    /// <summary>With --daily, --level or --autoplay, the daily or the level screen opens after loading; the autoplay drives it.</summary>
+    /// <summary>With --level, --weekly, --daily or --autoplay, that screen opens after loading; the autoplay drives it.</summary>
     private static AutoplayDriver? OpenLevel(GameApp app, DesktopOptions options)
     {
-        if (options.Level is null && options.Autoplay is null && !options.Daily)
+        if (options.Level is null && options.Autoplay is null && !options.Weekly && !options.Daily)
         {
             return null;
         }
 
-        if (options.Daily && DailyLauncher.OpenAfterLoading(options.DailyDay) is string problem)
+        if (options.Weekly)
         {
-            Console.Error.WriteLine($"Glimmerloft: {problem}");
+            WeeklyLauncher.OpenAfterLoading();
         }
-
-        if (!options.Daily || options.Autoplay is not null)
+        else
         {
-            LevelLauncher.OpenAfterLoading(options.Level);
+            if (options.Daily && DailyLauncher.OpenAfterLoading(options.DailyDay) is string problem)
+            {
+                Console.Error.WriteLine($"Glimmerloft: {problem}");
+            }
+
+            // After the daily puzzle the autoplay goes on with the player's levels.
+            if (!options.Daily || options.Autoplay is not null)
+            {
+                LevelLauncher.OpenAfterLoading(options.Level);
+            }
         }
 
         return options.Autoplay is int levels ? new AutoplayDriver(app.Stage, levels, Console.WriteLine) : null;

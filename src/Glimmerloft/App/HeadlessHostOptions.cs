@@ -2,6 +2,7 @@ using Glimmerloft.Data.Save;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Services.Links;
+using Glimmerloft.Shell;
 
 namespace Glimmerloft.App;
 
@@ -34,6 +35,9 @@ public sealed class HeadlessHostOptions
     public ISaveDisk? SaveDisk { get; init; }
 
     public DateTime StartUtc { get; init; } = DefaultStartUtc;
+
+    /// <summary>Changes to the shell's screens before each start (a test's own screen in a slot); null keeps the game's.</summary>
+    public Action<ShellViews>? Views { get; init; }
 
     /// <summary>What opens web pages and mail addresses; null means nothing opens.</summary>
     public IUrlOpener? Urls { get; init; }

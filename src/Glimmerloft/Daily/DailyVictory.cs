@@ -6,6 +6,7 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
+using Glimmerloft.Shell.Seams;
 using Glimmerloft.Ui.Effects;
 using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
@@ -18,7 +19,7 @@ namespace Glimmerloft.Daily;
 /// onto its bar. The day is already complete and rewarded; this screen only animates. The back key
 /// is ignored here.
 /// </summary>
-public sealed class DailyVictory : BaseView
+public sealed class DailyVictory : BaseView, IDailyVictoryView
 {
     public const string FireworkCue = "ui/win_firework";
     public const string CompleteTitle = "Daily Puzzle Complete!";

@@ -92,7 +92,7 @@ public partial class NormalGameLogic
         info.wordslist.AddRange(sorted);
 
         GameSave? save = LoadGame() as GameSave;
-        if (save is not null && save.level == info.level)
+        if (save is not null && SaveBelongsTo(save, info))
         {
             timeUsed = save.time;
             maxThinkingTime = save.maxThinkingTime;
@@ -114,12 +114,13 @@ public partial class NormalGameLogic
         thinkingTime = 0f;
         GetPlug<AdsItemPlugin>().SetState(save?.adsItemState ?? 0);
 
-        List<string>? lines = DataManager.Instance.ReadLevelConf(info.level);
+        // Only a first play of a level with a layout file reads it (a challenge never does).
+        bool firstPlay = UsesLayoutFile && DataManager.Instance.GetPlayerData().lastLevel < info.level;
+        List<string>? lines = firstPlay ? DataManager.Instance.ReadLevelConf(info.level) : null;
         LevelLayout? layout = lines is null ? null : LevelLayoutReader.Parse(lines, LevelCatalogue.LayoutAssetPrefix + info.level, info.wordslist);
-        bool useLayout = UsesLayoutFile && layout is not null && DataManager.Instance.GetPlayerData().lastLevel < info.level;
-        if (useLayout)
+        if (layout is not null)
         {
-            InitBlockWithConf(layout!, info.wordslist);
+            InitBlockWithConf(layout, info.wordslist);
         }
         else
         {
@@ -136,7 +137,7 @@ public partial class NormalGameLogic
         {
             board.InitWithSave(save.blockList);
         }
-        else if (useLayout)
+        else if (layout is not null)
         {
             board.InitWithLevelConf(lines!);
         }
@@ -161,6 +162,14 @@ public partial class NormalGameLogic
 
     /// <summary>Whether a first play places the level's layout file; the challenge version always generates.</summary>
     protected virtual bool UsesLayoutFile => true;
+
+    /// <summary>Whether a loaded game in progress is one of this level (the normal levels go by the level number).</summary>
+    protected virtual bool SaveBelongsTo(GameSave save, LevelInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(save);
+        ArgumentNullException.ThrowIfNull(info);
+        return save.level == info.level;
+    }
 
     /// <summary>Sizes the board for a word list and creates it empty.</summary>
     public virtual void InitBlockWithWords(List<string> words)

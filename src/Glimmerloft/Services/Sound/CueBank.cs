@@ -6,9 +6,9 @@ namespace Glimmerloft.Services.Sound;
 /// <summary>
 /// The sound banks: every event path the game can play, mapped to a clip synthesised on first use.
 /// "event:/" + a cue name is a sound effect of <see cref="CueSounds"/>, kept for the run (they are
-/// few and short); "event:/bgm/" + any name is that name's music loop, of which only the last few
-/// are kept (<see cref="MusicClipCache"/>: each is megabytes). Synthesis is deterministic, so the
-/// caches are shared by the whole process.
+/// few, short and the same in every run, so one cache serves the whole process); "event:/bgm/" + any
+/// name is that name's music loop, rendered into the run's own <see cref="MusicClipCache"/>, which
+/// keeps only the last few (each is megabytes).
 /// </summary>
 internal static class CueBank
 {
@@ -18,26 +18,18 @@ internal static class CueBank
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip?>> Cues = new(StringComparer.Ordinal);
 
-    private static readonly MusicClipCache Music = new();
-
-    /// <summary>How many music loops are kept now (at most <see cref="MusicClipCache.Capacity"/>).</summary>
-    public static int KeptMusicLoops => Music.Count;
-
-    /// <summary>The names of the music loops kept now.</summary>
-    public static IReadOnlyList<string> KeptMusicNames => [.. Music.Paths.Select(p => p[MusicPrefix.Length..])];
-
     public static bool IsMusic(string path) => path.StartsWith(MusicPrefix, StringComparison.Ordinal) && path.Length > MusicPrefix.Length;
 
     /// <summary>
     /// Finds the clip of an event path: a finished task for a cue, a task that may still be
     /// rendering for music; null for a path no bank holds.
     /// </summary>
-    public static Task<AudioClip>? Resolve(string path, bool renderMusicInBackground)
+    public static Task<AudioClip>? Resolve(string path, bool renderMusicInBackground, MusicClipCache music)
     {
         if (IsMusic(path))
         {
             string name = path[MusicPrefix.Length..];
-            return Music.GetOrRender(path, () => renderMusicInBackground
+            return music.GetOrRender(path, () => renderMusicInBackground
                 ? Task.Run(() => MusicLoop.Render(name, path))
                 : Task.FromResult(MusicLoop.Render(name, path)));
         }

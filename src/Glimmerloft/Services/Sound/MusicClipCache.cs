@@ -7,7 +7,7 @@ namespace Glimmerloft.Services.Sound;
 /// recently asked for leaving first, so a long session that goes through every theme stays flat.
 /// A loop left out is rendered again when its theme comes back; instances keep their own clip.
 /// </summary>
-internal sealed class MusicClipCache
+public sealed class MusicClipCache
 {
     /// <summary>The current theme's music and the next one's (the theme change plays it).</summary>
     public const int Capacity = 2;

@@ -170,6 +170,9 @@ public sealed class LoadingView : BaseView
     /// <summary>A level to open after loading in place of the usual first screen (the command line's choice).</summary>
     public int? StartLevel { get; set; }
 
+    /// <summary>A screen to open after loading in place of the usual first screen (the command line's choice).</summary>
+    public Action? StartScreen { get; set; }
+
     /// <summary>A day (yyyyMMdd) whose daily puzzle opens after loading (the command line's choice); it goes before <see cref="StartLevel"/>.</summary>
     public int? StartDaily { get; set; }
 
@@ -180,6 +183,10 @@ public sealed class LoadingView : BaseView
         if (shell.loadingView.StartDaily is int day)
         {
             shell.EnterDailyGame(day);
+        }
+        else if (shell.loadingView.StartScreen is { } open)
+        {
+            open();
         }
         else if (shell.loadingView.StartLevel is int chosen && data.GetLevelData(chosen) is { } level)
         {

@@ -22,7 +22,7 @@ public sealed class MusicCacheTests
         PlayEach(host, music, names);
 
         // The first loop played has left the cache: coming back to it renders it again.
-        Assert.DoesNotContain(names[1], CueBank.KeptMusicNames);
+        Assert.DoesNotContain(CueBank.MusicPrefix + names[1], music.Events.Music.Paths);
     }
 
     /// <summary>Plays every loop in turn, the title's own last.</summary>
@@ -35,13 +35,15 @@ public sealed class MusicCacheTests
 
             // The headless device's log would keep every clip alive; a real device forgets a stopped loop.
             host.Audio.ClearLog();
-            Assert.InRange(CueBank.KeptMusicLoops, 1, MusicClipCache.Capacity);
+            Assert.InRange(music.Events.Music.Count, 1, MusicClipCache.Capacity);
         }
     }
 
     private static AudioClip WaitUntilPlayed(HeadlessHost host, string bgm)
     {
-        for (int i = 0; i < 1000 && !host.Audio.Played.Any(p => p.Clip.Name.EndsWith(bgm, StringComparison.Ordinal)); i++)
+        // Music renders on a pool thread: give a busy machine real time for it.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!host.Audio.Played.Any(p => p.Clip.Name.EndsWith(bgm, StringComparison.Ordinal)) && waited.Elapsed < TimeSpan.FromSeconds(60))
         {
             host.Step();
             Thread.Sleep(5);
