@@ -13,11 +13,14 @@ public sealed class WindowOptions
 
     public int TargetFps { get; init; } = 60;
 
-    /// <summary>4x multisampling for smooth shape edges.</summary>
-    public bool Antialias { get; init; } = true;
-
     public bool Resizable { get; init; } = true;
 
-    /// <summary>Wait for the display's refresh (off for benchmarks).</summary>
-    public bool VSync { get; init; }
+    /// <summary>Wait for the display's refresh, so frames never tear (off for benchmarks).</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Let raylib print its own information lines (a debug run); otherwise only its errors.</summary>
+    public bool NativeLog { get; init; }
+
+    /// <summary>Where the window was last time; null sizes it to the monitor.</summary>
+    public WindowPlacement? Placement { get; init; }
 }

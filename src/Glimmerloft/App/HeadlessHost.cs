@@ -26,10 +26,13 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly bool _ownsDataDirectory;
     private readonly bool _deviceClockFollowsFrames;
+    private readonly string? _configDirectory;
+    private readonly string? _stateDirectory;
     private readonly bool _keepsFrameRecords;
     private readonly bool _rethrowsRoutineErrors;
     private readonly Data.Save.ISaveDisk? _saveDisk;
     private readonly Action<ShellViews>? _views;
+    private readonly bool _synthesizesMusic;
     private long _framesStepped;
     private bool _disposed;
 
@@ -41,6 +44,7 @@ public sealed class HeadlessHost : IDisposable
         _keepsFrameRecords = options.KeepsFrameRecords;
         _rethrowsRoutineErrors = options.RethrowsRoutineErrors;
         _saveDisk = options.SaveDisk;
+        _synthesizesMusic = options.SynthesizesMusic;
         DeviceClock = options.DeviceClock ?? new FakeDeviceClock(options.StartUtc, options.TimeZone);
         _views = options.Views;
         Assets = options.ContentDirectory is null ? FileAssetSource.NextToProgram() : new FileAssetSource(options.ContentDirectory);
@@ -56,6 +60,8 @@ public sealed class HeadlessHost : IDisposable
         }
 
         Urls = options.Urls ?? new NoUrlOpener();
+        _configDirectory = options.ConfigDirectory;
+        _stateDirectory = options.StateDirectory;
         App = StartGame(out HeadlessAudio audio, out ScriptedInput input);
         Audio = audio;
         Input = input;
@@ -211,6 +217,13 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>The window loses focus (or is minimised) or gets it back, from the next frame on, which this runs.</summary>
+    public void SetWindowFocus(bool focused)
+    {
+        Input.FocusLost = !focused;
+        Step();
+    }
+
     /// <summary>Moves the device's wall clock (forwards or back) without running frames; only a fake clock moves.</summary>
     public void MoveDeviceClock(TimeSpan by)
     {
@@ -289,9 +302,12 @@ public sealed class HeadlessHost : IDisposable
             DeviceClock = DeviceClock,
             Assets = Assets,
             DataDirectory = DataDirectory,
+            ConfigDirectory = _configDirectory,
+            StateDirectory = _stateDirectory,
             SaveDisk = _saveDisk ?? Data.Save.SaveDisk.Real,
             Clipboard = Clipboard,
             Urls = Urls,
+            SynthesizeMusic = _synthesizesMusic,
         });
         app.Stage.Routines.RethrowErrors = _rethrowsRoutineErrors;
         _views?.Invoke(app.Views);
