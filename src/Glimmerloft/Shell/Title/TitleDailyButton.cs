@@ -6,12 +6,13 @@ using Glimmerloft.Player;
 using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
+using Glimmerloft.Weekly;
 
 namespace Glimmerloft.Shell.Title;
 
 /// <summary>
-/// The title's daily badge on the daily button: today's day number with a star once today is
-/// solved, or the "new" badge before. A tap plays today's puzzle, or opens the calendar once it is solved.
+/// The title's daily badges on the daily button: today's day number, and a star once today is
+/// solved or the "new" badge before. A tap plays today's puzzle, or opens the calendar once it is solved.
 /// </summary>
 public sealed class TitleDailyButton : Node
 {
@@ -20,11 +21,11 @@ public sealed class TitleDailyButton : Node
     public TitleDailyButton()
         : base(nameof(TitleDailyButton))
     {
-        Position = new Vector2(95f, 40f);
-        AddChild(new IconNode(IconKind.Calendar, 70f) { Name = "calendar" });
-        dayText = AddChild(new Label("", Typography.Caption, Palette.Ink, nameof(dayText)) { Position = new Vector2(0f, -8f) });
-        star = AddChild(new IconNode(IconKind.Star, 44f) { Name = nameof(star), Position = new Vector2(30f, 30f) });
-        newImg = AddChild(new Panel(new Vector2(76f, 36f), PanelStyle.Accent, nameof(newImg)) { Position = new Vector2(30f, 34f) });
+        // Under the button's lower corners, clear of the daily tip that points at the button from above.
+        AddChild(new DayBadge { Position = new Vector2(100f, -52f) });
+        dayText = AddChild(new Label("", Typography.Caption * 0.95f, Palette.Ink, nameof(dayText)) { Position = new Vector2(100f, -58f) });
+        star = AddChild(new IconNode(IconKind.Star, 52f) { Name = nameof(star), Position = new Vector2(-105f, -52f) });
+        newImg = AddChild(new Panel(new Vector2(80f, 40f), PanelStyle.Accent, nameof(newImg)) { Position = new Vector2(-100f, -52f) });
         newImg.AddChild(new Label(NewLabel, Typography.Caption * 0.8f, Palette.Current.AccentText, "Text"));
     }
 
