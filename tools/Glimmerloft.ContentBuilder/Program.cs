@@ -100,7 +100,6 @@ internal static class Program
         ThemeConfs themeConfs = ThemeAssets.Build(chapterList, awards);
         AphorismConf aphorisms = MonthAssets.Aphorisms(HandLists.Records("aphorisms.txt"));
         MonthsRewardConf monthRewards = MonthAssets.Rewards(
-            aphorisms.confs.Where(c => c.monthID != 0).Select(c => c.monthID),
             [.. awards.Select(a => int.Parse(a[0], System.Globalization.CultureInfo.InvariantCulture))]);
 
         var writer = new ContentWriter(output);

@@ -1,6 +1,8 @@
+using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.Challenge;
 using Glimmerloft.Daily;
+using Glimmerloft.Daily.Calendar;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.RaylibBackend;
@@ -74,6 +76,11 @@ internal static class ScreenTour
             DailyPuzzle(window, folder);
         }
 
+        if (Wants(nameof(DailyCalendar)))
+        {
+            DailyCalendar(window, folder);
+        }
+
         if (Wants(nameof(SaveTrouble)))
         {
             SaveTrouble(window, folder);
@@ -116,6 +123,42 @@ internal static class ScreenTour
         run.Seconds(1);
         run.Host.Type("More animal words, please");
         run.Shoot("rating-feedback.png", 0.6);
+    }
+
+    /// <summary>
+    /// The daily calendar of 15 March 2027 with seven days solved; today's puzzle won: the daily
+    /// victory, then the calendar, where the star lands and the bar's next threshold pops its bundle.
+    /// </summary>
+    private static void DailyCalendar(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder, p =>
+        {
+            p.lastLevel = 120;
+            p.hasShowDailyGuide = true;
+        });
+        run.Host.MoveDeviceClock(new DateTime(2027, 3, 15, 9, 0, 0, DateTimeKind.Utc) - HeadlessHostOptions.DefaultStartUtc);
+        run.FinishLoading();
+        Glimmerloft.Player.PlayerData player = DataManager.Instance.GetPlayerData();
+        foreach (int day in (int[])[1, 2, 4, 5, 8, 11, 12])
+        {
+            player.GetMonthData(202703).dayDatas[day - 1].state = Glimmerloft.Player.DailyDayStatus.Complete;
+        }
+
+        var calendar = (DailyCalender)run.Shell.EnterDailyCalender();
+        run.Settle();
+        run.Tap(calendar.pageDict[202703].list[3]);
+        run.Shoot("daily-calendar.png", 1);
+
+        run.Shell.EnterDailyGame(run.Shell.dailyManager.GetTodayLevel());
+        run.Settle();
+        var daily = (DailyGameLogic)run.Shell.dailyGameView.gameLogic;
+        WaitPlaying(run, daily);
+        WinLevel(run, daily);
+        run.Until(() => run.Shell.dailyVictoryView.ActiveInHierarchy, "the daily victory");
+        run.Until(() => run.Shell.commonAnimManger.star.ActiveInHierarchy, "the victory's star");
+        run.Shoot("daily-victory.png", 0.5);
+        run.Until(() => calendar.unlockItemPanel.CollectButton.ActiveInHierarchy, "the threshold's pop-up");
+        run.Shoot("daily-calendar-reward.png", 0.3);
     }
 
     /// <summary>A full disk at start: the title with the notice that progress cannot be saved.</summary>
@@ -376,8 +419,7 @@ internal static class ScreenTour
         TitleManager title = shell.titleView;
         run.Shoot("title-experienced.png", 1);
 
-        // The title's own controls open the placeholders of the daily, weekly and timed reward.
-        Placeholder(run, title._dailyButton, shell.dailyCalenderView, "placeholder-daily-calendar.png");
+        // The title's own control opens the placeholder of the timed reward.
         Placeholder(run, title.timmingRewardBtn, shell.timmingRewardView, "placeholder-timed-reward.png");
 
         run.Tap(shell.uiMgr.chapterButton);
@@ -442,7 +484,6 @@ internal static class ScreenTour
         // The rest of the placeholders have no control leading to them yet; the shell opens them.
         shell.ads = new VideoReadyAds();
         Placeholder(run, () => shell.EnterAdsReward(), shell.adsRewardView, "placeholder-free-coins.png");
-        Placeholder(run, () => shell.EnterDailyVictory(20250310), shell.dailyVictoryView, "placeholder-daily-victory.png");
 
         // The back key on the title offers the roulette when a video is ready.
         run.PressBack();

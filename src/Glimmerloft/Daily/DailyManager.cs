@@ -32,6 +32,15 @@ public sealed class DailyManager
     public static int MonthOf(int levelID) => levelID / MonthFactor;
 
     /// <summary>
+    /// The English name of month yyyyMM in capitals ("MARCH"); empty for an id that names no month.
+    /// The invariant culture's names are the English ones, and the game runs without other cultures.
+    /// </summary>
+    public static string MonthName(int monthID) =>
+        monthID / MonthFactor is >= 1 and <= 9999 && monthID % MonthFactor is >= 1 and <= 12
+            ? CultureInfo.InvariantCulture.DateTimeFormat.GetMonthName(monthID % MonthFactor).ToUpperInvariant()
+            : "";
+
+    /// <summary>
     /// Reads a day id written yyyyMMdd; false for anything that is not a real date (20250230,
     /// 2025031, letters), so no invalid day reaches the calendar.
     /// </summary>

@@ -43,9 +43,9 @@ public sealed class ShellViews
 
     public Func<GameView> dailyGameView { get; set; } = () => Daily.DailyScreen.CreateForShell(nameof(dailyGameView));
 
-    public Func<BaseView> dailyCalenderView { get; set; } = () => new SimplePlaceholderView(nameof(dailyCalenderView), "Daily Calendar");
+    public Func<BaseView> dailyCalenderView { get; set; } = () => new Daily.Calendar.DailyCalender(nameof(dailyCalenderView));
 
-    public Func<BaseView> dailyVictoryView { get; set; } = () => new PlaceholderDailyVictoryView(nameof(dailyVictoryView));
+    public Func<BaseView> dailyVictoryView { get; set; } = () => new Daily.DailyVictory(nameof(dailyVictoryView));
 
     public Func<BaseView> weeklyThemeView { get; set; } = () => new WeeklyThemeView();
 

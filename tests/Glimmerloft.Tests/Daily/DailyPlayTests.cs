@@ -7,7 +7,6 @@ using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Items;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Player;
-using Glimmerloft.Shell.Placeholders;
 using Glimmerloft.Tests.Play.Items;
 
 namespace Glimmerloft.Tests.Daily;
@@ -162,7 +161,7 @@ public class DailyPlayTests
         Assert.Equal(before + reward.num, saved.itemnum_3);
 
         run.StepUntil(() => run.Shell.dailyVictoryView.ActiveSelf && !run.Shell.exiting);
-        Assert.Equal("Day " + DailyRun.Today, ((PlaceholderView)run.Shell.dailyVictoryView).Detail);
+        Assert.Equal("MARCH 10 COMPLETE", ((DailyVictory)run.Shell.dailyVictoryView).tipText.Text);
         Assert.Equal([SDKAgent.Event_Daily_Enter, SDKAgent.Event_Daily_Win, SDKAgent.Event_Daily_Quit], run.DesignIds.Where(e => e.StartsWith("Daily:", StringComparison.Ordinal)));
     }
 

@@ -166,6 +166,6 @@ public sealed class MonthRewardTests : IDisposable
 
         Assert.Equal(conf.commonProgress.Count, conf.commonRewardConf.Count);
         Assert.Contains(conf.commonRewardConf.SelectMany(b => b.rewards), r => r.typ == ItemType.Shuffle && r.num > 0);
-        Assert.NotNull(conf.GetFinalReward(202701));
+        Assert.NotNull(conf.GetFinalReward(202703));
     }
 }

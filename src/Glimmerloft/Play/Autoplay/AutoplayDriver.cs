@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Glimmerloft.Board;
+using Glimmerloft.Daily.Calendar;
 using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
@@ -8,7 +9,6 @@ using Glimmerloft.Play.Guide;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Shell;
-using Glimmerloft.Shell.Placeholders;
 using Glimmerloft.Weekly;
 
 namespace Glimmerloft.Play.Autoplay;
@@ -241,10 +241,11 @@ public sealed class AutoplayDriver : IInputSource
         }
 
         GlobalManager shell = GlobalManager.Instance;
-        if (shell.dailyVictoryView is PlaceholderView dailyVictory && dailyVictory.ActiveInHierarchy)
+        if (shell.dailyCalenderView is DailyCalender calendar && calendar.ActiveInHierarchy && !shell.exiting)
         {
-            // The daily victory is still a placeholder: its control leads on.
-            return Ready(dailyVictory.Panel.Find(PlaceholderView.BackControlName));
+            // After a daily victory the calendar shows the star's landing; its pop-ups are collected, then it is left.
+            return calendar.banBack ? null : Ready(calendar.unlockItemPanel.CollectButton) ?? Ready(calendar.unlockPanel.CollectButton)
+                ?? Ready(shell.uiManager.backButton);
         }
 
         if (shell.victoryView is VictoryManager victory && victory.ActiveInHierarchy)

@@ -10,8 +10,6 @@ public static class PlaceholderViews
     public static readonly IReadOnlyList<string> Names =
     [
         "adsRewardView",
-        "dailyCalenderView",
-        "dailyVictoryView",
         "rouletteView",
         "timmingRewardView",
     ];

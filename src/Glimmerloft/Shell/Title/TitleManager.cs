@@ -42,6 +42,7 @@ public sealed partial class TitleManager : BaseView
             Position = new Vector2(-150f, -200f),
             Style = ButtonStyle.Secondary,
         });
+        DailyBadge = _dailyButton.AddChild(new TitleDailyButton());
         _dailyButtonUnlock = dailyNode.AddChild(new PlainButton(nameof(_dailyButtonUnlock), "Daily · level " + DailyFromLevel.ToString(CultureInfo.InvariantCulture), new Vector2(400f, 100f))
         {
             Position = new Vector2(0f, -280f),
@@ -85,6 +86,9 @@ public sealed partial class TitleManager : BaseView
     public Node dailyNode { get; }
 
     public PlainButton _dailyButton { get; }
+
+    /// <summary>Today's number and state on the daily button; it decides where a tap leads.</summary>
+    public TitleDailyButton DailyBadge { get; }
 
     /// <summary>The daily control's locked look.</summary>
     public PlainButton _dailyButtonUnlock { get; }
@@ -146,7 +150,7 @@ public sealed partial class TitleManager : BaseView
         GlobalManager.Instance.EnterGame(data.GetLevelData(data.GetNextLevel(0)));
     }
 
-    public void OnDailyButtonClick() => GlobalManager.Instance.EnterDailyCalender();
+    public void OnDailyButtonClick() => DailyBadge.OnButtonClick();
 
     public void HideDailyGuideTip() => dailyGuideTip.SetActive(false);
 

@@ -8,7 +8,7 @@ namespace Glimmerloft.Ui.Widgets;
 /// A paragraph: the text broken into lines at spaces to fit <see cref="Width"/>, centred on the
 /// node, at most <see cref="MaxLines"/> lines (the last one ends with an ellipsis when cut).
 /// </summary>
-public sealed class WrappedText : Node
+public sealed class WrappedText : Node, IColorTarget
 {
     private readonly List<string> _lines = [];
     private string _laidOut = "";

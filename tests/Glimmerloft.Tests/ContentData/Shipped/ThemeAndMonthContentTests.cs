@@ -37,12 +37,12 @@ public class ThemeAndMonthContentTests
     }
 
     [Fact]
-    public void Aphorisms_have_a_default_and_the_next_twenty_four_months_with_a_line_per_reward()
+    public void Aphorisms_have_a_default_and_every_month_from_2026_to_2036_with_gift_lines_true_for_the_month()
     {
         AphorismConf conf = ShippedContent.Read<AphorismConf>("AphorismConf");
         MonthsRewardConf rewards = ShippedContent.Read<MonthsRewardConf>("MonthsRewardConf");
         Assert.Contains(conf.confs, c => c.monthID == 0);
-        var expected = Enumerable.Range(0, 24).Select(i => ((2027 + (i / 12)) * 100) + (i % 12) + 1);
+        var expected = Enumerable.Range(0, 11 * 12).Select(i => ((2026 + (i / 12)) * 100) + (i % 12) + 1);
         Assert.Equal(expected, conf.confs.Where(c => c.monthID != 0).Select(c => c.monthID));
         Assert.All(conf.confs, c =>
         {
@@ -50,6 +50,15 @@ public class ThemeAndMonthContentTests
             Assert.Equal(rewards.commonProgress.Count, c.gifts.Count);
             Assert.All(c.gifts, g => Assert.False(string.IsNullOrWhiteSpace(g)));
         });
+
+        // The lines count the days left in the month's own length and promise a theme only where there is one.
+        foreach (MonthAphorism month in conf.confs.Where(c => c.monthID != 0))
+        {
+            int days = DateTime.DaysInMonth(month.monthID / 100, month.monthID % 100);
+            Assert.Contains($"{days - 15} to go", month.gifts[2], StringComparison.Ordinal);
+            Assert.Contains($"{days - 22} more", month.gifts[3], StringComparison.Ordinal);
+            Assert.Equal(rewards.GetFinalReward(month.monthID) is not null, month.gifts[3].Contains("theme", StringComparison.Ordinal));
+        }
     }
 
     [Fact]
@@ -80,7 +89,7 @@ public class ThemeAndMonthContentTests
     }
 
     [Fact]
-    public void Month_rewards_pay_item_bundles_under_twenty_eight_days_and_an_award_theme_each_month()
+    public void Month_rewards_pay_item_bundles_under_twenty_eight_days_and_an_award_theme_that_comes_back_after_36_months()
     {
         MonthsRewardConf conf = ShippedContent.Read<MonthsRewardConf>("MonthsRewardConf");
         Assert.InRange(conf.commonProgress.Count, 2, 6);
@@ -95,7 +104,17 @@ public class ThemeAndMonthContentTests
         });
 
         HashSet<int> awards = [.. Themes.Value.awardThemeConfs.Select(t => t.themeID)];
-        Assert.Equal(24, conf.finalRewardConf.Count);
         Assert.All(conf.finalRewardConf, m => Assert.Contains(m.themeID, awards));
+
+        // No final theme comes back within 36 months, so a player of years keeps winning new ones.
+        Assert.True(conf.finalRewardConf.Count >= 36);
+        for (int i = 0; i < conf.finalRewardConf.Count; i++)
+        {
+            MonthReward m = conf.finalRewardConf[i];
+            int index = MonthIndex(m.monthID);
+            Assert.DoesNotContain(conf.finalRewardConf.Skip(i + 1), n => n.themeID == m.themeID && MonthIndex(n.monthID) - index < 36);
+        }
     }
+
+    private static int MonthIndex(int monthID) => ((monthID / 100) * 12) + (monthID % 100);
 }

@@ -1,0 +1,163 @@
+using System.Globalization;
+using System.Numerics;
+using Glimmerloft.Engine.Input;
+using Glimmerloft.Engine.Scene;
+using Glimmerloft.Player;
+using Glimmerloft.Ui.IconArt;
+using Glimmerloft.Ui.Palettes;
+using Glimmerloft.Ui.Widgets;
+
+namespace Glimmerloft.Daily.Calendar;
+
+/// <summary>
+/// One day cell of a month page. A reached day (today or earlier) can be selected; its star shows
+/// once it is complete. A hidden cell (before the first or after the last day) takes no taps.
+/// </summary>
+public sealed class DayObInCalender : Node
+{
+    public static readonly Vector2 CellSize = new(98f, 84f);
+
+    private int _day;
+    private DailyDayStatus _state;
+    private bool _isSelect;
+    private bool _active = true;
+
+    public DayObInCalender(DailyCalender calender, string? name = null)
+        : base(name ?? nameof(DayObInCalender))
+    {
+        dailyCalender = calender;
+        Size = CellSize;
+        HitTestable = true;
+        VisualSetPalette p = Palette.Current;
+        contentNode = AddChild(new Node(nameof(contentNode)));
+        grayImg = contentNode.AddChild(new CellMark(nameof(grayImg), CellSize - new Vector2(8f), p.Panel));
+        todayImg = contentNode.AddChild(new CellMark(nameof(todayImg), CellSize - new Vector2(8f), p.Accent, outline: 6f));
+        selectImg = contentNode.AddChild(new CellMark(nameof(selectImg), CellSize, p.AccentDark, outline: 5f));
+        dayText = contentNode.AddChild(new Label("", Typography.Body, p.PanelText, nameof(dayText)) { Position = new Vector2(0f, 6f) });
+        starImg = contentNode.AddChild(new IconNode(IconKind.Star, 30f) { Name = nameof(starImg), Position = new Vector2(0f, -24f) });
+        todayImg.SetActive(false);
+        selectImg.SetActive(false);
+        starImg.SetActive(false);
+    }
+
+    public Node contentNode { get; }
+
+    public Label dayText { get; }
+
+    public IconNode starImg { get; }
+
+    public CellMark todayImg { get; }
+
+    public CellMark selectImg { get; }
+
+    /// <summary>Shown for a reached day: today or earlier.</summary>
+    public CellMark grayImg { get; }
+
+    public DailyCalender dailyCalender { get; }
+
+    public int monthID { get; set; }
+
+    public int levelID => (monthID * 100) + day;
+
+    /// <summary>Shows or hides the cell's content; a hidden cell takes no taps.</summary>
+    public bool active
+    {
+        get => _active;
+        set
+        {
+            _active = value;
+            contentNode.SetActive(value);
+            HitTestable = value;
+            if (value && isSelect)
+            {
+                dailyCalender.RefreshPlayBtn(this);
+            }
+        }
+    }
+
+    /// <summary>The day of month; also decides the reached and today markers from today's date.</summary>
+    public int day
+    {
+        get => _day;
+        set
+        {
+            _day = value;
+            dayText.Text = value.ToString(CultureInfo.InvariantCulture);
+            int today = dailyCalender.TodayLevel;
+            int currentMonth = DailyManager.MonthOf(today);
+            bool reached = monthID < currentMonth || (monthID == currentMonth && value <= DailyManager.DayOf(today));
+            grayImg.SetActive(reached);
+            todayImg.SetActive(levelID == today);
+            dayText.Alpha = reached ? 1f : 0.45f;
+        }
+    }
+
+    public DailyDayStatus state
+    {
+        get => _state;
+        set
+        {
+            _state = value;
+            starImg.SetActive(value == DailyDayStatus.Complete);
+        }
+    }
+
+    public bool isSelect
+    {
+        get => _isSelect;
+        set
+        {
+            _isSelect = value;
+            selectImg.SetActive(value);
+        }
+    }
+
+    /// <summary>A tap: only a reached day can be selected.</summary>
+    public void OnObCLick()
+    {
+        if (active && grayImg.ActiveSelf)
+        {
+            dailyCalender.SelectDay(this);
+        }
+    }
+
+    /// <summary>
+    /// The play action: a complete day shows the tip; today is free; a bought day plays; any other
+    /// (a locked day before today) is bought for the unlock price first.
+    /// </summary>
+    public void PlayEvent()
+    {
+        if (state == DailyDayStatus.Complete)
+        {
+            dailyCalender.ShowTip();
+        }
+        else if (levelID == dailyCalender.TodayLevel || state == DailyDayStatus.Unlock)
+        {
+            dailyCalender.EnterDay(levelID);
+        }
+        else
+        {
+            UnLock();
+        }
+    }
+
+    /// <summary>Pays the unlock price and plays; with too few coins nothing happens.</summary>
+    public void UnLock()
+    {
+        PlayerData player = dailyCalender.Player;
+        if (player.GetGoldNum() < DailyCalender.UnlockPrice)
+        {
+            return;
+        }
+
+        player.GoldNumChange(-DailyCalender.UnlockPrice, true);
+        player.UnlockDailyLevel(levelID);
+        state = DailyDayStatus.Unlock;
+        dailyCalender.RefreshPlayBtn(this);
+        dailyCalender.EnterDay(levelID);
+    }
+
+    protected override bool OnPointerDown(PointerEvent e) => active;
+
+    protected override void OnClick(PointerEvent e) => OnObCLick();
+}
