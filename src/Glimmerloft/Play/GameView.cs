@@ -1,6 +1,7 @@
 using Glimmerloft.ContentData;
 using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Play.Extra;
 using Glimmerloft.Shell;
 
 namespace Glimmerloft.Play;
@@ -51,7 +52,17 @@ public class GameView : BaseView
 
     public override void Hide(Action? call = null) => gameLogic.Hide(() => base.Hide(call));
 
-    public override void Back(Action? call = null) => gameLogic.Back(() => base.Back(call));
+    public override void Back(Action? call = null)
+    {
+        // An open extra-word list closes first, as a pop-up box does, on every game screen.
+        if (gameLogic.gamePlugins.OfType<ExtraWordPlugin>().FirstOrDefault() is { extraPop.ActiveSelf: true } extra)
+        {
+            extra.CloseExtraWord();
+            return;
+        }
+
+        gameLogic.Back(() => base.Back(call));
+    }
 
     /// <summary>Starts the level once the frame in which the screen was entered has ended.</summary>
     public Routine StartGame(int levelID) => StartRoutine(StartAfterFrame(() => gameLogic.StartGameWithEvent(levelID)));

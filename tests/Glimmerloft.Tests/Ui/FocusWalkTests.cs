@@ -17,7 +17,7 @@ public class FocusWalkTests
     private const int MaxDepth = 2;
 
     /// <summary>Escape from anywhere comes home to the title within this many presses.</summary>
-    private const int MaxBacks = 4;
+    private const int MaxBacks = 6;
 
     private const string Title = "titleView";
 
@@ -56,6 +56,24 @@ public class FocusWalkTests
 
         run.Host.PressKeys(Key.Enter);
         Settle(run);
+    }
+
+    private static bool TutorialCovers(LevelRun run) =>
+        run.Host.FindAll<Glimmerloft.Play.ITopBarCover>().Any(c => c is Node { ActiveInHierarchy: true } && c.CoversTopBar);
+
+    /// <summary>The place of a shown tutorial board's button in the ring's order, or −1.</summary>
+    private static int IndexOfTip(LevelRun run)
+    {
+        IReadOnlyList<Node> order = Ring(run).Order();
+        for (int i = 0; i < order.Count; i++)
+        {
+            if (order[i] is Glimmerloft.Play.Guide.GuideTip)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private static LevelRun Replay(List<int> path)
@@ -102,12 +120,25 @@ public class FocusWalkTests
                 Settle(run);
                 if (Where(run) == before)
                 {
-                    stuck.Add($"{before} (reached by [{found[here]}])");
+                    // A tutorial board holds the back key until it is dismissed; its button is in the ring.
+                    int tip = IndexOfTip(run);
+                    if (tip >= 0)
+                    {
+                        Press(run, tip);
+                        continue;
+                    }
+
+                    // A tutorial that asks for a word holds the back key for the pointer too, until the word is traced.
+                    if (!TutorialCovers(run))
+                    {
+                        stuck.Add($"{before} (reached by [{found[here]}])");
+                    }
+
                     break;
                 }
             }
 
-            if (Where(run) != Title && !stuck.Exists(s => s.StartsWith(Where(run), StringComparison.Ordinal)))
+            if (Where(run) != Title && !TutorialCovers(run) && !stuck.Exists(s => s.StartsWith(Where(run), StringComparison.Ordinal)))
             {
                 stuck.Add($"{here}: Escape leads to {Where(run)}, not home");
             }

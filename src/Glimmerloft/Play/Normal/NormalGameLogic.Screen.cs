@@ -4,7 +4,6 @@ using Glimmerloft.Data;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Panel;
 
 namespace Glimmerloft.Play.Normal;
@@ -72,13 +71,6 @@ public partial class NormalGameLogic
         // A won level is handing over; nothing may leave it halfway.
         if (isGameover || Guide is { isGuideing: true })
         {
-            return;
-        }
-
-        // An open extra-word list closes first, as a pop-up box does.
-        if (FindPlug<ExtraWordPlugin>() is { extraPop.ActiveSelf: true } extra)
-        {
-            extra.CloseExtraWord();
             return;
         }
 
