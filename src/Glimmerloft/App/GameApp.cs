@@ -1,4 +1,6 @@
 using Glimmerloft.Ads;
+using Glimmerloft.Ads.HouseAds;
+using Glimmerloft.Ads.Remote;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Drawing;
@@ -29,7 +31,12 @@ public sealed class GameApp
         Platform = platform ?? throw new ArgumentNullException(nameof(platform));
         Stage = new Stage();
         Settings = new SettingsStore(platform.DataDirectory);
+        RemoteSettings = new RemoteSettingsService(Settings);
+        RemoteConf = new RemoteConfHelper(RemoteSettings, RemoteSettings.StoreAddress);
     }
+
+    /// <summary>The running version, as the remote "skip_ad_ver" names it.</summary>
+    public static string Version { get; } = typeof(GameApp).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
 
     public GamePlatform Platform { get; }
 
@@ -38,11 +45,25 @@ public sealed class GameApp
     /// <summary>The one key-value settings store of the run (it reads its file once).</summary>
     public SettingsStore Settings { get; }
 
+    /// <summary>The remote key-value service: the cached set at start, a fresh one applied on the main thread.</summary>
+    public RemoteSettingsService RemoteSettings { get; }
+
+    /// <summary>The typed remote values of the run.</summary>
+    public RemoteConfHelper RemoteConf { get; }
+
+    /// <summary>The run's one ads service; made by <see cref="Start"/>.</summary>
+    public AdsManager? Ads { get; private set; }
+
+    /// <summary>The local house-ad network the ads come from; made by <see cref="Start"/>.</summary>
+    public LocalAdNetwork? AdNetwork { get; private set; }
+
     /// <summary>Set when the game asks to close (the back key on the last screen).</summary>
     public bool QuitRequested { get; private set; }
 
     /// <summary>The frame rate the shell asks for (the window opens at the same rate).</summary>
     public int TargetFrameRate { get; private set; }
+
+    private HandleRemoteSettings? _remoteHandler;
 
     public void Start()
     {
@@ -55,12 +76,23 @@ public sealed class GameApp
         DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets));
         SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
 
+        // Remote values: the previous run's set now, a fresh one when it arrives.
+        RemoteSettings.Start();
+        _remoteHandler = new HandleRemoteSettings(RemoteSettings, RemoteConf);
+
+        // The ads: the house-ad network stands for the mediation SDK; the manager is the one ads service.
+        var houseAds = HouseAdSettings.From(Settings);
+        AdNetwork = Stage.Root.AddChild(new LocalAdNetwork(houseAds, HouseAdPromos.For(null), (int)(Platform.DeviceClock.UtcNow.Ticks / TimeSpan.TicksPerSecond), cue => SoundManager.Instance?.PlaySound(cue)));
+        Ads = Stage.Root.AddChild(new AdsManager(AdNetwork, RemoteConf, houseAds.Units, Version, () => DataManager.Instance.GetPlayerData().lastLevel));
+
         // The command line's debug switch stands for the shell's own; the shell then owns it for the run.
         GlobalManager shell = GlobalManager.Create(
             Stage.Root,
             new ShellPlatform
             {
                 Assets = Platform.Assets,
+                Ads = Ads,
+                RemoteConf = RemoteConf,
                 Quit = RequestQuit,
                 SetFrameRate = fps => TargetFrameRate = fps,
             },
@@ -68,12 +100,18 @@ public sealed class GameApp
 
         // Themes: the selected theme's background behind every screen and the interface in its visual set.
         ThemeSetUp.Install(shell);
+
+        // The ads stand in front of every screen; the back key reaches them after the shell.
+        AdNetwork.Promos = HouseAdPromos.For(shell.themeConfs);
+        AdNetwork.BringToFront();
+        Stage.AddBackHandler(AdNetwork.OnBackKey);
     }
 
     public void RequestQuit() => QuitRequested = true;
 
     public void Frame(float rawDelta, InputFrame input, ICanvas? canvas)
     {
+        RemoteSettings.Pump();
         Stage.RunFrame(rawDelta, input, canvas);
         Platform.Audio.Update();
     }

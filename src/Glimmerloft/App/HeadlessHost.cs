@@ -3,6 +3,7 @@ using Glimmerloft.Engine.Assets;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Engine.Settings;
 using Glimmerloft.Engine.Time;
 
 namespace Glimmerloft.App;
@@ -41,6 +42,7 @@ public sealed class HeadlessHost : IDisposable
             Directory.CreateDirectory(DataDirectory);
         }
 
+        WriteSettings(options.Settings);
         App = StartGame(out HeadlessAudio audio, out ScriptedInput input);
         Audio = audio;
         Input = input;
@@ -237,6 +239,29 @@ public sealed class HeadlessHost : IDisposable
         app.Stage.Routines.RethrowErrors = true;
         app.Start();
         return app;
+    }
+
+    private void WriteSettings(IReadOnlyDictionary<string, object> settings)
+    {
+        var store = new SettingsStore(DataDirectory);
+        foreach ((string key, object value) in settings)
+        {
+            switch (value)
+            {
+                case int i:
+                    store.SetInt(key, i);
+                    break;
+                case float f:
+                    store.SetFloat(key, f);
+                    break;
+                case double d:
+                    store.SetFloat(key, (float)d);
+                    break;
+                default:
+                    store.SetString(key, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "");
+                    break;
+            }
+        }
     }
 
     /// <summary>Keeps the device clock exactly on whole seconds every 60 frames, without rounding drift.</summary>

@@ -27,4 +27,11 @@ public sealed class HeadlessHostOptions
     /// off it only moves through <see cref="HeadlessHost.MoveDeviceClock"/>.
     /// </summary>
     public bool DeviceClockFollowsFrames { get; init; } = true;
+
+    /// <summary>
+    /// Settings written to the settings store before the first start (numbers as float or int,
+    /// texts as string). By default the local ad network fills no request, so a test sees ads
+    /// only when it asks for them (for example with "ads_fill_rate" 1).
+    /// </summary>
+    public IReadOnlyDictionary<string, object> Settings { get; init; } = new Dictionary<string, object> { ["ads_fill_rate"] = 0f };
 }

@@ -43,6 +43,7 @@ public sealed partial class GlobalManager : Node
     {
         _platform = platform;
         this.debugLog = debugLog;
+        ads = platform.Ads;
 
         gameView = Play.Normal.LevelScreen.CreateForShell(nameof(gameView));
         gameView.Size = ShellLook.FullScreen;
@@ -54,7 +55,7 @@ public sealed partial class GlobalManager : Node
         titleView = new TitleManager { Name = nameof(titleView) };
         themeView = new ThemeManager();
         setView = new SettingManager();
-        adsRewardView = new SimplePlaceholderView(nameof(adsRewardView), "Free Coins");
+        adsRewardView = new Rewards.AdsRewardManager();
         dailyGameView = MakeGameView(nameof(dailyGameView), "Daily puzzle", shell => shell.EnterDailyGame(-1), recordsCompletion: false);
         dailyCalenderView = new SimplePlaceholderView(nameof(dailyCalenderView), "Daily Calendar");
         dailyVictoryView = new SimplePlaceholderView(nameof(dailyVictoryView), "Daily Complete", ignoresBackKey: true);
@@ -167,8 +168,11 @@ public sealed partial class GlobalManager : Node
 
     public ThemeConfs? themeConfs => _themeConfs;
 
-    /// <summary>The ads as the shell sees them (none until the ad orchestration plugs in).</summary>
-    public IShellAds ads { get; set; } = new NoAds();
+    /// <summary>The run's ads service, plugged in by the composition (a test may put its own in).</summary>
+    public IAdsManager ads { get; set; }
+
+    /// <summary>The run's typed remote values.</summary>
+    public Ads.Remote.RemoteConfHelper remoteConf => _platform.RemoteConf;
 
     /// <summary>True while the current or last entered level is a daily puzzle.</summary>
     public bool isDailyGame { get; set; }
@@ -215,7 +219,8 @@ public sealed partial class GlobalManager : Node
     /// </summary>
     public void OnBackButtonClick()
     {
-        if (popBoxManager.CloseBox())
+        // An ad over the screen takes the back key itself.
+        if (ads.IsAdOnScreen || popBoxManager.CloseBox())
         {
             return;
         }

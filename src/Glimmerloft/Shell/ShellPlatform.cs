@@ -1,3 +1,5 @@
+using Glimmerloft.Ads;
+using Glimmerloft.Ads.Remote;
 using Glimmerloft.Engine.Assets;
 
 namespace Glimmerloft.Shell;
@@ -6,6 +8,12 @@ namespace Glimmerloft.Shell;
 public sealed class ShellPlatform
 {
     public required IAssetSource Assets { get; init; }
+
+    /// <summary>The run's ads service.</summary>
+    public required IAdsManager Ads { get; init; }
+
+    /// <summary>The run's typed remote values.</summary>
+    public required RemoteConfHelper RemoteConf { get; init; }
 
     /// <summary>Closes the game.</summary>
     public required Action Quit { get; init; }

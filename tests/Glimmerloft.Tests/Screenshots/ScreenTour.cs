@@ -14,8 +14,8 @@ using Glimmerloft.Shell;
 using Glimmerloft.Shell.Settings;
 using Glimmerloft.Shell.Themes;
 using Glimmerloft.Shell.Title;
+using Glimmerloft.Tests.Ads;
 using Glimmerloft.Tests.Data;
-using Glimmerloft.Tests.Shell;
 
 namespace Glimmerloft.Tests.Screenshots;
 

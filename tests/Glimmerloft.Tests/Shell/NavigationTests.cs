@@ -1,5 +1,6 @@
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Popups;
+using Glimmerloft.Tests.Ads;
 
 namespace Glimmerloft.Tests.Shell;
 

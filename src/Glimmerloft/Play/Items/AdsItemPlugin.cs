@@ -30,6 +30,8 @@ public class AdsItemPlugin : Node, IGamePlug
     /// <summary>The offer's place: above the right end of the item bar.</summary>
     private static readonly Vector2 DefaultPosition = new(320f, -470f);
 
+    private static readonly NoAds NoneReady = new();
+
     public int state;
     public IconNode item_1;
     public IconNode item_2;
@@ -59,6 +61,9 @@ public class AdsItemPlugin : Node, IGamePlug
 
     public void Load(MainLogic gl) => glInstance = gl as IItemsLogic;
 
+    /// <summary>The run's ads, through the logic; none without one.</summary>
+    private IAdsManager Ads => glInstance?.ads ?? NoneReady;
+
     /// <summary>
     /// Records the state and shows what it offers. The state is kept even when no video is ready
     /// (only the showing waits for one), so a used offer stays used and a new level's state is its own.
@@ -66,7 +71,7 @@ public class AdsItemPlugin : Node, IGamePlug
     public void SetState(int typ)
     {
         state = typ;
-        if (!VideoAds.Current.isVideoReady)
+        if (!Ads.isVideoReady)
         {
             body.SetActive(false);
             return;
@@ -110,7 +115,7 @@ public class AdsItemPlugin : Node, IGamePlug
             return;
         }
 
-        if (!VideoAds.Current.isVideoReady)
+        if (!Ads.isVideoReady)
         {
             return;
         }
@@ -138,7 +143,7 @@ public class AdsItemPlugin : Node, IGamePlug
             SDKAgent.Instance.GAEvent(SDKAgent.Event_Item_AdsClick + SDKAgent.LevelNumToString(glInstance.GetLevel()));
         }
 
-        VideoAds.Current.ShowVideoAd(null, OnVideoReward, null);
+        Ads.ShowVideoAd(null, OnVideoReward, null);
     }
 
     private void OnVideoReward()

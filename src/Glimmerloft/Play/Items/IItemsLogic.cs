@@ -1,3 +1,5 @@
+using Glimmerloft.Ads;
+
 namespace Glimmerloft.Play.Items;
 
 /// <summary>
@@ -24,4 +26,7 @@ public interface IItemsLogic
     /// logics derived from it, which send no item events of their own.
     /// </summary>
     bool IsMainSequenceLogic { get; }
+
+    /// <summary>The run's ads, which the ad item's video comes from.</summary>
+    IAdsManager ads { get; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.Ads;
 using Glimmerloft.Board;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
@@ -63,6 +64,9 @@ public partial class NormalGameLogic : MainLogic, IBoardLogic, IPanelLogic, IIte
 
     /// <summary>Only the main sequence's own logic sends the item events; the derived logics do not.</summary>
     public bool IsMainSequenceLogic => GetType() == typeof(NormalGameLogic);
+
+    /// <summary>The run's ads, through the shell.</summary>
+    public IAdsManager ads => shell.ads;
 
     /// <summary>The board of the screen's board plug-in.</summary>
     public Blocks? blocks => GetPlug<BlocksPlugin>().blocks;
@@ -198,6 +202,6 @@ public partial class NormalGameLogic : MainLogic, IBoardLogic, IPanelLogic, IIte
 
         public void EnterRoulette(Action<bool> close) => close?.Invoke(true);
 
-        public void ShowInterAd(Action done) => done?.Invoke();
+        public IAdsManager ads { get; } = new NoAds();
     }
 }

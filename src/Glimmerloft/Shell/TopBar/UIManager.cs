@@ -27,8 +27,8 @@ public sealed partial class UIManager : Node
         chapterButton = AddChild(new TopBarButton(nameof(chapterButton), TopBarIcon.Chapter, () => GlobalManager.Instance.EnterChapter()));
         goldInfo = AddChild(new GoldInfo());
 
-        // The coin button is where flying coins land; a tap on it does nothing yet.
-        coinButton = AddChild(new TopBarButton(nameof(coinButton), TopBarIcon.Coin, null));
+        // The coin button is where flying coins land; a tap on it offers free coins for videos.
+        coinButton = AddChild(new TopBarButton(nameof(coinButton), TopBarIcon.Coin, OfferFreeCoins));
         themeButton = AddChild(new TopBarButton(nameof(themeButton), TopBarIcon.Theme, () => GlobalManager.Instance.EnterTheme()));
 
         // The invitation share is not built yet; the control only says so.
@@ -138,6 +138,16 @@ public sealed partial class UIManager : Node
         else
         {
             control.FadeTo(0f, FadeSeconds).SetEase(Ease.Linear).OnComplete(() => control.SetActive(false));
+        }
+    }
+
+    /// <summary>The ads-reward view, while it may be offered and is not already open.</summary>
+    private static void OfferFreeCoins()
+    {
+        GlobalManager shell = GlobalManager.Instance;
+        if (!shell.adsRewardView.ActiveSelf && Rewards.AdsRewardManager.MayOffer(shell.remoteConf, DataManager.Instance.GetPlayerData()))
+        {
+            shell.EnterAdsReward();
         }
     }
 }

@@ -1,11 +1,10 @@
-using Glimmerloft.Ads;
 using Glimmerloft.Board;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Guide;
 using Glimmerloft.Play.Items;
-using Glimmerloft.Tests.Play.Items;
+using Glimmerloft.Tests.Ads;
 using Glimmerloft.Tests.Play.Normal;
 
 namespace Glimmerloft.Tests.Play.Guide;
@@ -153,11 +152,9 @@ public class GuideBoardTests
     [Fact]
     public void The_first_ad_item_offer_explains_itself_once_for_players_past_level_four()
     {
-        IAdsManager ads = VideoAds.Current;
-        VideoAds.Current = new FakeVideoAds();
-        try
         {
             using var run = new LevelRun();
+            run.Shell.ads = new FakeAds();
             run.SetLastLevel(26);
             run.Enter(27);
             GuidePlugin guide = run.Guide();
@@ -175,10 +172,6 @@ public class GuideBoardTests
             run.DragOver(run.TwoLetters());
             Assert.Equal(11, run.Logic.wrongMatchNum);
             Assert.False(guide.isGuideing);
-        }
-        finally
-        {
-            VideoAds.Current = ads;
         }
     }
 

@@ -141,7 +141,7 @@ public sealed class AdsItemTests
     public void Without_an_ad_network_no_offer_is_ever_made()
     {
         using var screen = new ItemsScreen(lastLevel: 50);
-        Glimmerloft.Ads.VideoAds.Current = new Glimmerloft.Ads.NoVideoAds();
+        screen.Logic.ads = new Glimmerloft.Ads.NoAds();
 
         screen.AdsItem.ShowItem();
         screen.AdsItem.SetState(1);

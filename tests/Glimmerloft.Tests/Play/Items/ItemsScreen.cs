@@ -22,7 +22,6 @@ namespace Glimmerloft.Tests.Play.Items;
 internal sealed class ItemsScreen : IDisposable
 {
     private readonly DataManagerSetUp _data = new();
-    private readonly IAdsManager _previousAds = VideoAds.Current;
 
     public ItemsScreen(int lastLevel = 10, int gold = 0, int scopes = 0, int bulbs = 0, int shuffles = 0)
     {
@@ -34,7 +33,7 @@ internal sealed class ItemsScreen : IDisposable
         player._Ditemnum_2 = bulbs;
         player._Ditemnum_3 = shuffles;
         Data.SavePlayerData();
-        VideoAds.Current = Ads;
+        Logic.ads = Ads;
         SDKAgent.Create([Analytics]);
         SoundManager.Create(Audio, new MemoryMuteSwitchStore(), Stage.Root);
 
@@ -51,7 +50,7 @@ internal sealed class ItemsScreen : IDisposable
 
     public PlayerData Player => Data.GetPlayerData();
 
-    public FakeVideoAds Ads { get; } = new();
+    public FakeAds Ads { get; } = new();
 
     public RecordingAnalyticsSink Analytics { get; } = new();
 
@@ -96,7 +95,6 @@ internal sealed class ItemsScreen : IDisposable
 
     public void Dispose()
     {
-        VideoAds.Current = _previousAds;
         SDKAgent.ResetInstance();
         SoundManager.ResetInstance();
         _data.Dispose();
@@ -116,6 +114,8 @@ internal sealed class ItemsLogic : MainLogic, IItemsLogic
     public int Level { get; set; } = 12;
 
     public bool IsMainSequenceLogic { get; set; } = true;
+
+    public IAdsManager ads { get; set; } = new NoAds();
 
     public bool UseItem_1() => Use(1);
 

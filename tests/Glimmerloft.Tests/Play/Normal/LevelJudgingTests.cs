@@ -1,10 +1,9 @@
-using Glimmerloft.Ads;
 using Glimmerloft.Board;
 using Glimmerloft.ContentData;
 using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Items;
+using Glimmerloft.Tests.Ads;
 using Glimmerloft.Tests.Board;
-using Glimmerloft.Tests.Play.Items;
 
 namespace Glimmerloft.Tests.Play.Normal;
 
@@ -54,8 +53,7 @@ public class LevelJudgingTests
         var words = new ExtraWordData();
         words._extraWordsList.Add(extra.ToLowerInvariant());
         ExtraWordHelper.Use(words);
-        IAdsManager ads = VideoAds.Current;
-        VideoAds.Current = new FakeVideoAds();
+        run.Shell.ads = new FakeAds();
         try
         {
             for (int i = 1; i <= 9; i++)
@@ -91,18 +89,15 @@ public class LevelJudgingTests
         finally
         {
             ExtraWordHelper.Reset();
-            VideoAds.Current = ads;
         }
     }
 
     [Fact]
     public void Refused_traces_offer_nothing_before_level_five_is_completed()
     {
-        IAdsManager ads = VideoAds.Current;
-        VideoAds.Current = new FakeVideoAds();
-        try
         {
             using var run = new LevelRun();
+            run.Shell.ads = new FakeAds();
             run.SetLastLevel(3);
             run.Enter(4);
             (Block first, Block second, _) = RowStart(run.Board, run.Top.itemDict.Keys);
@@ -115,10 +110,6 @@ public class LevelJudgingTests
             AdsItemPlugin adsItem = run.Logic.GetPlug<AdsItemPlugin>();
             Assert.Equal(0, adsItem.state);
             Assert.False(adsItem.body.ActiveSelf);
-        }
-        finally
-        {
-            VideoAds.Current = ads;
         }
     }
 

@@ -1,6 +1,7 @@
 using Glimmerloft.Engine.Headless;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell.Settings;
+using Glimmerloft.Tests.Ads;
 
 namespace Glimmerloft.Tests.Shell.Settings;
 
