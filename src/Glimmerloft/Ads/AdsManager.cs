@@ -257,11 +257,22 @@ public sealed class AdsManager : Node, IAdsManager
         }
     }
 
-    /// <summary>Every failure report of the SDK retries the banner with the failing unit, counting.</summary>
+    /// <summary>
+    /// Every failure report of the SDK retries the banner, counting: a failed banner unit itself; for a
+    /// failure of another format, the banner units while one of them has not loaded (a banner is
+    /// never requested under an interstitial's or a video's unit id).
+    /// </summary>
     public void OnAdsFailed(string adUnitId, string kind, string error)
     {
         Log.Debug($"{kind} 广告失败: {error}");
-        FetchBanner(adUnitId, true);
+        if (_bannerAdUnits.Contains(adUnitId))
+        {
+            FetchBanner(adUnitId, true);
+        }
+        else if (_bannerAdUnits.Any(unit => !_adUnitToLoadedMapping[unit]))
+        {
+            FetchBanner("", true);
+        }
     }
 
     /// <summary>The SDK is ready: the pools start with their reload routines and the banner is requested.</summary>

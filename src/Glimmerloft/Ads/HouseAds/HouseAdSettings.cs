@@ -19,35 +19,39 @@ public sealed class HouseAdSettings
     public const string LatencyKey = "ads_latency";
     public const string FillRateKey = "ads_fill_rate";
     public const string FailRateKey = "ads_fail_rate";
+    public const string FailFormatsKey = "ads_fail_formats";
     public const string FailPlayKey = "ads_fail_play";
     public const string InterstitialCountdownKey = "ads_interstitial_countdown";
     public const string VideoSecondsKey = "ads_video_seconds";
 
-    public float InitDelaySeconds { get; init; } = 1f;
+    public float InitDelaySeconds { get; set; } = 1f;
 
     /// <summary>Seconds from a request to its answer.</summary>
-    public float LatencySeconds { get; init; } = 1.5f;
+    public float LatencySeconds { get; set; } = 1.5f;
 
     /// <summary>The share of requests answered with an ad (0 to 1); the rest report no fill.</summary>
-    public float FillRate { get; init; } = 1f;
+    public float FillRate { get; set; } = 1f;
 
     /// <summary>The share of requests that fail with an injected network error (0 to 1), drawn before the fill.</summary>
-    public float FailRate { get; init; }
+    public float FailRate { get; set; }
+
+    /// <summary>The formats the injected failures hit ("banner", "interstitial", "video", comma separated); empty: all.</summary>
+    public string FailFormats { get; set; } = "";
 
     /// <summary>Every video fails to play.</summary>
-    public bool FailPlay { get; init; }
+    public bool FailPlay { get; set; }
 
     /// <summary>Seconds before the interstitial's close control appears.</summary>
-    public float InterstitialCountdownSeconds { get; init; } = 5f;
+    public float InterstitialCountdownSeconds { get; set; } = 5f;
 
     /// <summary>Seconds of a rewarded video, until its reward.</summary>
-    public float VideoSeconds { get; init; } = 15f;
+    public float VideoSeconds { get; set; } = 15f;
 
-    public string BannerUnit { get; init; } = NewUnitId();
+    public string BannerUnit { get; set; } = NewUnitId();
 
-    public string InterstitialUnit { get; init; } = NewUnitId();
+    public string InterstitialUnit { get; set; } = NewUnitId();
 
-    public string VideoUnit { get; init; } = NewUnitId();
+    public string VideoUnit { get; set; } = NewUnitId();
 
     public AdUnitIds Units => new([BannerUnit], [InterstitialUnit], [VideoUnit]);
 
@@ -64,11 +68,16 @@ public sealed class HouseAdSettings
             LatencySeconds = Seconds(settings, LatencyKey, 1.5f),
             FillRate = Share(settings, FillRateKey, 1f),
             FailRate = Share(settings, FailRateKey, 0f),
+            FailFormats = settings.GetString(FailFormatsKey),
             FailPlay = settings.GetInt(FailPlayKey) == 1,
             InterstitialCountdownSeconds = Seconds(settings, InterstitialCountdownKey, 5f),
             VideoSeconds = Math.Max(1f, Seconds(settings, VideoSecondsKey, 15f)),
         };
     }
+
+    /// <summary>Whether the injected failures hit a format.</summary>
+    public bool FailsFormat(string format) =>
+        FailFormats.Length == 0 || FailFormats.Split(',', StringSplitOptions.TrimEntries).Contains(format, StringComparer.Ordinal);
 
     /// <summary>A fresh unit id: 32 lower-case hexadecimal characters.</summary>
     public static string NewUnitId() => Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(AdUnitIds.IdLength / 2));

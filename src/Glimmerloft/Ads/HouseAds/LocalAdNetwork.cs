@@ -102,7 +102,7 @@ public sealed class LocalAdNetwork : Node, IAdsSdk
     public void RequestBanner(string adUnitId)
     {
         Requests["banner"]++;
-        Answer(adUnitId, _bannerUnits, () =>
+        Answer("banner", adUnitId, _bannerUnits, () =>
         {
             _loaded.Add(adUnitId);
             Banner.SetActive(true);
@@ -125,7 +125,7 @@ public sealed class LocalAdNetwork : Node, IAdsSdk
     public void RequestInterstitial(string adUnitId, string keywords)
     {
         Requests["interstitial"]++;
-        Answer(adUnitId, _interstitialUnits, () =>
+        Answer("interstitial", adUnitId, _interstitialUnits, () =>
         {
             _loaded.Add(adUnitId);
             InterstitialLoaded?.Invoke(adUnitId);
@@ -146,7 +146,7 @@ public sealed class LocalAdNetwork : Node, IAdsSdk
     public void RequestRewardedVideo(string adUnitId)
     {
         Requests["video"]++;
-        Answer(adUnitId, _videoUnits, () =>
+        Answer("video", adUnitId, _videoUnits, () =>
         {
             _loaded.Add(adUnitId);
             RewardedVideoLoaded?.Invoke(adUnitId);
@@ -191,7 +191,7 @@ public sealed class LocalAdNetwork : Node, IAdsSdk
     }
 
     /// <summary>After the latency: a network failure (injected), no fill, or the ad. A unit of another format never fills.</summary>
-    private void Answer(string adUnitId, HashSet<string> units, Action loaded, Action<string> failed)
+    private void Answer(string format, string adUnitId, HashSet<string> units, Action loaded, Action<string> failed)
     {
         StartRoutine(After(_settings.LatencySeconds, () =>
         {
@@ -199,7 +199,7 @@ public sealed class LocalAdNetwork : Node, IAdsSdk
             {
                 failed("unknown ad unit for this format");
             }
-            else if (_settings.FailRate > 0f && _random.Sample() < _settings.FailRate)
+            else if (_settings.FailRate > 0f && _settings.FailsFormat(format) && _random.Sample() < _settings.FailRate)
             {
                 failed("injected network error");
             }
