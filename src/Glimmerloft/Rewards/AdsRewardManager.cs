@@ -83,6 +83,15 @@ public sealed class AdsRewardManager : BaseView
         }
     }
 
+    /// <summary>A video that finishes loading while the view is open lights the video button up.</summary>
+    protected override void Update(float deltaTime)
+    {
+        if (Ads.isVideoReady != videoButton.ActiveSelf && !Ads.IsAdOnScreen)
+        {
+            RefreshButtons();
+        }
+    }
+
     private static IAdsManager Ads => GlobalManager.Instance.ads;
 
     private static RemoteConfHelper Remote => GlobalManager.Instance.remoteConf;
