@@ -10,6 +10,7 @@ using Glimmerloft.Engine.Text;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
+using Glimmerloft.Services.Links;
 
 namespace Glimmerloft.Desktop;
 
@@ -102,7 +103,7 @@ internal static class Program
 
         using var window = RaylibWindow.Open(new WindowOptions(), FontMetrics.DefaultFontPath, FontMetrics.Default);
         using var audio = new RaylibAudio();
-        GameApp app = CreateGame(audio, dataDirectory);
+        GameApp app = CreateGame(audio, dataDirectory, window, new DesktopUrlOpener());
         app.Start();
         AutoplayDriver? autoplay = OpenLevel(app, options);
         while (!RaylibWindow.CloseRequested && !app.QuitRequested)
@@ -121,12 +122,14 @@ internal static class Program
         return AutoplayResult(autoplay);
     }
 
-    private static GameApp CreateGame(IAudioOut audio, string dataDirectory) => new(new GamePlatform
+    private static GameApp CreateGame(IAudioOut audio, string dataDirectory, IClipboard? clipboard = null, IUrlOpener? urls = null) => new(new GamePlatform
     {
         Audio = audio,
         DeviceClock = new SystemDeviceClock(),
         Assets = FileAssetSource.NextToProgram(),
         DataDirectory = dataDirectory,
+        Clipboard = clipboard ?? new MemoryClipboard(),
+        Urls = urls ?? new NoUrlOpener(),
     });
 
     private static bool TimeIsUp(GameApp app, DesktopOptions options) =>

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Numerics;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Input;
@@ -11,7 +12,7 @@ namespace Glimmerloft.Engine.RaylibBackend;
 /// the back key and never closes the window; the close button does. Reads the mouse or a touch as
 /// the pointer, in design units.
 /// </summary>
-public sealed class RaylibWindow : IInputSource, IDisposable
+public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
 {
     /// <summary>The smallest client size the window can be dragged down to.</summary>
     private const int MinWidth = 270;
@@ -115,8 +116,67 @@ public sealed class RaylibWindow : IInputSource, IDisposable
 
         bool back = _backPressed || Raylib.IsKeyPressed(KeyboardKey.Escape);
         _backPressed = false;
-        return new InputFrame(Canvas.ScreenToDesign(pixel), down, back);
+        return new InputFrame(Canvas.ScreenToDesign(pixel), down, back) { Text = TypedText(), Keys = PressedKeys() };
     }
+
+    public string GetText() => Raylib.GetClipboardText_() ?? "";
+
+    public void SetText(string text) => Raylib.SetClipboardText(text ?? "");
+
+    /// <summary>The characters typed since the last frame; control characters are left out.</summary>
+    private static string TypedText()
+    {
+        int codePoint = Raylib.GetCharPressed();
+        if (codePoint == 0)
+        {
+            return "";
+        }
+
+        var typed = new System.Text.StringBuilder();
+        for (; codePoint != 0; codePoint = Raylib.GetCharPressed())
+        {
+            if (codePoint >= 0x20 && codePoint != 0x7f && Rune.IsValid(codePoint))
+            {
+                typed.Append(char.ConvertFromUtf32(codePoint));
+            }
+        }
+
+        return typed.ToString();
+    }
+
+    private static Key PressedKeys()
+    {
+        Key keys = Key.None;
+        foreach ((KeyboardKey raylibKey, Key key) in KeyMap)
+        {
+            if (Raylib.IsKeyPressed(raylibKey) || Raylib.IsKeyPressedRepeat(raylibKey))
+            {
+                keys |= key;
+            }
+        }
+
+        bool control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if ((control && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert)))
+        {
+            keys |= Key.Paste;
+        }
+
+        if (shift && (keys & Key.Tab) != 0)
+        {
+            keys = (keys & ~Key.Tab) | Key.ShiftTab;
+        }
+
+        return keys;
+    }
+
+    private static readonly (KeyboardKey, Key)[] KeyMap =
+    [
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+    ];
 
     public void Dispose()
     {

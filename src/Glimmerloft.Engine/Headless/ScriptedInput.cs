@@ -50,6 +50,12 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Queues a frame in which the back key (Escape on the desktop) is pressed.</summary>
     public void PressBack() => _frames.Enqueue(new InputFrame(Position, IsDown, BackPressed: true));
 
+    /// <summary>Queues a frame in which these characters are typed.</summary>
+    public void Type(string text) => _frames.Enqueue(new InputFrame(Position, IsDown, BackPressed: false) { Text = text });
+
+    /// <summary>Queues a frame in which these keys are pressed.</summary>
+    public void PressKeys(Key keys) => _frames.Enqueue(new InputFrame(Position, IsDown, BackPressed: false) { Keys = keys });
+
     /// <summary>Queues a frame that changes nothing.</summary>
     public void Idle() => Queue(Position, IsDown);
 

@@ -22,6 +22,7 @@ public sealed class Stage
         Routines = new RoutineRunner(Clock);
         Tweens = new TweenRunner(Clock);
         Pointer = new PointerDispatcher();
+        Keyboard = new KeyboardFocus();
         Root = new Node("Root");
         Root.AttachAsRoot(this);
     }
@@ -36,6 +37,12 @@ public sealed class Stage
 
     public PointerDispatcher Pointer { get; }
 
+    /// <summary>Which node takes typed text and keys.</summary>
+    public KeyboardFocus Keyboard { get; }
+
+    /// <summary>The game's services of the run this stage belongs to (the engine never reads it), so every node reaches them through its stage.</summary>
+    public object? Context { get; set; }
+
     /// <summary>Subscribes to the back key (Escape on the desktop), called in subscription order.</summary>
     public void AddBackHandler(Action handler) => _backHandlers.Add(handler);
 
@@ -44,7 +51,8 @@ public sealed class Stage
     /// <summary>
     /// One frame, always in this order:
     /// 1. the clock begins the frame (delta capped, time scale applied);
-    /// 2. input: pointer press, drag, release and click events, then the back key;
+    /// 2. input: pointer press, drag, release and click events, then typed text and keys to the
+    ///    focused node, then the back key;
     /// 3. <c>Update</c> of every active node, parents before children, in child order;
     /// 4. routines waiting for the next frame, for seconds or for a condition;
     /// 5. tweens;
@@ -55,6 +63,7 @@ public sealed class Stage
     {
         Clock.BeginFrame(rawDelta);
         Pointer.Dispatch(Root, input);
+        Keyboard.Dispatch(input);
         if (input.BackPressed)
         {
             foreach (Action handler in _backHandlers.ToArray())

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glimmerloft.App;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Time;
@@ -26,8 +27,6 @@ public sealed partial class SDKAgent
     private const int GroupDigits = 2;
     private const int LevelDigits = 4;
 
-    private static SDKAgent? instance;
-
     private readonly List<IAnalyticsSink> _sinks;
     private readonly HashSet<IAnalyticsSink> _failedSinks = [];
 
@@ -39,9 +38,16 @@ public sealed partial class SDKAgent
     }
 
     /// <summary>The agent of the run; a debug-log-only agent until <see cref="Create(IEnumerable{IAnalyticsSink}, string?)"/> has run.</summary>
-    public static SDKAgent Instance => instance ??= new SDKAgent([new DebugLogAnalyticsSink()], null);
+    public static SDKAgent Instance
+    {
+        get
+        {
+            GameContext run = GameContext.Current;
+            return run.Analytics ??= new SDKAgent([new DebugLogAnalyticsSink()], null);
+        }
+    }
 
-    public static bool HasInstance => instance is not null;
+    public static bool HasInstance => GameContext.Current.Analytics is not null;
 
     /// <summary>The attribution service's developer key: a setting, never written to a log or a report.</summary>
     public string AttributionDevKey { get; }
@@ -52,8 +58,9 @@ public sealed partial class SDKAgent
     public static SDKAgent Create(IEnumerable<IAnalyticsSink> sinks, string? attributionDevKey = null)
     {
         ArgumentNullException.ThrowIfNull(sinks);
-        instance = new SDKAgent(sinks, attributionDevKey);
-        return instance;
+        var agent = new SDKAgent(sinks, attributionDevKey);
+        GameContext.Current.Analytics = agent;
+        return agent;
     }
 
     /// <summary>The desktop agent: reports appended to "analytics.jsonl" in the data folder and written to the debug log.</summary>
@@ -61,7 +68,7 @@ public sealed partial class SDKAgent
         Create([new JsonLinesAnalyticsSink(dataFolder, clock), new DebugLogAnalyticsSink()], attributionDevKey);
 
     /// <summary>Forgets the agent, so the next use makes a debug-log-only one (between tests).</summary>
-    public static void ResetInstance() => instance = null;
+    public static void ResetInstance() => GameContext.Current.Analytics = null;
 
     /// <summary>The level text: group ⌈level ÷ 300⌉ in at least two digits, ":", the level in at least four (5 → 01:0005).</summary>
     public static string LevelNumToString(int level) => GroupText(level) + ":" + GetLevelName(level);

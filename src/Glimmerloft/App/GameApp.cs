@@ -7,11 +7,12 @@ using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
+using Glimmerloft.Services.Definitions;
+using Glimmerloft.Services.Links;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Themes;
 using Glimmerloft.Ui.Effects;
-using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.App;
 
@@ -29,16 +30,24 @@ public sealed class GameApp
     public GameApp(GamePlatform platform)
     {
         Platform = platform ?? throw new ArgumentNullException(nameof(platform));
-        Stage = new Stage();
+        Context = new GameContext();
+        Context.MakeCurrent();
+        Stage = new Stage { Context = Context };
         Settings = new SettingsStore(platform.DataDirectory);
         RemoteSettings = new RemoteSettingsService(Settings);
-        RemoteConf = new RemoteConfHelper(RemoteSettings, RemoteSettings.StoreAddress);
+        RemoteConf = new RemoteConfHelper(RemoteSettings, StoreLinks.StorePage(StoreLinks.StoreAddress(Settings)));
     }
 
     /// <summary>The running version, as the remote "skip_ad_ver" names it.</summary>
     public static string Version { get; } = typeof(GameApp).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
 
     public GamePlatform Platform { get; }
+
+    /// <summary>The one web client of the run (definitions; the remote settings).</summary>
+    public HttpClient Http { get; } = new() { Timeout = TimeSpan.FromSeconds(10) };
+
+    /// <summary>The services of this run; current for the flow that made the game and for every frame.</summary>
+    public GameContext Context { get; }
 
     public Stage Stage { get; }
 
@@ -65,25 +74,39 @@ public sealed class GameApp
 
     private HandleRemoteSettings? _remoteHandler;
 
+    /// <summary>
+    /// The composition of a run, in order: sound and music, the press effect, the data manager, the
+    /// analytics, the definitions, the remote values, the ads (the house-ad network and the one ads
+    /// service), the shell with its views, then the themes. Each lands in <see cref="Context"/>.
+    /// </summary>
     public void Start()
     {
+        Context.MakeCurrent();
+
         // One audio event system serves both sound services, so cues and music share their caches.
         var audioEvents = new AudioEventSystem(Platform.Audio);
         var switches = new SettingsMuteSwitchStore(Settings);
-        SoundManager.Create(audioEvents, switches, Stage.Root);
-        BgMusicManager.Create(audioEvents, switches, Stage.Root);
-        Button.DefaultEffect = ButtonEffect.Shared;
-        DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets));
-        SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
+        Context.Sound = SoundManager.Create(audioEvents, switches, Stage.Root);
+        Context.Music = BgMusicManager.Create(audioEvents, switches, Stage.Root);
+        Context.ButtonEffect = ButtonEffect.Shared;
+        Context.Data = DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets));
+        Context.Analytics = SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
+
+        // Definitions: the dictionary asset fills the book once loaded; the online dictionary only with a key.
+        var wordnik = Stage.Root.AddChild(new Wordnik(Http, WordnikSettings.From(Settings)));
+        Context.Definitions = new DefinitionLookup(DefinitionBook.Empty, new DefinitionCache(Platform.DataDirectory), wordnik);
 
         // Remote values: the previous run's set now, a fresh one when it arrives.
         RemoteSettings.Start();
         _remoteHandler = new HandleRemoteSettings(RemoteSettings, RemoteConf);
+        Context.RemoteConf = RemoteConf;
 
         // The ads: the house-ad network stands for the mediation SDK; the manager is the one ads service.
         var houseAds = HouseAdSettings.From(Settings);
-        AdNetwork = Stage.Root.AddChild(new LocalAdNetwork(houseAds, HouseAdPromos.For(null), (int)(Platform.DeviceClock.UtcNow.Ticks / TimeSpan.TicksPerSecond), cue => SoundManager.Instance?.PlaySound(cue)));
+        int seed = (int)(Platform.DeviceClock.UtcNow.Ticks / TimeSpan.TicksPerSecond);
+        AdNetwork = Stage.Root.AddChild(new LocalAdNetwork(houseAds, HouseAdPromos.For(null), seed, cue => SoundManager.Instance?.PlaySound(cue)));
         Ads = Stage.Root.AddChild(new AdsManager(AdNetwork, RemoteConf, houseAds.Units, Version, () => DataManager.Instance.GetPlayerData().lastLevel));
+        Context.Ads = Ads;
 
         // The command line's debug switch stands for the shell's own; the shell then owns it for the run.
         GlobalManager shell = GlobalManager.Create(
@@ -91,10 +114,12 @@ public sealed class GameApp
             new ShellPlatform
             {
                 Assets = Platform.Assets,
-                Ads = Ads,
-                RemoteConf = RemoteConf,
                 Quit = RequestQuit,
                 SetFrameRate = fps => TargetFrameRate = fps,
+                Clipboard = Platform.Clipboard,
+                Urls = Platform.Urls,
+                StoreAddress = () => StoreLinks.StoreAddress(Settings),
+                ShareUrl = () => RemoteConf.shareUrl,
             },
             debugLog: Log.DebugEnabled);
 
@@ -111,6 +136,8 @@ public sealed class GameApp
 
     public void Frame(float rawDelta, InputFrame input, ICanvas? canvas)
     {
+        // A frame always runs in its own run, whichever game the calling flow touched last.
+        Context.MakeCurrent();
         RemoteSettings.Pump();
         Stage.RunFrame(rawDelta, input, canvas);
         Platform.Audio.Update();

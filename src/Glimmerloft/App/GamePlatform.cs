@@ -1,6 +1,9 @@
 using Glimmerloft.Engine.Assets;
 using Glimmerloft.Engine.Audio;
+using Glimmerloft.Engine.Headless;
+using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Time;
+using Glimmerloft.Services.Links;
 
 namespace Glimmerloft.App;
 
@@ -15,4 +18,10 @@ public sealed class GamePlatform
 
     /// <summary>The folder of the save files and the settings store.</summary>
     public required string DataDirectory { get; init; }
+
+    /// <summary>The system clipboard; a memory one unless the host has a desktop.</summary>
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
+    /// <summary>Opens web pages and mail addresses; nothing opens unless the host has a desktop.</summary>
+    public IUrlOpener Urls { get; init; } = new NoUrlOpener();
 }

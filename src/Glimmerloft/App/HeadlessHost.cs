@@ -5,6 +5,8 @@ using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
 using Glimmerloft.Engine.Time;
+using Glimmerloft.Engine.Input;
+using Glimmerloft.Services.Links;
 
 namespace Glimmerloft.App;
 
@@ -42,6 +44,7 @@ public sealed class HeadlessHost : IDisposable
             Directory.CreateDirectory(DataDirectory);
         }
 
+        Urls = options.Urls ?? new NoUrlOpener();
         WriteSettings(options.Settings);
         App = StartGame(out HeadlessAudio audio, out ScriptedInput input);
         Audio = audio;
@@ -72,6 +75,12 @@ public sealed class HeadlessHost : IDisposable
     public bool WaitForLoads() => Assets.WaitForPendingLoads(TimeSpan.FromSeconds(10));
 
     public string DataDirectory { get; }
+
+    /// <summary>The clipboard of the run; it lives as long as the host, across restarts.</summary>
+    public MemoryClipboard Clipboard { get; } = new();
+
+    /// <summary>What opens web pages and mail addresses.</summary>
+    public IUrlOpener Urls { get; }
 
     /// <summary>What frames are drawn on; null draws nothing.</summary>
     public ICanvas? Canvas { get; set; }
@@ -158,6 +167,20 @@ public sealed class HeadlessHost : IDisposable
         Release();
     }
 
+    /// <summary>Types text in the next frame (to the node that has the keyboard).</summary>
+    public void Type(string text)
+    {
+        Input.Type(text);
+        Step();
+    }
+
+    /// <summary>Presses keys in the next frame.</summary>
+    public void PressKeys(Key keys)
+    {
+        Input.PressKeys(keys);
+        Step();
+    }
+
     /// <summary>The back key (Escape) in the next frame.</summary>
     public void PressBack()
     {
@@ -235,6 +258,8 @@ public sealed class HeadlessHost : IDisposable
             DeviceClock = DeviceClock,
             Assets = Assets,
             DataDirectory = DataDirectory,
+            Clipboard = Clipboard,
+            Urls = Urls,
         });
         app.Stage.Routines.RethrowErrors = true;
         app.Start();

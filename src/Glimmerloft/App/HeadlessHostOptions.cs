@@ -1,4 +1,5 @@
 using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Services.Links;
 
 namespace Glimmerloft.App;
 
@@ -18,6 +19,9 @@ public sealed class HeadlessHostOptions
     public ICanvas? Canvas { get; init; }
 
     public DateTime StartUtc { get; init; } = DefaultStartUtc;
+
+    /// <summary>What opens web pages and mail addresses; null means nothing opens.</summary>
+    public IUrlOpener? Urls { get; init; }
 
     /// <summary>The device's local zone; null means UTC.</summary>
     public TimeZoneInfo? TimeZone { get; init; }

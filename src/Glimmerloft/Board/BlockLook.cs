@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 
 namespace Glimmerloft.Board;
@@ -8,7 +9,12 @@ namespace Glimmerloft.Board;
 /// </summary>
 public sealed class BlockLook
 {
-    public static BlockLook Current { get; set; } = new();
+    /// <summary>The look of the calling flow's run.</summary>
+    public static BlockLook Current
+    {
+        get => GameContext.Current.BlockLook;
+        set => GameContext.Current.BlockLook = value;
+    }
 
     public Color TileColor { get; init; } = Color.FromHex("#FFF4E2");
     public Color TileEdgeColor { get; init; } = Color.FromHex("#D9C3A5");

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Drawing;
+using Glimmerloft.App;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Diagnostics;
 
@@ -29,8 +30,11 @@ public partial class Blocks : IEnumerable<Block>
     /// Makes the generator of a board that was given none: seeded from the clock. The data manager
     /// replaces it with its own clock-seeded generator.
     /// </summary>
-    public static Func<GameRandom> ClockSeededRandom { get; set; } =
-        () => new GameRandom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+    public static Func<GameRandom> ClockSeededRandom
+    {
+        get => GameContext.Current.ClockSeededRandom;
+        set => GameContext.Current.ClockSeededRandom = value;
+    }
 
     public Blocks(int x, int y, BlocksPlugin? plugin, GameRandom? random = null)
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Glimmerloft.App;
 using Glimmerloft.ContentData;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Player;
@@ -13,8 +14,6 @@ namespace Glimmerloft.Data;
 /// </summary>
 public sealed partial class DataManager
 {
-    private static DataManager? instance;
-
     private readonly DataServices _services;
     private readonly LevelCatalogue _catalogue;
     private PlayerData playerData = new();
@@ -38,10 +37,18 @@ public sealed partial class DataManager
 
     public event DayChangeHandler? DayChangeEvent;
 
-    public static DataManager Instance => instance ??= new DataManager(DataServices.CreateDefault());
+    /// <summary>The data manager of the calling flow's run, made from the machine's services on first use.</summary>
+    public static DataManager Instance
+    {
+        get
+        {
+            GameContext run = GameContext.Current;
+            return run.Data ??= new DataManager(DataServices.CreateDefault());
+        }
+    }
 
-    /// <summary>Whether the singleton has been made.</summary>
-    public static bool HasInstance => instance is not null;
+    /// <summary>Whether the run's data manager has been made.</summary>
+    public static bool HasInstance => GameContext.Current.Data is not null;
 
     /// <summary>
     /// The theme record of a theme id (the theme list of the global manager); nothing until the
@@ -49,15 +56,16 @@ public sealed partial class DataManager
     /// </summary>
     public Func<int, ThemeConf?> ThemeConfLookup { get; set; } = _ => null;
 
-    /// <summary>Makes the singleton from the given services, replacing any earlier one.</summary>
+    /// <summary>Makes the run's data manager from the given services, replacing any earlier one.</summary>
     public static DataManager Create(DataServices services)
     {
-        instance = new DataManager(services);
-        return instance;
+        var data = new DataManager(services);
+        GameContext.Current.Data = data;
+        return data;
     }
 
-    /// <summary>Forgets the singleton, so the next use makes a new one (between tests).</summary>
-    public static void ResetInstance() => instance = null;
+    /// <summary>Forgets the run's data manager, so the next use makes a new one.</summary>
+    public static void ResetInstance() => GameContext.Current.Data = null;
 
     public PlayerData GetPlayerData() => playerData;
 

@@ -1,4 +1,5 @@
 using Glimmerloft.Ads;
+using Glimmerloft.App;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Diagnostics;
@@ -6,16 +7,12 @@ using Glimmerloft.Engine.Diagnostics;
 namespace Glimmerloft.Player;
 
 /// <summary>
-/// The class-wide access to each level's challenge state. The map is built on first use from the
-/// record the data singleton loaded, and built again whenever the data singleton holds another
-/// record (a new run, or a test's fresh singleton). Challenge states only move forward, so the
-/// challenge reward is paid once.
+/// The access to each level's challenge state, by the names the game's features use; the map is the
+/// run's (<see cref="PlayerLevelMap"/>). Challenge states only move forward, so the challenge reward
+/// is paid once.
 /// </summary>
 public static class PlayerLevelDataHelper
 {
-    private static readonly Dictionary<int, PlayerLevelData> dataDict = [];
-    private static PlayerLevelDataSave? saveData;
-
     /// <summary>The level's challenge state; <see cref="AdvanceLevelState.Lock"/> without an entry (none is made).</summary>
     public static AdvanceLevelState GetAdvState(int level) =>
         Map().TryGetValue(level, out PlayerLevelData? entry) ? entry.advState : AdvanceLevelState.Lock;
@@ -27,7 +24,7 @@ public static class PlayerLevelDataHelper
         if (!map.TryGetValue(level, out PlayerLevelData? entry))
         {
             entry = new PlayerLevelData { level = level, advState = AdvanceLevelState.Lock };
-            saveData!.levelDataList.Add(entry);
+            GameContext.Current.LevelStates.Record!.levelDataList.Add(entry);
             map[level] = entry;
         }
 
@@ -80,23 +77,7 @@ public static class PlayerLevelDataHelper
         return letters + info.wordslist.Count;
     }
 
-    /// <summary>The map of the data singleton's record; the first entry of a level wins over later duplicates.</summary>
-    private static Dictionary<int, PlayerLevelData> Map()
-    {
-        PlayerLevelDataSave current = DataManager.Instance.GetPlayerLevelData();
-        if (!ReferenceEquals(current, saveData))
-        {
-            saveData = current;
-            dataDict.Clear();
-            foreach (PlayerLevelData entry in current.levelDataList)
-            {
-                if (!dataDict.TryAdd(entry.level, entry))
-                {
-                    Log.Debug($"PlayerLevelData 重复的关卡 {entry.level}，使用第一条");
-                }
-            }
-        }
-
-        return dataDict;
-    }
+    /// <summary>The map of the run's challenge record; the first entry of a level wins over later duplicates.</summary>
+    private static Dictionary<int, PlayerLevelData> Map() =>
+        GameContext.Current.LevelStates.Of(DataManager.Instance.GetPlayerLevelData());
 }

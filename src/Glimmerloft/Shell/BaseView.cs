@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Scene;
 
@@ -13,9 +14,6 @@ public class BaseView : Node
         : base(name)
     {
     }
-
-    /// <summary>What the back key does on a view that keeps the default; the shell sets it.</summary>
-    public static Action<BaseView>? DefaultBack { get; set; }
 
     public virtual void Enter(Action? call = null)
     {
@@ -39,10 +37,10 @@ public class BaseView : Node
         call?.Invoke();
     }
 
-    /// <summary>The back key on this view; the default never runs <paramref name="call"/>.</summary>
+    /// <summary>The back key on this view: by default the shell's (resume a hidden level, else the title); never runs <paramref name="call"/>.</summary>
     public virtual void Back(Action? call = null)
     {
         Log.Debug("BaseBack");
-        DefaultBack?.Invoke(this);
+        GameContext.Of(this).Shell?.DefaultViewBack(this);
     }
 }

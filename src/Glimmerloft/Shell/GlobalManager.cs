@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text;
 using Glimmerloft.Ads;
+using Glimmerloft.App;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Diagnostics;
@@ -33,8 +34,6 @@ public sealed partial class GlobalManager : Node
 
     public const string ThemeConfsAssetName = "ThemeConfs";
 
-    private static GlobalManager? instance;
-
     private readonly ShellPlatform _platform;
     private bool _firstFrameDone;
 
@@ -43,13 +42,13 @@ public sealed partial class GlobalManager : Node
     {
         _platform = platform;
         this.debugLog = debugLog;
-        ads = platform.Ads;
 
         gameView = Play.Normal.LevelScreen.CreateForShell(nameof(gameView));
         gameView.Size = ShellLook.FullScreen;
         chapterView = new ChapterManager { Name = nameof(chapterView) };
-        ChapterMapLinks.EnterGame = info => EnterGame(info);
-        ChapterMapLinks.GetAdvState = PlayerLevelDataHelper.GetAdvState;
+        GameContext run = GameContext.Current;
+        run.ChapterMap.EnterGame = info => EnterGame(info);
+        run.ChapterMap.GetAdvState = PlayerLevelDataHelper.GetAdvState;
         victoryView = new Progression.Victory.VictoryManager { Name = nameof(victoryView) };
         loadingView = new LoadingView(platform.Assets) { Name = nameof(loadingView) };
         titleView = new TitleManager { Name = nameof(titleView) };
@@ -102,9 +101,10 @@ public sealed partial class GlobalManager : Node
         AddChild(_animParent);
     }
 
-    public static GlobalManager Instance => instance ?? throw new InvalidOperationException("The shell has not been created.");
+    /// <summary>The shell of the calling flow's run.</summary>
+    public static GlobalManager Instance => GameContext.Current.Shell ?? throw new InvalidOperationException("The shell has not been created.");
 
-    public static bool HasInstance => instance is not null;
+    public static bool HasInstance => GameContext.Current.Shell is not null;
 
     // The views, in the order of viewList.
     public GameView gameView { get; set; }
@@ -169,10 +169,14 @@ public sealed partial class GlobalManager : Node
     public ThemeConfs? themeConfs => _themeConfs;
 
     /// <summary>The run's ads service, plugged in by the composition (a test may put its own in).</summary>
-    public IAdsManager ads { get; set; }
+    public IAdsManager ads
+    {
+        get => GameContext.Of(this).Ads;
+        set => GameContext.Of(this).Ads = value;
+    }
 
     /// <summary>The run's typed remote values.</summary>
-    public Ads.Remote.RemoteConfHelper remoteConf => _platform.RemoteConf;
+    public Ads.Remote.RemoteConfHelper remoteConf => GameContext.Of(this).RemoteConf ?? throw new InvalidOperationException("The run has no remote values.");
 
     /// <summary>True while the current or last entered level is a daily puzzle.</summary>
     public bool isDailyGame { get; set; }
@@ -197,8 +201,7 @@ public sealed partial class GlobalManager : Node
         platform.SetFrameRate(FrameRate);
         Log.DebugEnabled = debugLog;
         var shell = new GlobalManager(platform, debugLog);
-        instance = shell;
-        BaseView.DefaultBack = shell.DefaultViewBack;
+        GameContext.Current.Shell = shell;
         shell.SetUpThemes();
         shell.uiManager.ListenToGold(DataManager.Instance);
         stage.AddBackHandler(shell.OnBackButtonClick);
@@ -206,11 +209,10 @@ public sealed partial class GlobalManager : Node
         return shell;
     }
 
-    /// <summary>Forgets the shell (between tests).</summary>
+    /// <summary>Forgets the shell of the calling flow's run.</summary>
     public static void ResetInstance()
     {
-        instance = null;
-        BaseView.DefaultBack = null;
+        GameContext.Current.Shell = null;
         PopBoxManager.ResetInstance();
     }
 
@@ -321,7 +323,7 @@ public sealed partial class GlobalManager : Node
     }
 
     /// <summary>What a view that keeps the default does on the back key: resume a hidden level, else the title.</summary>
-    private void DefaultViewBack(BaseView view)
+    internal void DefaultViewBack(BaseView view)
     {
         if (holdingGameView is not null && holdingGameView.ReEnterGame())
         {

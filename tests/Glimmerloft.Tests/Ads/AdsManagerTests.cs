@@ -5,7 +5,6 @@ using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Ads;
 
-[Collection(DataTestCollection.Name)]
 public class AdsManagerTests
 {
     [Theory]

@@ -1,11 +1,9 @@
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
-using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Ads;
 
-[Collection(DataTestCollection.Name)]
 public class AutoplayAdsTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Ads;
 
-[Collection(DataTestCollection.Name)]
 public sealed class SDKAgentTests : IDisposable
 {
     private readonly DataManagerSetUp _data = new();
@@ -18,7 +17,6 @@ public sealed class SDKAgentTests : IDisposable
 
     public void Dispose()
     {
-        SDKAgent.ResetInstance();
         _data.Dispose();
     }
 
@@ -95,18 +93,11 @@ public sealed class SDKAgentTests : IDisposable
     {
         var clock = new FakeDeviceClock(new DateTime(2024, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         Log.DebugEnabled = true;
-        try
-        {
-            SDKAgent agent = SDKAgent.Create(_data.Folder.Path, clock, attributionDevKey: "secret-dev-key");
-            agent.GAEvent(SDKAgent.Event_UI_Screen_Home);
-            agent.GAEvent(SDKAgent.Event_Level_Win + SDKAgent.LevelNumToString(5), 42.5f);
-            agent.GAProgressionEvent(ProgressionStatus.Fail, "Levels_01", "0005", 40);
-            agent.AFTrackEvent(SDKAgent.AFEvent_Level_Enter + "6");
-        }
-        finally
-        {
-            Log.DebugEnabled = false;
-        }
+        SDKAgent agent = SDKAgent.Create(_data.Folder.Path, clock, attributionDevKey: "secret-dev-key");
+        agent.GAEvent(SDKAgent.Event_UI_Screen_Home);
+        agent.GAEvent(SDKAgent.Event_Level_Win + SDKAgent.LevelNumToString(5), 42.5f);
+        agent.GAProgressionEvent(ProgressionStatus.Fail, "Levels_01", "0005", 40);
+        agent.AFTrackEvent(SDKAgent.AFEvent_Level_Enter + "6");
 
         string text = File.ReadAllText(_data.Folder.File(JsonLinesAnalyticsSink.FileName));
         string[] lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -5,7 +5,6 @@ using Glimmerloft.Engine.Scene;
 
 namespace Glimmerloft.Tests.Board;
 
-[Collection("Board")]
 public class BlockDrawingTests
 {
     [Fact]

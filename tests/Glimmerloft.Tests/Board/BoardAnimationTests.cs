@@ -5,7 +5,6 @@ using Glimmerloft.Engine.Scene;
 
 namespace Glimmerloft.Tests.Board;
 
-[Collection("Board")]
 public class BoardAnimationTests
 {
     private const float Frame = 1f / 60f;

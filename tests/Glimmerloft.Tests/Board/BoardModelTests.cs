@@ -4,7 +4,6 @@ using static Glimmerloft.Tests.Board.BoardFixture;
 
 namespace Glimmerloft.Tests.Board;
 
-[Collection("Board")]
 public class BoardModelTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using static Glimmerloft.Tests.Board.BoardFixture;
 
 namespace Glimmerloft.Tests.Board;
 
-[Collection("Board")]
 public class ClosingUpTests
 {
     // Row 0 is a word-carrying row; row 1 marks which columns keep a block after the word leaves.

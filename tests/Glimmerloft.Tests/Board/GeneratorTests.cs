@@ -4,7 +4,6 @@ using static Glimmerloft.Tests.Board.BoardFixture;
 
 namespace Glimmerloft.Tests.Board;
 
-[Collection("Board")]
 public class GeneratorTests
 {
     private static (BlocksPlugin Plugin, BoardTestLogic Logic) Plugin(int level = 10, int seed = 0)
@@ -262,14 +261,7 @@ public class GeneratorTests
         logic.debugMode = debug == 1;
         int clockSeed = 123456;
         Blocks.ClockSeededRandom = () => new GameRandom(clockSeed);
-        try
-        {
-            plugin.CreatNewBlocks(6, 6);
-        }
-        finally
-        {
-            Blocks.ClockSeededRandom = () => new GameRandom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
-        }
+        plugin.CreatNewBlocks(6, 6);
 
         int expected = new GameRandom(seeded ? seed : clockSeed).Next(0, int.MaxValue);
         Assert.Equal(expected, plugin.blocks!.rand.Next(0, int.MaxValue));

@@ -6,7 +6,6 @@ using static Glimmerloft.Tests.Board.BoardFixture;
 
 namespace Glimmerloft.Tests.Board;
 
-[Collection("Board")]
 public class TracingTests
 {
     [Theory]

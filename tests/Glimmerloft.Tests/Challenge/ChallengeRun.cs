@@ -25,7 +25,6 @@ internal sealed class ChallengeRun : IDisposable
 
     public ChallengeRun(IReadOnlyDictionary<string, object>? settings = null)
     {
-        DataManager.ResetInstance();
         Host = new HeadlessHost(settings is null
             ? new HeadlessHostOptions { ContentDirectory = ChallengeContent.Directory }
             : new HeadlessHostOptions { ContentDirectory = ChallengeContent.Directory, Settings = settings });
@@ -142,8 +141,6 @@ internal sealed class ChallengeRun : IDisposable
 
     public void Dispose()
     {
-        SDKAgent.ResetInstance();
-        DataManager.ResetInstance();
         Host.Dispose();
     }
 

@@ -6,8 +6,7 @@ using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.ContentData;
 
-[Collection(DataTestCollection.Name)]
-public sealed class ExtraWordHelperTests : IDisposable
+public sealed class ExtraWordHelperTests
 {
     /// <summary>A small dictionary as stored, in its order; "tea" is listed twice.</summary>
     private const string Fixture = """
@@ -17,10 +16,6 @@ public sealed class ExtraWordHelperTests : IDisposable
           }
         }
         """;
-
-    public ExtraWordHelperTests() => ExtraWordHelper.Reset();
-
-    public void Dispose() => ExtraWordHelper.Reset();
 
     private static void UseFixture() => ExtraWordHelper.Use(ContentJson.Read<ExtraWordData>(Fixture, "fixture")!);
 

@@ -4,7 +4,6 @@ using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.ContentData;
 
-[Collection(DataTestCollection.Name)]
 public sealed class LevelCatalogueTests : IDisposable
 {
     // Chapters 1..10 (theme 11), 11..20 (theme 12) and 21..30 (theme 11 again); bonus marks 11 and 21.

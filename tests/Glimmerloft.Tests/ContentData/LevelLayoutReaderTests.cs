@@ -4,7 +4,6 @@ using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.ContentData;
 
-[Collection(DataTestCollection.Name)]
 public sealed class LevelLayoutReaderTests : IDisposable
 {
     private readonly LogCapture _log = new();

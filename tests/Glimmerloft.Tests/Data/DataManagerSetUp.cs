@@ -10,7 +10,6 @@ public sealed class DataManagerSetUp : IDisposable
     public DataManagerSetUp(DateTime? utcNow = null, TimeZoneInfo? zone = null)
     {
         Clock = new FakeDeviceClock(utcNow ?? new DateTime(2024, 6, 1, 12, 0, 0, DateTimeKind.Utc), zone);
-        DataManager.ResetInstance();
     }
 
     public TempFolder Folder { get; } = new();
@@ -25,7 +24,6 @@ public sealed class DataManagerSetUp : IDisposable
 
     public void Dispose()
     {
-        DataManager.ResetInstance();
         Log.Dispose();
         Folder.Dispose();
     }

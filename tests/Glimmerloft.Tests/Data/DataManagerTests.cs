@@ -5,7 +5,6 @@ using Glimmerloft.Player;
 
 namespace Glimmerloft.Tests.Data;
 
-[Collection(DataTestCollection.Name)]
 public sealed class DataManagerTests : IDisposable
 {
     private readonly DataManagerSetUp _setUp = new();

@@ -3,7 +3,6 @@ using Glimmerloft.Player;
 
 namespace Glimmerloft.Tests.Data;
 
-[Collection(DataTestCollection.Name)]
 public sealed class GameClockTests : IDisposable
 {
     private static readonly DateTime Noon = new(2024, 6, 1, 12, 0, 0, DateTimeKind.Utc);

@@ -54,35 +54,19 @@ public class FontMetricsTests
     {
         byte[] data = Damage(FontBytes(), damage);
         var lines = new List<string>();
-        Action<string> sink = Log.Sink;
         Log.Sink = lines.Add;
-        try
-        {
-            FontMetrics metrics = FontMetrics.Parse(data, damage);
+        FontMetrics metrics = FontMetrics.Parse(data, damage);
 
-            Assert.True(metrics.IsFallback);
-            Assert.Equal(FontMetrics.FallbackAdvance * 3 * 20f, metrics.MeasureWidth("abc", 20f), 3);
-            Assert.Contains(lines, l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains(damage, StringComparison.Ordinal));
-        }
-        finally
-        {
-            Log.Sink = sink;
-        }
+        Assert.True(metrics.IsFallback);
+        Assert.Equal(FontMetrics.FallbackAdvance * 3 * 20f, metrics.MeasureWidth("abc", 20f), 3);
+        Assert.Contains(lines, l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains(damage, StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_missing_font_file_falls_back_too()
     {
-        Action<string> sink = Log.Sink;
         Log.Sink = _ => { };
-        try
-        {
-            Assert.True(FontMetrics.Load(Path.Combine(Path.GetTempPath(), "no-such-font.ttf")).IsFallback);
-        }
-        finally
-        {
-            Log.Sink = sink;
-        }
+        Assert.True(FontMetrics.Load(Path.Combine(Path.GetTempPath(), "no-such-font.ttf")).IsFallback);
     }
 
     [Theory]

@@ -8,7 +8,6 @@ using Glimmerloft.Tests.Progression.Victory;
 
 namespace Glimmerloft.Tests.Player;
 
-[Collection(DataTestCollection.Name)]
 public sealed class ChallengeStateTests : IDisposable
 {
     private const int Level = VictoryCatalogue.ChallengeLevel;
@@ -25,7 +24,6 @@ public sealed class ChallengeStateTests : IDisposable
 
     public void Dispose()
     {
-        SDKAgent.ResetInstance();
         _setUp.Dispose();
     }
 

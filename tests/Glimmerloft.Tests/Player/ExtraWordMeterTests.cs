@@ -1,11 +1,9 @@
 using Glimmerloft.Ads;
 using Glimmerloft.Data;
 using Glimmerloft.Player;
-using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Player;
 
-[Collection(DataTestCollection.Name)]
 public sealed class ExtraWordMeterTests : IDisposable
 {
     private readonly PlayerRecordFixture _f = new();

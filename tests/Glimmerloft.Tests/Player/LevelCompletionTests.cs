@@ -1,10 +1,8 @@
 using Glimmerloft.Ads;
 using Glimmerloft.Player;
-using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Player;
 
-[Collection(DataTestCollection.Name)]
 public sealed class LevelCompletionTests
 {
     [Theory]

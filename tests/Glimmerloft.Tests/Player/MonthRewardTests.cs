@@ -2,11 +2,9 @@ using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Player;
 using Glimmerloft.Tests.ContentData.Shipped;
-using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Player;
 
-[Collection(DataTestCollection.Name)]
 public sealed class MonthRewardTests : IDisposable
 {
     // Bundles at 2 and 4 solved days; February 2019 (28 days) wins theme 101.

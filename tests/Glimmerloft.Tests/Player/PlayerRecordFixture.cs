@@ -66,7 +66,6 @@ public sealed class PlayerRecordFixture : IDisposable
     /// <summary>The record as it is on disk now, read by a fresh data singleton.</summary>
     public PlayerData Reload()
     {
-        DataManager.ResetInstance();
         return Start().GetPlayerData();
     }
 
@@ -76,8 +75,6 @@ public sealed class PlayerRecordFixture : IDisposable
 
     public void Dispose()
     {
-        SoundManager.ResetInstance();
-        SDKAgent.ResetInstance();
         SetUp.Dispose();
     }
 }

@@ -4,11 +4,9 @@ using Glimmerloft.Data;
 using Glimmerloft.Data.Save;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Player;
-using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Player;
 
-[Collection(DataTestCollection.Name)]
 public sealed class PlayerRecordTests : IDisposable
 {
     private readonly PlayerRecordFixture _f = new();
@@ -121,14 +119,7 @@ public sealed class PlayerRecordTests : IDisposable
         SaveFileStore.Save(_f.SaveFile, Filled());
         DataManager data = _f.Start();
         Log.DebugEnabled = true;
-        try
-        {
-            _f.Player.ToJson();
-        }
-        finally
-        {
-            Log.DebugEnabled = false;
-        }
+        _f.Player.ToJson();
 
         string line = Assert.Single(_f.SetUp.Log.Lines, l => l.Contains("Json:", StringComparison.Ordinal));
         string json = line[(line.IndexOf("Json:", StringComparison.Ordinal) + "Json:".Length)..];
@@ -138,7 +129,6 @@ public sealed class PlayerRecordTests : IDisposable
             Assert.False(doc.RootElement.TryGetProperty("lastLevel", out _));
         }
 
-        DataManager.ResetInstance();
         _f.SetUp.Folder.Files().ToList().ForEach(name => File.Delete(_f.SetUp.Folder.File(name)));
         data = _f.Start();
         data.JsonToSave(json);

@@ -4,11 +4,9 @@ using Glimmerloft.Ads.HouseAds;
 using Glimmerloft.Rewards;
 using Glimmerloft.Tests.Ads;
 using Glimmerloft.Tests.Challenge;
-using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Rewards;
 
-[Collection(DataTestCollection.Name)]
 public class AdRewardPanelTests
 {
     /// <summary>The local network as the reward tests shape it: filled at once, short videos.</summary>

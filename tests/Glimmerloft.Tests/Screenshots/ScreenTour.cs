@@ -15,7 +15,7 @@ using Glimmerloft.Shell.Settings;
 using Glimmerloft.Shell.Themes;
 using Glimmerloft.Shell.Title;
 using Glimmerloft.Tests.Ads;
-using Glimmerloft.Tests.Data;
+using Glimmerloft.Tests.Desktop;
 
 namespace Glimmerloft.Tests.Screenshots;
 
@@ -24,7 +24,7 @@ namespace Glimmerloft.Tests.Screenshots;
 /// PNG per screen for the README. It runs only when GLIMMERLOFT_TOUR_SHOTS names an output folder
 /// (under Xvfb: xvfb-run -s "-screen 0 1080x1920x24" with LIBGL_ALWAYS_SOFTWARE=1).
 /// </summary>
-[Collection(DataTestCollection.Name)]
+[Collection(RaylibCollection.Name)]
 public sealed class ScreenTour
 {
     private const string OutputVariable = "GLIMMERLOFT_TOUR_SHOTS";

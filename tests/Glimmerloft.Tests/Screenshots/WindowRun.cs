@@ -139,8 +139,6 @@ internal sealed class WindowRun : IDisposable
 
     public void Dispose()
     {
-        GlobalManager.ResetInstance();
-        DataManager.ResetInstance();
         Host.Dispose();
     }
 }

@@ -16,7 +16,6 @@ namespace Glimmerloft.Tests.Ui;
 // The sibling test folder Panel would otherwise hide the kit's Panel.
 using Panel = Glimmerloft.Ui.Widgets.Panel;
 
-[Collection("Board")]
 public class ArtDrawingTests
 {
     /// <summary>A scene may use this many drawing calls a frame at most in a window of the design's width (it is drawn every frame under the board).</summary>

@@ -6,6 +6,7 @@ using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Text;
 using Glimmerloft.Shell.Themes;
+using Glimmerloft.Tests.Desktop;
 using Glimmerloft.Ui.Backgrounds;
 using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Ui.Palettes;
@@ -21,7 +22,7 @@ using Panel = Glimmerloft.Ui.Widgets.Panel;
 /// game screen mock and every background scene. It runs only when GLIMMERLOFT_ART_SHOTS names an
 /// output folder (under Xvfb: xvfb-run -s "-screen 0 1080x1920x24" with LIBGL_ALWAYS_SOFTWARE=1).
 /// </summary>
-[Collection("Board")]
+[Collection(RaylibCollection.Name)]
 public class ArtShowcase
 {
     private const string OutputVariable = "GLIMMERLOFT_ART_SHOTS";

@@ -5,7 +5,6 @@ using Glimmerloft.Ui.Palettes;
 
 namespace Glimmerloft.Tests.Ui;
 
-[Collection("Board")]
 public class PaletteTests
 {
     private const double LegibleText = 4.5;
@@ -39,21 +38,12 @@ public class PaletteTests
     public void The_sets_differ_and_applying_one_recolours_the_board_tiles()
     {
         Assert.Equal(Palette.SetCount, Palette.All.Select(p => p.Accent).Distinct().Count());
-        BlockLook before = BlockLook.Current;
-        try
-        {
-            VisualSetPalette sand = Palette.Apply(4);
-            Assert.Same(sand, Palette.Current);
-            Assert.Equal(sand.TileFace, BlockLook.Current.TileColor);
-            Assert.True(BlockLook.Current.DarkLetters);
-            Palette.Apply(2);
-            Assert.False(BlockLook.Current.DarkLetters);
-        }
-        finally
-        {
-            Palette.Apply(1);
-            BlockLook.Current = before;
-        }
+        VisualSetPalette sand = Palette.Apply(4);
+        Assert.Same(sand, Palette.Current);
+        Assert.Equal(sand.TileFace, BlockLook.Current.TileColor);
+        Assert.True(BlockLook.Current.DarkLetters);
+        Palette.Apply(2);
+        Assert.False(BlockLook.Current.DarkLetters);
     }
 
     [Theory]

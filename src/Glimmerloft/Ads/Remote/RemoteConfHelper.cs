@@ -1,5 +1,6 @@
 using System.Globalization;
 using Glimmerloft.Engine.Diagnostics;
+using Glimmerloft.Services.Links;
 
 namespace Glimmerloft.Ads.Remote;
 
@@ -10,22 +11,17 @@ namespace Glimmerloft.Ads.Remote;
 /// </summary>
 public sealed class RemoteConfHelper
 {
-    /// <summary>The path and query of the game's store page, after the store's web address.</summary>
-    public const string StorePagePath = "/store/apps/details?id=" + SDKAgent.PackageIdentifier;
-
-    /// <summary>The store's web address when the settings name none.</summary>
-    public const string DefaultStoreAddress = "https://play.google.com";
-
     public const int DefaultDailyBonusHour = 13;
 
     private readonly IRemoteSettingsService _service;
     private readonly string _defaultShareUrl;
     private RemoteConf? _conf;
 
-    public RemoteConfHelper(IRemoteSettingsService service, string? storeAddress = null)
+    /// <param name="defaultShareUrl">The link "share_url" gives without a remote value: the game's store page (the store's address is a setting).</param>
+    public RemoteConfHelper(IRemoteSettingsService service, string? defaultShareUrl = null)
     {
         _service = service ?? throw new ArgumentNullException(nameof(service));
-        _defaultShareUrl = ShareUrlFor(storeAddress);
+        _defaultShareUrl = defaultShareUrl ?? StoreLinks.StorePage(StoreLinks.DefaultStoreAddress);
     }
 
     /// <summary>The table, made and filled on first use.</summary>
@@ -80,25 +76,6 @@ public sealed class RemoteConfHelper
     public bool pushOn => GetConf("push_on", true);
 
     public int wakeUserSpan => GetConf("wake_user_span", 10);
-
-    /// <summary>The default share link: the store's web address (https, else the default one) and the page path.</summary>
-    public static string ShareUrlFor(string? storeAddress)
-    {
-        string address = DefaultStoreAddress;
-        if (!string.IsNullOrEmpty(storeAddress))
-        {
-            if (Uri.TryCreate(storeAddress, UriKind.Absolute, out Uri? uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Query.Length == 0)
-            {
-                address = storeAddress.TrimEnd('/');
-            }
-            else
-            {
-                Log.Warning("The store address in the settings is not an https address; the default store page is used.");
-            }
-        }
-
-        return address + StorePagePath;
-    }
 
     /// <summary>Re-reads all four groups and merges them into the table.</summary>
     public void UpdateConf() => conf.Update();

@@ -19,7 +19,6 @@ public sealed class RemoteSettingsService : IRemoteSettingsService
 {
     public const string UrlKey = "remote_settings_url";
     public const string TimeoutKey = "remote_settings_timeout";
-    public const string StoreAddressKey = "store_address";
     public const string FileName = "remote_settings.json";
     public const string CacheFileName = "remote_settings.cache.json";
 
@@ -42,13 +41,9 @@ public sealed class RemoteSettingsService : IRemoteSettingsService
         _url = url.Length == 0 ? null : url;
         float timeout = settings.GetFloat(TimeoutKey, DefaultTimeoutSeconds);
         _timeout = TimeSpan.FromSeconds(float.IsFinite(timeout) ? Math.Clamp(timeout, MinTimeoutSeconds, MaxTimeoutSeconds) : DefaultTimeoutSeconds);
-        StoreAddress = settings.GetString(StoreAddressKey);
     }
 
     public event Action? SettingsUpdated;
-
-    /// <summary>The store's web address of the default share link, as the settings give it (empty: the default).</summary>
-    public string StoreAddress { get; }
 
     /// <summary>The fetch under way, or the one that ended; null before <see cref="Start"/>.</summary>
     public Task? Fetching { get; private set; }

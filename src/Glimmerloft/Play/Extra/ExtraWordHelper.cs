@@ -1,142 +1,38 @@
-using System.Diagnostics;
+using Glimmerloft.App;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Assets;
-using Glimmerloft.Engine.Diagnostics;
 
 namespace Glimmerloft.Play.Extra;
 
 /// <summary>
-/// The extra-word dictionary in memory, for the whole run: whether a traced word is a valid word,
-/// and a random word of a given length for the daily puzzle. It is built on first use from the
-/// "ExtraWordsDataAssets" asset of the data singleton, or earlier by the loading view's
-/// <see cref="BeginLoad"/>, off the main thread; after that it never changes.
+/// The extra-word dictionary by the names the game's features use: each call goes to the dictionary
+/// of the calling flow's run (<see cref="ExtraWordDictionary"/>).
 /// </summary>
 public static class ExtraWordHelper
 {
     public const string AssetName = "ExtraWordsDataAssets";
 
-    private static ExtraWordIndex? index;
-    private static ExtraWordLoad? pending;
-    private static GameRandom? rand;
+    private static ExtraWordDictionary Run => GameContext.Current.ExtraWords;
 
     /// <summary>Whether the dictionary is in memory.</summary>
-    public static bool IsLoaded => index is not null;
+    public static bool IsLoaded => Run.IsLoaded;
 
     /// <summary>The loaded record, the set and the per-length lists (loading them if needed).</summary>
-    public static ExtraWordIndex Dictionary => Ensure();
+    public static ExtraWordIndex Dictionary => Run.Dictionary;
 
     /// <summary>The words of one length, in dictionary order; empty when there are none.</summary>
-    public static IReadOnlyList<string> WordsOfLength(int length) =>
-        Ensure().wordsCollection.TryGetValue(length, out List<string>? list) ? list : [];
+    public static IReadOnlyList<string> WordsOfLength(int length) => Run.WordsOfLength(length);
 
     /// <summary>Whether the word, in lower case, is in the dictionary (CAT, Cat and cat alike).</summary>
-    public static bool CheckExtraWord(string word) => Ensure().Contains(word);
+    public static bool CheckExtraWord(string word) => Run.CheckExtraWord(word);
 
-    /// <summary>
-    /// A word of exactly <paramref name="length"/> letters, as stored (lower case): entry
-    /// random.Next(0, count) of that length's list, so one generator state always gives one word.
-    /// Without <paramref name="random"/> the helper's own generator, seeded from the device clock,
-    /// draws. "" without a draw when there is no word of that length.
-    /// </summary>
-    public static string GetARandWord(int length, GameRandom? random = null)
-    {
-        ExtraWordIndex words = Ensure();
-        if (!words.wordsCollection.ContainsKey(length))
-        {
-            return "";
-        }
+    /// <inheritdoc cref="ExtraWordDictionary.GetARandWord"/>
+    public static string GetARandWord(int length, GameRandom? random = null) => Run.GetARandWord(length, random);
 
-        return words.RandomWord(length, random ?? (rand ??= DataManager.Instance.GetRand()));
-    }
-
-    /// <summary>
-    /// Starts loading the dictionary off the main thread (the loading view shows its progress).
-    /// The result is taken on the main thread by <see cref="ExtraWordLoad.Finish"/>, or by the first
-    /// look-up, which waits for it. A dictionary already in memory stays; the load then changes nothing.
-    /// </summary>
-    public static ExtraWordLoad BeginLoad(IAssetSource assets)
-    {
-        if (pending is not null)
-        {
-            return pending;
-        }
-
-        pending = new ExtraWordLoad(assets, AssetName);
-        return pending;
-    }
-
-    /// <summary>Forgets the dictionary so that the next use loads it again (tests, a new content folder).</summary>
-    internal static void Reset()
-    {
-        index = null;
-        pending = null;
-        rand = null;
-    }
+    /// <inheritdoc cref="ExtraWordDictionary.BeginLoad"/>
+    public static ExtraWordLoad BeginLoad(IAssetSource assets) => Run.BeginLoad(assets);
 
     /// <summary>Puts a dictionary in place directly (tests with a small word list).</summary>
-    internal static void Use(ExtraWordData data)
-    {
-        Reset();
-        index = ExtraWordIndex.Build(data);
-    }
-
-    /// <summary>Reads and builds the dictionary; any thread, so it logs nothing itself.</summary>
-    internal static ExtraWordBuild BuildIndex(IAssetSource assets, string assetName, Action<ExtraWordStep, float>? progress)
-    {
-        long started = Stopwatch.GetTimestamp();
-        progress?.Invoke(ExtraWordStep.Read, 0f);
-        string? text = assets.LoadText(assetName);
-        progress?.Invoke(ExtraWordStep.Read, 1f);
-        ExtraWordData? data = ExtraWordReader.Read(text, out string? problem, p => progress?.Invoke(ExtraWordStep.Parse, p));
-        if (data is null)
-        {
-            return new ExtraWordBuild(null, problem, 0);
-        }
-
-        ExtraWordIndex built = ExtraWordIndex.Build(data, p => progress?.Invoke(ExtraWordStep.Build, p));
-        return new ExtraWordBuild(built, null, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-    }
-
-    /// <summary>Takes a finished load's dictionary, unless one is already in place. Main thread.</summary>
-    internal static void Install(ExtraWordLoad load, ExtraWordBuild built)
-    {
-        if (ReferenceEquals(pending, load))
-        {
-            pending = null;
-        }
-
-        index ??= Accept(built);
-    }
-
-    /// <summary>The built dictionary, or an empty one with a log line when the asset could not be read.</summary>
-    private static ExtraWordIndex Accept(ExtraWordBuild built)
-    {
-        if (built.Index is null)
-        {
-            Log.Warning($"The extra-word dictionary '{AssetName}' could not be loaded ({built.Problem}); no traced word counts as an extra word.");
-            return ExtraWordIndex.Empty;
-        }
-
-        Log.Debug($"额外单词词典加载完成: {built.Index.Count} words in {built.Milliseconds:F1} ms");
-        return built.Index;
-    }
-
-    /// <summary>The dictionary, built on first use: from the running load, else read here and now.</summary>
-    private static ExtraWordIndex Ensure()
-    {
-        if (index is not null)
-        {
-            return index;
-        }
-
-        if (pending is not null)
-        {
-            pending.Finish();
-            return index!;
-        }
-
-        index = Accept(BuildIndex(DataManager.Instance.Assets, AssetName, null));
-        return index;
-    }
+    internal static void Use(ExtraWordData data) => Run.Use(data);
 }

@@ -5,7 +5,7 @@ namespace Glimmerloft.Play.Extra;
 /// <summary>
 /// A load of the extra-word dictionary that reads and builds on a pool thread while the main
 /// thread keeps drawing (the loading view polls <see cref="Progress"/> each frame). The result
-/// is only handed to <see cref="ExtraWordHelper"/> by <see cref="Finish"/>, on the main thread.
+/// is only handed to its <see cref="ExtraWordDictionary"/> by <see cref="Finish"/>, on the main thread.
 /// </summary>
 public sealed class ExtraWordLoad
 {
@@ -13,14 +13,16 @@ public sealed class ExtraWordLoad
     private const float ReadShare = 0.1f;
     private const float ParseShare = 0.6f;
 
+    private readonly ExtraWordDictionary _owner;
     private readonly Task<ExtraWordBuild> _task;
     private float _progress;
 
-    /// <summary>Starts the load; the asset source is read from a pool thread.</summary>
-    internal ExtraWordLoad(IAssetSource assets, string assetName)
+    /// <summary>Starts the load for a run's dictionary; the asset source is read from a pool thread.</summary>
+    internal ExtraWordLoad(ExtraWordDictionary owner, IAssetSource assets, string assetName)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        _task = Task.Run(() => ExtraWordHelper.BuildIndex(assets, assetName, SetProgress));
+        _owner = owner;
+        _task = Task.Run(() => ExtraWordDictionary.BuildIndex(assets, assetName, SetProgress));
     }
 
     /// <summary>0..1 while reading, parsing and building; 1 once the index is ready.</summary>
@@ -53,7 +55,7 @@ public sealed class ExtraWordLoad
             built = new ExtraWordBuild(null, ex.Message, 0);
         }
 
-        ExtraWordHelper.Install(this, built);
+        _owner.Install(this, built);
     }
 
     /// <summary>Maps the steps' own fractions onto one bar.</summary>

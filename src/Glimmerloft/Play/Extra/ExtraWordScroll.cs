@@ -15,6 +15,9 @@ public class ExtraWordScroll : Node
     public const float RowStep = 76f;
     public const float ColumnStep = 284f;
 
+    /// <summary>A press that moves further than this is a scroll, not a tap.</summary>
+    public const float TapSlop = 16f;
+
     public ExtraWordScroll(Vector2 size)
         : base("scroll")
     {
@@ -61,7 +64,28 @@ public class ExtraWordScroll : Node
         content.Position = new Vector2(0f, (Size.Y / 2f) + offset);
     }
 
+    /// <summary>A row was tapped (pressed and let go without scrolling); it gets the row's word.</summary>
+    public event Action<string>? RowTapped;
+
     protected override bool OnPointerDown(PointerEvent e) => true;
+
+    protected override void OnClick(PointerEvent e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        if (Vector2.Distance(e.Position, e.PressPosition) > TapSlop)
+        {
+            return;
+        }
+
+        foreach (Node row in content.Children)
+        {
+            if (row is ExtraWord word && Rect.FromCenter(row.WorldPosition, ExtraWord.RowSize).Contains(e.Position))
+            {
+                RowTapped?.Invoke(word.word);
+                return;
+            }
+        }
+    }
 
     protected override void OnDrag(PointerEvent e)
     {

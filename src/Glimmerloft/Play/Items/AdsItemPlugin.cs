@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerloft.Ads;
+using Glimmerloft.App;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
@@ -30,8 +31,6 @@ public class AdsItemPlugin : Node, IGamePlug
     /// <summary>The offer's place: above the right end of the item bar.</summary>
     private static readonly Vector2 DefaultPosition = new(320f, -470f);
 
-    private static readonly NoAds NoneReady = new();
-
     public int state;
     public IconNode item_1;
     public IconNode item_2;
@@ -61,8 +60,8 @@ public class AdsItemPlugin : Node, IGamePlug
 
     public void Load(MainLogic gl) => glInstance = gl as IItemsLogic;
 
-    /// <summary>The run's ads, through the logic; none without one.</summary>
-    private IAdsManager Ads => glInstance?.ads ?? NoneReady;
+    /// <summary>The run's ads.</summary>
+    private IAdsManager Ads => GameContext.Of(this).Ads;
 
     /// <summary>
     /// Records the state and shows what it offers. The state is kept even when no video is ready

@@ -1,5 +1,3 @@
-using Glimmerloft.Ads;
-
 namespace Glimmerloft.Play.Items;
 
 /// <summary>
@@ -26,7 +24,4 @@ public interface IItemsLogic
     /// logics derived from it, which send no item events of their own.
     /// </summary>
     bool IsMainSequenceLogic { get; }
-
-    /// <summary>The run's ads, which the ad item's video comes from.</summary>
-    IAdsManager ads { get; }
 }

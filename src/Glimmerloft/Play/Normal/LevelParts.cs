@@ -6,6 +6,7 @@ using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Feedback;
 using Glimmerloft.Play.Items;
 using Glimmerloft.Play.Panel;
+using Glimmerloft.Shell;
 
 namespace Glimmerloft.Play.Normal;
 
@@ -72,6 +73,18 @@ public sealed class LevelParts
         // The meter and the help buttons sit on the bottom bar and fade with it.
         parts.Bottom.uiCanvas.AddChild(parts.Extra);
         parts.Bottom.uiCanvas.AddChild(parts.Shake);
+
+        // A found target or a listed extra word can be tapped for what it means.
+        parts.Top.FoundWordTapped += ShowDefinition;
+        parts.Extra.extraPop.scroll.RowTapped += ShowDefinition;
         return parts;
+    }
+
+    private static void ShowDefinition(string word)
+    {
+        if (GlobalManager.HasInstance)
+        {
+            GlobalManager.Instance.ShowDefinition(word);
+        }
     }
 }

@@ -65,9 +65,6 @@ public partial class NormalGameLogic : MainLogic, IBoardLogic, IPanelLogic, IIte
     /// <summary>Only the main sequence's own logic sends the item events; the derived logics do not.</summary>
     public bool IsMainSequenceLogic => GetType() == typeof(NormalGameLogic);
 
-    /// <summary>The run's ads, through the shell.</summary>
-    public IAdsManager ads => shell.ads;
-
     /// <summary>The board of the screen's board plug-in.</summary>
     public Blocks? blocks => GetPlug<BlocksPlugin>().blocks;
 

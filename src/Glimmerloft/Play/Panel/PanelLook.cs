@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.Engine.Drawing;
 
@@ -9,7 +10,12 @@ namespace Glimmerloft.Play.Panel;
 /// </summary>
 public sealed class PanelLook
 {
-    public static PanelLook Current { get; set; } = new();
+    /// <summary>The look of the calling flow's run.</summary>
+    public static PanelLook Current
+    {
+        get => GameContext.Current.PanelLook;
+        set => GameContext.Current.PanelLook = value;
+    }
 
     public Color PlateColor { get; init; } = new(255, 255, 255, 38);
     public Color PlateEdgeColor { get; init; } = new(255, 255, 255, 70);

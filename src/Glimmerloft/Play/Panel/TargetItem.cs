@@ -74,6 +74,23 @@ public partial class TargetItem : Node
             _word = (value ?? "").ToUpperInvariant();
             wordText.text = _word;
             CreateDots();
+
+            // A found word can be tapped for its meaning.
+            Size = new Vector2(getWidth - space, BackgroundHeight);
+            HitTestable = true;
+        }
+    }
+
+    /// <summary>A tap on a found word asks what it means (the level screen shows its definition card).</summary>
+    public event Action<string>? FoundWordTapped;
+
+    protected override bool OnPointerDown(Engine.Input.PointerEvent e) => complete && FoundWordTapped is not null;
+
+    protected override void OnClick(Engine.Input.PointerEvent e)
+    {
+        if (complete)
+        {
+            FoundWordTapped?.Invoke(_word);
         }
     }
 

@@ -116,6 +116,7 @@ public partial class TopPlugin
         item.scale = s;
         item.Scale = new Vector2(s, s);
         item.glInstance = glInstance;
+        item.FoundWordTapped += w => FoundWordTapped?.Invoke(w);
         itemDict[item.word] = item;
 
         if (adaptArea.Size.X < _width * s)

@@ -52,6 +52,9 @@ public partial class TopPlugin : Node, IGamePlug
     public Node canvas_2;
     public Func<TargetRow> rowTemplate = () => new TargetRow();
     public Func<TargetItem> itemTemplate = () => new TargetItem();
+
+    /// <summary>A found word of the panel was tapped.</summary>
+    public event Action<string>? FoundWordTapped;
     public OrderedDictionary<string, TargetItem> itemDict = [];
     public TargetRow? nowRow;
     public Node topRect;

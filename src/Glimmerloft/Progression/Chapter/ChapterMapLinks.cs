@@ -7,24 +7,18 @@ namespace Glimmerloft.Progression.Chapter;
 
 /// <summary>
 /// What the chapter map needs from the rest of the game, set by the shell when it builds its views:
-/// how a level row starts a level, and where a level's challenge state is read.
+/// how a level row starts a level, and where a level's challenge state is read. One per run (in the
+/// run's context).
 /// </summary>
-public static class ChapterMapLinks
+public sealed class ChapterMapLinks
 {
     /// <summary>Starts the normal game of a level (the shell's <c>EnterGame</c>); until it is set a row only logs.</summary>
-    public static Action<LevelInfo>? EnterGame { get; set; }
+    public Action<LevelInfo>? EnterGame { get; set; }
 
     /// <summary>A level's challenge state; by default read from the challenge states the data singleton loaded.</summary>
-    public static Func<int, AdvanceLevelState> GetAdvState { get; set; } = ReadLoadedAdvState;
+    public Func<int, AdvanceLevelState> GetAdvState { get; set; } = ReadLoadedAdvState;
 
-    /// <summary>Puts the defaults back (between tests).</summary>
-    public static void Reset()
-    {
-        EnterGame = null;
-        GetAdvState = ReadLoadedAdvState;
-    }
-
-    internal static void StartLevel(int level)
+    internal void StartLevel(int level)
     {
         LevelInfo? info = DataManager.Instance.GetLevelData(level);
         if (info is null)

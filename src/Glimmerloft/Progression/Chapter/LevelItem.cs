@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Player;
@@ -148,13 +149,13 @@ public sealed class LevelItem : Node
         }
 
         SoundManager.Instance?.PlaySound(ClickSound);
-        ChapterMapLinks.StartLevel(_level);
+        GameContext.Of(this).ChapterMap.StartLevel(_level);
     }
 
     /// <summary>The challenge mark follows the saved state every time the row is shown.</summary>
     protected override void OnEnable() => RefreshAdvState();
 
-    internal void RefreshAdvState() => advState = ChapterMapLinks.GetAdvState(_level);
+    internal void RefreshAdvState() => advState = GameContext.Of(this).ChapterMap.GetAdvState(_level);
 
     /// <summary>The number keeps its right edge; a mark takes the room a narrower label leaves.</summary>
     private void PlaceLevelLabel()

@@ -1,8 +1,8 @@
 namespace Glimmerloft.Progression.Victory;
 
 /// <summary>
-/// What the victory screen asks of the ads, the remote settings and the reward and rating panels
-/// that sit on it.
+/// What the victory screen asks of the ads, the remote settings and the reward panels that sit
+/// on it.
 /// </summary>
 public interface IVictoryServices
 {
@@ -14,7 +14,4 @@ public interface IVictoryServices
 
     /// <summary>Offers <paramref name="gold"/> once more for a video; <paramref name="call"/> runs when the offer closes.</summary>
     void ShowAdsAwardPanel(int gold, Action call);
-
-    /// <summary>Shows the rating request; <paramref name="call"/> runs when it closes.</summary>
-    void ShowRatePanel(Action call);
 }

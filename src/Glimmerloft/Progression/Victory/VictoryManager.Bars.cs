@@ -109,7 +109,7 @@ public sealed partial class VictoryManager
         data.GetPlayerData().noRateTimeStamp = data.GetTimeStamp();
         data.SavePlayerData();
         Log.Debug($"评分请求 关卡 {_level}");
-        Services.ShowRatePanel(Guard(GrowBonus));
+        ratePanel.Show(Guard(GrowBonus));
     }
 
     /// <summary>First at the remote level when it is the newest one, then at most every 48 hours on higher levels.</summary>

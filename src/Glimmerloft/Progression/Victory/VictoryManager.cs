@@ -1,14 +1,16 @@
 using System.Globalization;
 using System.Numerics;
+using Glimmerloft.Ads;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Timelines;
-using Glimmerloft.Ads;
 using Glimmerloft.Player;
 using Glimmerloft.Rewards;
+using Glimmerloft.Services.Links;
+using Glimmerloft.Services.Rating;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Seams;
 using Glimmerloft.Ui.Widgets;
@@ -111,6 +113,7 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
 
         bonusAwardPanel = AddChild(new BonusAwardPanel(this));
         adsAwardPanel = AddChild(new AdsAwardPanel(this));
+        ratePanel = AddChild(new RatePanel(() => Rating()));
         Services = new VictoryServices(this);
         unlockPanel = AddChild(new UnlockPanel());
         challengeGuide1 = AddChild(new ChallengeTip("Fill this bar to open\na challenge level!", new Vector2(0f, 180f), "ChallengeGuide1"));
@@ -134,6 +137,13 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
 
     /// <summary>The shell's few calls: the running shell's, or a stand-in while there is none.</summary>
     public IVictoryShell Shell { get; set; }
+
+    /// <summary>Where the rating request sends players and keeps their feedback; the shell gives the real ones.</summary>
+    public Func<RatingLinks> Rating { get; set; } = () => GlobalManager.HasInstance
+        ? GlobalManager.Instance.RatingLinks()
+        : new RatingLinks(new NoUrlOpener(), () => StoreLinks.DefaultStoreAddress, new FeedbackFile(DataManager.Instance.GetFilePath(FeedbackFile.FileName)));
+
+    public RatePanel ratePanel { get; }
 
     /// <summary>The ads, remote settings and panels around the screen.</summary>
     public IVictoryServices Services { get; set; }

@@ -1,12 +1,9 @@
-using Glimmerloft.Engine.Diagnostics;
-
 namespace Glimmerloft.Progression.Victory;
 
 /// <summary>
 /// The victory screen's services, from the run's ads and remote values: the next-level press is
 /// counted by the ads, the chapter reward's double offer is the screen's own panel, and the rating
-/// request follows "rate_pop". The rating panel itself belongs to the rating prompt; until it is
-/// on the screen the request goes on at once.
+/// request follows "rate_pop".
 /// </summary>
 public sealed class VictoryServices(VictoryManager victory) : IVictoryServices
 {
@@ -15,11 +12,4 @@ public sealed class VictoryServices(VictoryManager victory) : IVictoryServices
     public void VictoryShowAds(int nextLevel) => victory.Shell.Ads.VictoryShowAds(nextLevel);
 
     public void ShowAdsAwardPanel(int gold, Action call) => victory.adsAwardPanel.ShowPanel(gold, call);
-
-    public void ShowRatePanel(Action call)
-    {
-        ArgumentNullException.ThrowIfNull(call);
-        Log.Debug("评分面板");
-        call();
-    }
 }

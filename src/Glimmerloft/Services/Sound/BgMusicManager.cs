@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Engine.Audio;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Routines;
@@ -42,7 +43,11 @@ public sealed class BgMusicManager : Node
     }
 
     /// <summary>The one music service of the run, once <see cref="Create(AudioEventSystem, IMuteSwitchStore, Node)"/> has run.</summary>
-    public static BgMusicManager? Instance { get; private set; }
+    public static BgMusicManager? Instance
+    {
+        get => GameContext.Current.Music;
+        private set => GameContext.Current.Music = value;
+    }
 
     public bool mute
     {

@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Engine.Audio;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Routines;
@@ -40,7 +41,11 @@ public sealed class SoundManager : Node
     }
 
     /// <summary>The one sound effects service of the run, once <see cref="Create(AudioEventSystem, IMuteSwitchStore, Node)"/> has run.</summary>
-    public static SoundManager? Instance { get; private set; }
+    public static SoundManager? Instance
+    {
+        get => GameContext.Current.Sound;
+        private set => GameContext.Current.Sound = value;
+    }
 
     public bool mute
     {

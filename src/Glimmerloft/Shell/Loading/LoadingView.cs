@@ -12,6 +12,7 @@ using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Play.Extra;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Ui.Widgets;
+using Glimmerloft.Services.Definitions;
 
 namespace Glimmerloft.Shell.Loading;
 
@@ -156,6 +157,10 @@ public sealed class LoadingView : BaseView
         if (request.Text is null)
         {
             Log.Warning($"The dictionary asset '{DictionaryAssetName}' could not be loaded; the game goes on without it.");
+        }
+        else
+        {
+            App.GameContext.Of(this).Definitions.Book = DefinitionBook.From(ContentJson.Read<DictionaryAssets>(request.Text, DictionaryAssetName));
         }
 
         IsDone = true;

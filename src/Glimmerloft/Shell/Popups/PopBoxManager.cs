@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Scene;
 
@@ -34,15 +35,17 @@ public sealed class PopBoxManager : Node
         BuildDict();
     }
 
-    public static PopBoxManager? Instance { get; private set; }
+    /// <summary>The boxes of the calling flow's run.</summary>
+    public static PopBoxManager? Instance => GameContext.Current.PopBoxes;
 
     public static PopBoxManager Create(IEnumerable<PopBoxTemplate>? templates = null)
     {
-        Instance = new PopBoxManager(templates);
-        return Instance;
+        var boxes = new PopBoxManager(templates);
+        GameContext.Current.PopBoxes = boxes;
+        return boxes;
     }
 
-    public static void ResetInstance() => Instance = null;
+    public static void ResetInstance() => GameContext.Current.PopBoxes = null;
 
     /// <summary>Adds a template after the set-up (a feature that brings its own box).</summary>
     public void AddTemplate(PopBoxTemplate template)

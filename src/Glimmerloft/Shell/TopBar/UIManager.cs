@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glimmerloft.Data;
-using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 
@@ -31,8 +30,7 @@ public sealed partial class UIManager : Node
         coinButton = AddChild(new TopBarButton(nameof(coinButton), TopBarIcon.Coin, OfferFreeCoins));
         themeButton = AddChild(new TopBarButton(nameof(themeButton), TopBarIcon.Theme, () => GlobalManager.Instance.EnterTheme()));
 
-        // The invitation share is not built yet; the control only says so.
-        friendButton = AddChild(new TopBarButton(nameof(friendButton), TopBarIcon.Friend, () => Log.Debug("invite friends: not available yet")));
+        friendButton = AddChild(new TopBarButton(nameof(friendButton), TopBarIcon.Friend, () => GlobalManager.Instance.Share()));
 
         backButton.Position = new Vector2(-SideX, BarY);
         setButton.Position = new Vector2(-SideX, BarY);

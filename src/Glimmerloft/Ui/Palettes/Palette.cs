@@ -1,4 +1,4 @@
-using Glimmerloft.Board;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Drawing;
 
@@ -46,7 +46,7 @@ public static class Palette
     ];
 
     /// <summary>The palette of the selected theme's visual set.</summary>
-    public static VisualSetPalette Current { get; private set; } = Sets[0];
+    public static VisualSetPalette Current => GameContext.Current.Palette;
 
     public static IReadOnlyList<VisualSetPalette> All => Sets;
 
@@ -62,12 +62,13 @@ public static class Palette
         return Sets[set - 1];
     }
 
-    /// <summary>Makes a set current for the widgets and the board tiles.</summary>
+    /// <summary>Makes a set current for the widgets and the board tiles of the calling flow's run.</summary>
     public static VisualSetPalette Apply(int set)
     {
-        Current = ForSet(set);
-        BlockLook.Current = Current.ToBlockLook();
-        return Current;
+        GameContext run = GameContext.Current;
+        run.Palette = ForSet(set);
+        run.BlockLook = run.Palette.ToBlockLook();
+        return run.Palette;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glimmerloft.App;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Routines;
@@ -29,7 +30,11 @@ public sealed class SpriteAtlasManager : Node
     }
 
     /// <summary>The manager of the run, once one is on the stage.</summary>
-    public static SpriteAtlasManager? Instance { get; private set; }
+    public static SpriteAtlasManager? Instance
+    {
+        get => GameContext.Current.SpriteAtlas;
+        private set => GameContext.Current.SpriteAtlas = value;
+    }
 
     /// <summary>The collection of the current visual set, loaded on first use.</summary>
     public VisualSetPalette spriteAtlas => _spriteAtlas ??= Load(FirstAtlasPrefix, DataManager.Instance.GetUISet());

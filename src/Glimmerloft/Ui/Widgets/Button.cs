@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
@@ -43,7 +44,11 @@ public class Button : Node
     }
 
     /// <summary>The press effect every button uses unless it has its own.</summary>
-    public static IButtonEffect DefaultEffect { get; set; } = ScalePressEffect.Instance;
+    public static IButtonEffect DefaultEffect
+    {
+        get => GameContext.Current.ButtonEffect;
+        set => GameContext.Current.ButtonEffect = value;
+    }
 
     public IButtonEffect? Effect { get; set; }
 

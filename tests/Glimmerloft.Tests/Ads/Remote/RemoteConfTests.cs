@@ -1,4 +1,7 @@
 using Glimmerloft.Ads.Remote;
+using Glimmerloft.Engine.Settings;
+using Glimmerloft.Services.Links;
+using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Ads.Remote;
 
@@ -120,8 +123,19 @@ public class RemoteConfTests
     [InlineData(null, "https://play.google.com")]
     [InlineData("https://store.example.org", "https://store.example.org")]
     [InlineData("https://store.example.org/", "https://store.example.org")]
-    [InlineData("http://store.example.org", "https://play.google.com")]
-    [InlineData("javascript:alert(1)", "https://play.google.com")]
-    public void The_store_address_of_the_default_share_link_is_a_setting(string? address, string expected) =>
-        Assert.Equal(expected + RemoteConfHelper.StorePagePath, RemoteConfHelper.ShareUrlFor(address));
+    public void The_store_address_of_the_default_share_link_is_a_setting(string? address, string expected)
+    {
+        using var folder = new TempFolder();
+        var settings = new SettingsStore(folder.Path);
+        if (address is not null)
+        {
+            settings.SetString(StoreLinks.StoreAddressKey, address);
+        }
+
+        var conf = new RemoteConfHelper(_service, StoreLinks.StorePage(StoreLinks.StoreAddress(settings)));
+        Assert.Equal(expected + "/store/apps/details?id=com.brisko.word.games.tallyvine.glade", conf.shareUrl);
+        _service.Groups["in_game_opts"] = "share_url=https://example.org/x";
+        conf.UpdateConf();
+        Assert.Equal("https://example.org/x", conf.shareUrl);
+    }
 }

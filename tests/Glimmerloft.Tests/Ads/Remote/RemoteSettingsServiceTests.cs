@@ -3,7 +3,6 @@ using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Ads.Remote;
 
-[Collection(DataTestCollection.Name)]
 public class RemoteSettingsServiceTests
 {
     private const string FreshSet = """{"ad_control":"ad_show_lv=5;banner_on=0","in_game_opts":"reward_amount=40"}""";

@@ -11,7 +11,6 @@ namespace Glimmerloft.Tests.ContentData.Shipped;
 /// failed fill is mended by a few reshuffles, and every layout file places on the board model with a
 /// target traceable at the start.
 /// </summary>
-[Collection("Board")]
 public class GeneratorContentTests(ITestOutputHelper output)
 {
     private const int MaxAttempts = 5;

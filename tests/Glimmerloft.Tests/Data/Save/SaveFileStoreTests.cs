@@ -3,7 +3,6 @@ using Glimmerloft.Player;
 
 namespace Glimmerloft.Tests.Data.Save;
 
-[Collection(DataTestCollection.Name)]
 public sealed class SaveFileStoreTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -307,23 +307,15 @@ public class TweenTests
     public void A_failing_callback_is_logged_and_kills_only_its_own_tween()
     {
         var lines = new List<string>();
-        Action<string> sink = Log.Sink;
         Log.Sink = lines.Add;
-        try
-        {
-            Node node = _s.AddNode();
-            Node other = _s.AddNode();
-            node.MoveXTo(5f, 0.1f).OnUpdate(() => throw new InvalidOperationException("boom"));
-            other.MoveXTo(5f, 0.1f);
-            _s.Seconds(0.2f);
-            Assert.Equal(5f, other.Position.X);
-            Assert.False(node.IsTweening());
-            Assert.Single(lines, l => l.Contains("boom", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Log.Sink = sink;
-        }
+        Node node = _s.AddNode();
+        Node other = _s.AddNode();
+        node.MoveXTo(5f, 0.1f).OnUpdate(() => throw new InvalidOperationException("boom"));
+        other.MoveXTo(5f, 0.1f);
+        _s.Seconds(0.2f);
+        Assert.Equal(5f, other.Position.X);
+        Assert.False(node.IsTweening());
+        Assert.Single(lines, l => l.Contains("boom", StringComparison.Ordinal));
     }
 
     [Fact]

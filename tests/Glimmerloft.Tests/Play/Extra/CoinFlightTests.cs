@@ -6,7 +6,6 @@ using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Play.Extra;
 
-[Collection(DataTestCollection.Name)]
 public class CoinFlightTests
 {
     [Fact]

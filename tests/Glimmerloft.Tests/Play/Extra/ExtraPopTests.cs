@@ -9,7 +9,7 @@ public class ExtraPopTests
     [Fact]
     public void Pressing_the_control_lists_the_words_in_order_under_the_meter_bar_and_closing_removes_the_rows()
     {
-        using var screen = new ExtraTestScreen(level: 12, lastLevel: 11);
+        var screen = new ExtraTestScreen(level: 12, lastLevel: 11);
         ExtraWordPlugin plugin = screen.Plugin;
         plugin.target_1 = 4;
         foreach (string word in new[] { "ZEBRA", "CAT", "DOGS" })

@@ -10,7 +10,7 @@ namespace Glimmerloft.Tests.Play.Extra;
 
 /// <summary>A level screen on a running stage with the extra-word plug-in, a small dictionary, a
 /// meter kept like the player record keeps it, and recorded coin flights and sounds.</summary>
-internal sealed class ExtraTestScreen : IDisposable
+internal sealed class ExtraTestScreen
 {
     public const float Frame = 1f / 60f;
 
@@ -55,8 +55,6 @@ internal sealed class ExtraTestScreen : IDisposable
         Stage.RunFrame(Frame, new InputFrame(at, true, false), null);
         Stage.RunFrame(Frame, new InputFrame(at, false, false), null);
     }
-
-    public void Dispose() => ExtraWordHelper.Reset();
 }
 
 /// <summary>The level logic as far as the plug-in asks: the level number.</summary>

@@ -5,13 +5,12 @@ using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Play.Extra;
 
-[Collection(DataTestCollection.Name)]
 public class ExtraWordPluginTests
 {
     [Fact]
     public void The_meter_follows_new_extra_words_and_a_repeat_is_refused_without_counting()
     {
-        using var screen = new ExtraTestScreen(level: 12, lastLevel: 11);
+        var screen = new ExtraTestScreen(level: 12, lastLevel: 11);
         ExtraWordPlugin plugin = screen.Plugin;
         plugin.target_1 = 4;
 
@@ -33,7 +32,7 @@ public class ExtraWordPluginTests
     [InlineData("")]
     public void Other_refused_traces_are_ordinary_wrong_traces(string word)
     {
-        using var screen = new ExtraTestScreen(level: 12, lastLevel: 11);
+        var screen = new ExtraTestScreen(level: 12, lastLevel: 11);
         Assert.Equal(ExtraWordVerdict.NotExtra, screen.Plugin.MatchExtraWord(word));
         Assert.Empty(screen.Plugin.wordList);
         Assert.Empty(screen.Meter.targets);
@@ -47,7 +46,7 @@ public class ExtraWordPluginTests
         record._lastLevel = 39;
         record._extraWordProgress = ExtraWordMeter.target_1 - 1;
         int gold = record.GetGoldNum();
-        using var screen = new ExtraTestScreen(level: 40, lastLevel: 0, playerRecord: true);
+        var screen = new ExtraTestScreen(level: 40, lastLevel: 0, playerRecord: true);
         ExtraWordPlugin plugin = screen.Plugin;
         Assert.Equal(0.9f, plugin.iconProgress.FillAmount, 3);
 
@@ -70,7 +69,7 @@ public class ExtraWordPluginTests
         PlayerData record = setUp.Start().GetPlayerData();
         record._lastLevel = 9;
         record._extraWordProgress = 4;
-        using var screen = new ExtraTestScreen(level: 9, lastLevel: 0, playerRecord: true);
+        var screen = new ExtraTestScreen(level: 9, lastLevel: 0, playerRecord: true);
 
         Assert.Equal(ExtraWordVerdict.NewExtra, screen.Plugin.MatchExtraWord("DOGS"));
         Assert.Equal(4, record.extraWordProgress);
@@ -81,7 +80,7 @@ public class ExtraWordPluginTests
     [Fact]
     public void A_replayed_level_lists_extra_words_but_never_moves_or_shows_the_meter()
     {
-        using var screen = new ExtraTestScreen(level: 5, lastLevel: 9);
+        var screen = new ExtraTestScreen(level: 5, lastLevel: 9);
         ExtraWordPlugin plugin = screen.Plugin;
 
         Assert.Equal(ExtraWordVerdict.NewExtra, plugin.MatchExtraWord("EYE"));
@@ -94,7 +93,7 @@ public class ExtraWordPluginTests
     [Fact]
     public void The_meter_shows_one_frame_after_the_control_does_with_the_recorded_share()
     {
-        using var screen = new ExtraTestScreen(level: 5, lastLevel: 9);
+        var screen = new ExtraTestScreen(level: 5, lastLevel: 9);
         ExtraWordPlugin plugin = screen.Plugin;
         plugin.SetActive(false);
         screen.Meter.lastLevel = 4;
@@ -113,7 +112,7 @@ public class ExtraWordPluginTests
     [InlineData(101, 11)]
     public void Levels_to_100_use_the_first_meter_size_and_later_ones_the_second(int level, int expected)
     {
-        using var screen = new ExtraTestScreen(level, lastLevel: level - 1);
+        var screen = new ExtraTestScreen(level, lastLevel: level - 1);
         screen.Plugin.target_1 = 7;
         screen.Plugin.target_2 = 11;
         screen.Plugin.AddWord("TEA");
@@ -123,7 +122,7 @@ public class ExtraWordPluginTests
     [Fact]
     public void Leaving_the_level_forgets_its_words_so_they_count_again_on_the_next_visit()
     {
-        using var screen = new ExtraTestScreen(level: 12, lastLevel: 11);
+        var screen = new ExtraTestScreen(level: 12, lastLevel: 11);
         ExtraWordPlugin plugin = screen.Plugin;
         plugin.AddWord("CAT");
         plugin.PopExtraWord();

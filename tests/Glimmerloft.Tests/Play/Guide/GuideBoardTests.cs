@@ -4,6 +4,7 @@ using Glimmerloft.Data;
 using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Guide;
 using Glimmerloft.Play.Items;
+using Glimmerloft.Shell;
 using Glimmerloft.Tests.Ads;
 using Glimmerloft.Tests.Play.Normal;
 
@@ -73,29 +74,22 @@ public class GuideBoardTests
             words._extraWordsList.Add(GuideSteps.Spell(r).ToLowerInvariant());
         }
         ExtraWordHelper.Use(words);
-        try
+        run.DragOver(runs[0]);
+        Assert.Single(run.Logic.GetPlug<ExtraWordPlugin>().wordList);
+        Assert.Equal(board, guide.ShownBoard == guide.guideBoard_3);
+        Assert.Equal(board, run.Player.hasShowExtraWordGuide);
+        if (board)
         {
-            run.DragOver(runs[0]);
-            Assert.Single(run.Logic.GetPlug<ExtraWordPlugin>().wordList);
-            Assert.Equal(board, guide.ShownBoard == guide.guideBoard_3);
-            Assert.Equal(board, run.Player.hasShowExtraWordGuide);
-            if (board)
-            {
-                Assert.All(run.Board, b => Assert.True(b.islock));
-                run.Dismiss();
-                Assert.False(guide.isGuideing);
-                Assert.All(run.Board, b => Assert.False(b.islock));
-            }
-
-            Block[] second = runs.First(r => GuideSteps.Spell(r) != GuideSteps.Spell(runs[0]));
-            run.DragOver(second);
-            Assert.Equal(2, run.Logic.GetPlug<ExtraWordPlugin>().wordList.Count);
+            Assert.All(run.Board, b => Assert.True(b.islock));
+            run.Dismiss();
             Assert.False(guide.isGuideing);
+            Assert.All(run.Board, b => Assert.False(b.islock));
         }
-        finally
-        {
-            ExtraWordHelper.Reset();
-        }
+
+        Block[] second = runs.First(r => GuideSteps.Spell(r) != GuideSteps.Spell(runs[0]));
+        run.DragOver(second);
+        Assert.Equal(2, run.Logic.GetPlug<ExtraWordPlugin>().wordList.Count);
+        Assert.False(guide.isGuideing);
     }
 
     [Theory]
@@ -152,27 +146,25 @@ public class GuideBoardTests
     [Fact]
     public void The_first_ad_item_offer_explains_itself_once_for_players_past_level_four()
     {
+        using var run = new LevelRun();
+        GlobalManager.Instance.ads = new FakeAds();
+        run.SetLastLevel(26);
+        run.Enter(27);
+        GuidePlugin guide = run.Guide();
+        AdsItemPlugin adsItem = run.Logic.GetPlug<AdsItemPlugin>();
+        for (int i = 1; i <= 10; i++)
         {
-            using var run = new LevelRun();
-            run.Shell.ads = new FakeAds();
-            run.SetLastLevel(26);
-            run.Enter(27);
-            GuidePlugin guide = run.Guide();
-            AdsItemPlugin adsItem = run.Logic.GetPlug<AdsItemPlugin>();
-            for (int i = 1; i <= 10; i++)
-            {
-                run.DragOver(run.TwoLetters());
-            }
-
-            Assert.True(adsItem.body.ActiveSelf);
-            Assert.Same(guide.guideBoard_7, guide.ShownBoard);
-            Assert.True(run.Player.hasShowAdsItemGuide);
-            run.Dismiss();
-
             run.DragOver(run.TwoLetters());
-            Assert.Equal(11, run.Logic.wrongMatchNum);
-            Assert.False(guide.isGuideing);
         }
+
+        Assert.True(adsItem.body.ActiveSelf);
+        Assert.Same(guide.guideBoard_7, guide.ShownBoard);
+        Assert.True(run.Player.hasShowAdsItemGuide);
+        run.Dismiss();
+
+        run.DragOver(run.TwoLetters());
+        Assert.Equal(11, run.Logic.wrongMatchNum);
+        Assert.False(guide.isGuideing);
     }
 
     [Fact]

@@ -1,9 +1,7 @@
 using Glimmerloft.Play.Items;
-using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Play.Items;
 
-[Collection(DataTestCollection.Name)]
 public sealed class AdsItemTests
 {
     [Theory]
@@ -141,7 +139,7 @@ public sealed class AdsItemTests
     public void Without_an_ad_network_no_offer_is_ever_made()
     {
         using var screen = new ItemsScreen(lastLevel: 50);
-        screen.Logic.ads = new Glimmerloft.Ads.NoAds();
+        Glimmerloft.App.GameContext.Current.Ads = new Glimmerloft.Ads.NoAds();
 
         screen.AdsItem.ShowItem();
         screen.AdsItem.SetState(1);

@@ -7,7 +7,6 @@ using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Play.Items;
 
-[Collection(DataTestCollection.Name)]
 public sealed class FeedbackTests
 {
     [Theory]

@@ -3,11 +3,9 @@ using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Items;
 using Glimmerloft.Player;
-using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Play.Items;
 
-[Collection(DataTestCollection.Name)]
 public sealed class GameItemTests
 {
     private static int Owned(PlayerData player, int itemType) => itemType switch

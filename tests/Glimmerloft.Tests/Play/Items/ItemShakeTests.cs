@@ -1,10 +1,8 @@
 using System.Numerics;
 using Glimmerloft.Engine.Tweens;
-using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Play.Items;
 
-[Collection(DataTestCollection.Name)]
 public sealed class ItemShakeTests
 {
     private static readonly Vector2 Rest = new(90f, -620f);

@@ -1,4 +1,5 @@
 using Glimmerloft.Ads;
+using Glimmerloft.App;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Scene;
@@ -33,7 +34,7 @@ internal sealed class ItemsScreen : IDisposable
         player._Ditemnum_2 = bulbs;
         player._Ditemnum_3 = shuffles;
         Data.SavePlayerData();
-        Logic.ads = Ads;
+        GameContext.Current.Ads = Ads;
         SDKAgent.Create([Analytics]);
         SoundManager.Create(Audio, new MemoryMuteSwitchStore(), Stage.Root);
 
@@ -95,8 +96,6 @@ internal sealed class ItemsScreen : IDisposable
 
     public void Dispose()
     {
-        SDKAgent.ResetInstance();
-        SoundManager.ResetInstance();
         _data.Dispose();
     }
 }
@@ -114,8 +113,6 @@ internal sealed class ItemsLogic : MainLogic, IItemsLogic
     public int Level { get; set; } = 12;
 
     public bool IsMainSequenceLogic { get; set; } = true;
-
-    public IAdsManager ads { get; set; } = new NoAds();
 
     public bool UseItem_1() => Use(1);
 

@@ -14,47 +14,33 @@ public class AutoplayTests
     [Fact]
     public void Autoplay_on_a_fresh_data_folder_wins_levels_one_to_three_by_dragging_over_the_board()
     {
-        DataManager.ResetInstance();
         using var host = new HeadlessHost();
-        try
+        host.WaitForLoads();
+        var lines = new List<string>();
+        LevelLauncher.OpenAfterLoading(null);
+        var driver = new AutoplayDriver(host.Stage, 3, lines.Add);
+        for (int i = 0; i < MaxFrames && !driver.Finished; i++)
         {
-            var lines = new List<string>();
-            LevelLauncher.OpenAfterLoading(null);
-            var driver = new AutoplayDriver(host.Stage, 3, lines.Add);
-            for (int i = 0; i < MaxFrames && !driver.Finished; i++)
-            {
-                host.App.Frame(GameClock.FixedStep, driver.Read(), null);
-            }
+            host.App.Frame(GameClock.FixedStep, driver.Read(), null);
+        }
 
-            Assert.True(driver.Done, driver.Summary());
-            Assert.Equal([1, 2, 3], driver.Played.Select(p => p.Level));
-            Assert.All(driver.Played, p => Assert.True(p.Traces >= p.Words));
-            Assert.Equal(3, lines.Count);
-            Assert.StartsWith("level 1: 3 words, ", lines[0], StringComparison.Ordinal);
-            Assert.Equal(3, DataManager.Instance.GetPlayerData().lastLevel);
-        }
-        finally
-        {
-            DataManager.ResetInstance();
-        }
+        Assert.True(driver.Done, driver.Summary());
+        Assert.Equal([1, 2, 3], driver.Played.Select(p => p.Level));
+        Assert.All(driver.Played, p => Assert.True(p.Traces >= p.Words));
+        Assert.Equal(3, lines.Count);
+        Assert.StartsWith("level 1: 3 words, ", lines[0], StringComparison.Ordinal);
+        Assert.Equal(3, DataManager.Instance.GetPlayerData().lastLevel);
     }
 
     [Fact]
     public void The_level_option_opens_that_level()
     {
-        DataManager.ResetInstance();
         using var host = new HeadlessHost();
-        try
-        {
-            LevelLauncher.OpenAfterLoading(7);
-            host.AdvanceSeconds(4);
-            Assert.Equal(7, ((NormalGameLogic)Glimmerloft.Shell.GlobalManager.Instance.gameView.gameLogic).GetLevel());
-            Assert.True(Glimmerloft.Shell.GlobalManager.Instance.gameView.ActiveSelf);
-        }
-        finally
-        {
-            DataManager.ResetInstance();
-        }
+        host.WaitForLoads();
+        LevelLauncher.OpenAfterLoading(7);
+        host.AdvanceSeconds(4);
+        Assert.Equal(7, ((NormalGameLogic)Glimmerloft.Shell.GlobalManager.Instance.gameView.gameLogic).GetLevel());
+        Assert.True(Glimmerloft.Shell.GlobalManager.Instance.gameView.ActiveSelf);
     }
 
     [Theory]

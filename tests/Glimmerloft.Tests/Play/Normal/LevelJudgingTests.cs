@@ -2,6 +2,7 @@ using Glimmerloft.Board;
 using Glimmerloft.ContentData;
 using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Items;
+using Glimmerloft.Shell;
 using Glimmerloft.Tests.Ads;
 using Glimmerloft.Tests.Board;
 
@@ -53,64 +54,55 @@ public class LevelJudgingTests
         var words = new ExtraWordData();
         words._extraWordsList.Add(extra.ToLowerInvariant());
         ExtraWordHelper.Use(words);
-        run.Shell.ads = new FakeAds();
-        try
+        GlobalManager.Instance.ads = new FakeAds();
+        for (int i = 1; i <= 9; i++)
         {
-            for (int i = 1; i <= 9; i++)
-            {
-                run.DragOver(first, second);
-            }
-
-            Assert.Equal(9, run.Logic.wrongMatchNum);
-            Assert.False(adsItem.body.ActiveSelf);
-
-            run.DragOver(first, second, third);
-            run.DragOver(first, second, third);
-            run.Host.Tap(first);
-            run.Host.Step(30);
-            Assert.Equal(9, run.Logic.wrongMatchNum);
-            Assert.Equal(0, adsItem.state);
-            Assert.Equal([extra], run.Logic.GetPlug<ExtraWordPlugin>().wordList);
-
             run.DragOver(first, second);
-            Assert.Equal(10, run.Logic.wrongMatchNum);
-            Assert.True(adsItem.body.ActiveSelf);
-            Assert.InRange(adsItem.state, 1, 2);
-            int offered = adsItem.state;
-            run.DragOver(first, second);
-            Assert.Equal(offered, adsItem.state);
+        }
 
-            run.Trace(run.TraceableTarget());
-            Assert.Equal(0, run.Logic.wrongMatchNum);
-            Assert.Equal(11, run.Logic.totalWrongMatchNum);
-            Assert.Equal(11, run.ReadSave()!.totalWrongMatchNum);
-            Assert.Equal(offered, run.ReadSave()!.adsItemState);
-        }
-        finally
-        {
-            ExtraWordHelper.Reset();
-        }
+        Assert.Equal(9, run.Logic.wrongMatchNum);
+        Assert.False(adsItem.body.ActiveSelf);
+
+        run.DragOver(first, second, third);
+        run.DragOver(first, second, third);
+        run.Host.Tap(first);
+        run.Host.Step(30);
+        Assert.Equal(9, run.Logic.wrongMatchNum);
+        Assert.Equal(0, adsItem.state);
+        Assert.Equal([extra], run.Logic.GetPlug<ExtraWordPlugin>().wordList);
+
+        run.DragOver(first, second);
+        Assert.Equal(10, run.Logic.wrongMatchNum);
+        Assert.True(adsItem.body.ActiveSelf);
+        Assert.InRange(adsItem.state, 1, 2);
+        int offered = adsItem.state;
+        run.DragOver(first, second);
+        Assert.Equal(offered, adsItem.state);
+
+        run.Trace(run.TraceableTarget());
+        Assert.Equal(0, run.Logic.wrongMatchNum);
+        Assert.Equal(11, run.Logic.totalWrongMatchNum);
+        Assert.Equal(11, run.ReadSave()!.totalWrongMatchNum);
+        Assert.Equal(offered, run.ReadSave()!.adsItemState);
     }
 
     [Fact]
     public void Refused_traces_offer_nothing_before_level_five_is_completed()
     {
+        using var run = new LevelRun();
+        GlobalManager.Instance.ads = new FakeAds();
+        run.SetLastLevel(3);
+        run.Enter(4);
+        (Block first, Block second, _) = RowStart(run.Board, run.Top.itemDict.Keys);
+        for (int i = 0; i < 11; i++)
         {
-            using var run = new LevelRun();
-            run.Shell.ads = new FakeAds();
-            run.SetLastLevel(3);
-            run.Enter(4);
-            (Block first, Block second, _) = RowStart(run.Board, run.Top.itemDict.Keys);
-            for (int i = 0; i < 11; i++)
-            {
-                run.DragOver(first, second);
-            }
-
-            Assert.Equal(11, run.Logic.wrongMatchNum);
-            AdsItemPlugin adsItem = run.Logic.GetPlug<AdsItemPlugin>();
-            Assert.Equal(0, adsItem.state);
-            Assert.False(adsItem.body.ActiveSelf);
+            run.DragOver(first, second);
         }
+
+        Assert.Equal(11, run.Logic.wrongMatchNum);
+        AdsItemPlugin adsItem = run.Logic.GetPlug<AdsItemPlugin>();
+        Assert.Equal(0, adsItem.state);
+        Assert.False(adsItem.body.ActiveSelf);
     }
 
     [Theory]

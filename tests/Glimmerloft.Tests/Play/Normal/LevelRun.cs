@@ -134,7 +134,6 @@ internal sealed class LevelRun : IDisposable
 
     public void Dispose()
     {
-        DataManager.ResetInstance();
         Host.Dispose();
     }
 

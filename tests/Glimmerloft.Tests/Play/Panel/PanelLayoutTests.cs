@@ -3,7 +3,6 @@ using Glimmerloft.Play.Panel;
 
 namespace Glimmerloft.Tests.Play.Panel;
 
-[Collection("Board")]
 public class PanelLayoutTests
 {
     private static readonly string[] Empty = [""];

@@ -4,7 +4,6 @@ using Glimmerloft.Play.Panel;
 
 namespace Glimmerloft.Tests.Play.Panel;
 
-[Collection("Board")]
 public class PanelTargetTests
 {
     private static readonly string[] Rows = ["CAT", "DOG"];

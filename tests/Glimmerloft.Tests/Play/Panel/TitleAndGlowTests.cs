@@ -5,7 +5,6 @@ using Glimmerloft.Play.Panel;
 
 namespace Glimmerloft.Tests.Play.Panel;
 
-[Collection("Board")]
 public class TitleAndGlowTests
 {
     [Theory]

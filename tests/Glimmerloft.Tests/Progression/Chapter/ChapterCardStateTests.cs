@@ -1,11 +1,9 @@
 using Glimmerloft.Player;
 using Glimmerloft.Progression.Chapter;
-using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Progression.Chapter;
 
 /// <summary>What each card shows for a player at a given last completed level (the shipped 50 chapters of 20 levels).</summary>
-[Collection(DataTestCollection.Name)]
 public sealed class ChapterCardStateTests
 {
     [Theory]

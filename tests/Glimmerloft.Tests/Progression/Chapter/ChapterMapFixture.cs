@@ -21,11 +21,9 @@ public sealed class ChapterMapFixture : IDisposable
     public ChapterMapFixture(int lastLevel, IAssetSource? content = null)
     {
         Host = new HeadlessHost(new HeadlessHostOptions { Canvas = new HeadlessCanvas() });
-        DataManager.ResetInstance();
         Data = DataManager.Create(DataServices.ForFolder(Host.DeviceClock, Host.DataDirectory, content ?? Host.Assets));
         Data.GetPlayerData().lastLevel = lastLevel;
-        ChapterMapLinks.Reset();
-        ChapterMapLinks.EnterGame = info => Started.Add(info);
+        Host.App.Context.ChapterMap = new ChapterMapLinks { EnterGame = info => Started.Add(info) };
         Map = Host.Stage.Root.AddChild(new ChapterManager());
     }
 
@@ -64,8 +62,6 @@ public sealed class ChapterMapFixture : IDisposable
 
     public void Dispose()
     {
-        ChapterMapLinks.Reset();
-        DataManager.ResetInstance();
         Host.Dispose();
     }
 }

@@ -3,12 +3,10 @@ using Glimmerloft.App;
 using Glimmerloft.ContentData;
 using Glimmerloft.Progression.Chapter;
 using Glimmerloft.Tests.ContentData;
-using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Progression.Chapter;
 
 /// <summary>Scrolling: to the last reached chapter on entry, with drags, a glide after a flick and a spring back at the ends.</summary>
-[Collection(DataTestCollection.Name)]
 public sealed class ChapterScrollTests
 {
     [Theory]

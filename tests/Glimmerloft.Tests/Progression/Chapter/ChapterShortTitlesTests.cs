@@ -1,12 +1,10 @@
 using Glimmerloft.ContentData;
 using Glimmerloft.Progression.Chapter;
 using Glimmerloft.Tests.ContentData;
-using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Progression.Chapter;
 
 /// <summary>Catalogues whose title lists do not match their level ranges.</summary>
-[Collection(DataTestCollection.Name)]
 public sealed class ChapterShortTitlesTests
 {
     private const string Index = """

@@ -7,7 +7,6 @@ using Glimmerloft.Tests.Data;
 namespace Glimmerloft.Tests.Progression.Chapter;
 
 /// <summary>Taps: a card head opens or closes its card, a row plays its level, locked things do nothing.</summary>
-[Collection(DataTestCollection.Name)]
 public sealed class ChapterTapTests
 {
     [Fact]

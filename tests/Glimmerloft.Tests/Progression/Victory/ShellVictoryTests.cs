@@ -2,19 +2,15 @@ using Glimmerloft.App;
 using Glimmerloft.Data;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Shell;
-using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Progression.Victory;
 
-[Collection(DataTestCollection.Name)]
 public sealed class ShellVictoryTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
     public void Dispose()
     {
-        GlobalManager.ResetInstance();
-        DataManager.ResetInstance();
         _host.Dispose();
     }
 

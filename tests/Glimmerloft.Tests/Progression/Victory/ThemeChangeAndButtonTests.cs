@@ -1,11 +1,9 @@
 using Glimmerloft.Player;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Services.Sound;
-using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Progression.Victory;
 
-[Collection(DataTestCollection.Name)]
 public sealed class ThemeChangeAndButtonTests : IDisposable
 {
     private readonly VictoryScreen _screen = new();

@@ -1,11 +1,9 @@
 using Glimmerloft.Data;
 using Glimmerloft.Player;
 using Glimmerloft.Progression.Victory;
-using Glimmerloft.Tests.Data;
 
 namespace Glimmerloft.Tests.Progression.Victory;
 
-[Collection(DataTestCollection.Name)]
 public sealed class VictoryBarsTests : IDisposable
 {
     private readonly VictoryScreen _screen = new();

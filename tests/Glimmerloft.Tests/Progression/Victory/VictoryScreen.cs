@@ -8,13 +8,15 @@ using Glimmerloft.Player;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Tests.Ads;
 using Glimmerloft.Tests.ContentData;
+using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Tests.Progression.Victory;
 
 /// <summary>
 /// The victory screen on the headless host, over the small victory catalogue. The shell and the
 /// services are recording stand-ins: each call is written to <see cref="Steps"/> in order, the
-/// coins fly as the stand-in shell flies them, and the ad offer and rating request close at once.
+/// coins fly as the stand-in shell flies them, the ad offer closes at once and the rating request is
+/// declined with its close control.
 /// </summary>
 public sealed class VictoryScreen : IDisposable, IVictoryShell, IVictoryServices
 {
@@ -27,7 +29,6 @@ public sealed class VictoryScreen : IDisposable, IVictoryShell, IVictoryServices
     {
         VictoryCatalogue.AddTo(Assets);
         SDKAgent.Create([Reports]);
-        DataManager.ResetInstance();
         Data = DataManager.Create(DataServices.ForFolder(Host.DeviceClock, Host.DataDirectory, Assets));
         Data.ThemeConfLookup = VictoryCatalogue.Theme;
         View = Host.Stage.Root.AddChild(new VictoryManager());
@@ -91,6 +92,14 @@ public sealed class VictoryScreen : IDisposable, IVictoryShell, IVictoryServices
                     Host.Tap(View.unlockPanel.claimButton);
                 }
 
+                // The rating request is declined with its close control, as most players do.
+                Button? closeRating = View.ratePanel.ActiveInHierarchy ? View.ratePanel.Find("Close") as Button : null;
+                if (closeRating is { ActiveInHierarchy: true } && !View.ratePanel.Find("Body")!.IsTweening())
+                {
+                    Steps.Add("rate");
+                    Host.Tap(closeRating);
+                }
+
                 return View.levelButton.ActiveSelf && View.levelText.Text == VictoryManager.LevelLabel + View.nextLevel.ToString(CultureInfo.InvariantCulture);
             },
             "the next-level button");
@@ -116,16 +125,8 @@ public sealed class VictoryScreen : IDisposable, IVictoryShell, IVictoryServices
         call();
     }
 
-    public void ShowRatePanel(Action call)
-    {
-        Steps.Add("rate");
-        call();
-    }
-
     public void Dispose()
     {
-        DataManager.ResetInstance();
-        SDKAgent.ResetInstance();
         Host.Dispose();
     }
 }

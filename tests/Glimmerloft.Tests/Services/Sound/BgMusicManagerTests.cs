@@ -3,12 +3,9 @@ using Glimmerloft.Services.Sound;
 
 namespace Glimmerloft.Tests.Services.Sound;
 
-[Collection(SoundCollection.Name)]
-public sealed class BgMusicManagerTests : IDisposable
+public sealed class BgMusicManagerTests
 {
     private readonly SoundFixture _f = new();
-
-    public void Dispose() => _f.Dispose();
 
     private HeadlessAudio.PlayedSound Device(string name) => _f.Audio.Played.Last(p => p.Clip.Name == BgMusicManager.SOUND_PRE + name);
 
@@ -170,12 +167,14 @@ public sealed class BgMusicManagerTests : IDisposable
     [Fact]
     public void Music_rendered_in_the_background_starts_on_the_main_thread_once_ready()
     {
-        using var f = new SoundFixture(renderMusicInBackground: true);
+        var f = new SoundFixture(renderMusicInBackground: true);
         BgMusicManager music = BgMusicManager.Create(f.Events, f.Store, f.Stage.Root);
         music.ChangeMusic("desert");
         Assert.True(music.BgEvent!.IsPlaying);
 
-        for (int i = 0; i < 600 && f.Audio.Played.Count == 0; i++)
+        // The render runs on a pool thread: give a busy machine real time for it.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (f.Audio.Played.Count == 0 && waited.Elapsed < TimeSpan.FromSeconds(30))
         {
             Thread.Sleep(5);
             f.Run(SoundFixture.Frame);

@@ -6,16 +6,13 @@ using Glimmerloft.Services.Sound;
 namespace Glimmerloft.Tests.Services.Sound;
 
 /// <summary>A running stage with the recording audio device, the switch store and a captured log.</summary>
-internal sealed class SoundFixture : IDisposable
+internal sealed class SoundFixture
 {
     public const float Frame = 1f / 60f;
-
-    private readonly Action<string> _previousSink;
 
     public SoundFixture(bool renderMusicInBackground = false)
     {
         Events = new AudioEventSystem(Audio, renderMusicInBackground);
-        _previousSink = Log.Sink;
         Log.Sink = Logged.Add;
     }
 
@@ -45,11 +42,4 @@ internal sealed class SoundFixture : IDisposable
 
     /// <summary>The device sounds still playing.</summary>
     public IEnumerable<HeadlessAudio.PlayedSound> Playing => Audio.Played.Where(p => p.IsPlaying);
-
-    public void Dispose()
-    {
-        SoundManager.ResetInstance();
-        BgMusicManager.ResetInstance();
-        Log.Sink = _previousSink;
-    }
 }

@@ -3,12 +3,9 @@ using Glimmerloft.Services.Sound;
 
 namespace Glimmerloft.Tests.Services.Sound;
 
-[Collection(SoundCollection.Name)]
-public sealed class SoundManagerTests : IDisposable
+public sealed class SoundManagerTests
 {
     private readonly SoundFixture _f = new();
-
-    public void Dispose() => _f.Dispose();
 
     [Fact]
     public void PlaySound_plays_the_cue_event_once_at_full_volume()

@@ -1,5 +1,6 @@
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Text;
+using Glimmerloft.Tests.Desktop;
 
 namespace Glimmerloft.Tests.Shell.Themes;
 
@@ -7,6 +8,7 @@ namespace Glimmerloft.Tests.Shell.Themes;
 /// Renders the theme screen in the real window for the docs. It runs only when GLIMMERLOFT_ART_SHOTS
 /// names an output folder (under Xvfb, as the art showcase).
 /// </summary>
+[Collection(RaylibCollection.Name)]
 public class ThemeScreenShots
 {
     [Fact]

@@ -14,7 +14,6 @@ using Glimmerloft.Ui.Widgets;
 namespace Glimmerloft.Tests.Ui.Effects;
 
 /// <summary>The layout refresher and the fitting of particle sizes to the screen's shape.</summary>
-[Collection(DataTestCollection.Name)]
 public sealed class FitterAndParticleTests
 {
     private const float Design = ScaleParticles.DesignRate;
@@ -63,16 +62,8 @@ public sealed class FitterAndParticleTests
         var inner = outer.AddChild(new SparkleParticles { startSizeX = ParticleSizeCurve.Constant(5f), startSizeY = ParticleSizeCurve.Between(6f, 8f) });
 
         using var log = new LogCapture();
-        bool debug = Log.DebugEnabled;
         Log.DebugEnabled = true;
-        try
-        {
-            fitter.Fit(rate);
-        }
-        finally
-        {
-            Log.DebugEnabled = debug;
-        }
+        fitter.Fit(rate);
 
         Assert.Equal([30f, 5f, 8f], [fitter.m_startSizes[1].ConstantMax, fitter.m_startSizes[2].ConstantMax, fitter.m_startSizes[3].ConstantMax]);
         Assert.Equal(4, fitter.m_startSizes.Count);

@@ -10,7 +10,6 @@ using Glimmerloft.Ui.Effects;
 namespace Glimmerloft.Tests.Ui.Effects;
 
 /// <summary>An animation dressed in the skin of the selected visual set, one frame after it is shown.</summary>
-[Collection(DataTestCollection.Name)]
 public sealed class SkeletonSkinTests
 {
     [Fact]

@@ -1,0 +1,61 @@
+using Glimmerloft.Data;
+using Glimmerloft.Services.Definitions;
+using Glimmerloft.Services.Links;
+using Glimmerloft.Services.Rating;
+using Glimmerloft.Services.Sharing;
+using Glimmerloft.Shell.Popups;
+using Glimmerloft.Ui.Widgets;
+
+namespace Glimmerloft.Shell;
+
+public sealed partial class GlobalManager
+{
+    private Toast? _toast;
+
+    /// <summary>
+    /// The invitation share: the text goes to the clipboard and a short note says so; where the desktop
+    /// can open mail addresses, the share box also offers to open it in a new mail.
+    /// </summary>
+    public void Share()
+    {
+        string text = ShareInvitation.Text(_platform.ShareUrl());
+        _platform.Clipboard.SetText(text);
+        ShowToast(ShareInvitation.CopiedNote);
+        if (_platform.Urls.CanOpen(Uri.UriSchemeMailto))
+        {
+            EnsureShareBox();
+            popBoxManager.OpenBox(ShareBox.BoxName, text, (Action)(() => _platform.Urls.Open(SafeUrl.Mailto(ShareInvitation.SheetTitle, text))));
+        }
+    }
+
+    /// <summary>Where the rating request sends players and keeps their written feedback.</summary>
+    public RatingLinks RatingLinks() =>
+        new(_platform.Urls, _platform.StoreAddress, new FeedbackFile(DataManager.Instance.GetFilePath(FeedbackFile.FileName)));
+
+    /// <summary>Opens the card with what a word means (from the game's dictionary, or the online one when set up).</summary>
+    public void ShowDefinition(string word)
+    {
+        if (!popBoxManager.boxDict.ContainsKey(DefinitionCard.BoxName))
+        {
+            popBoxManager.AddTemplate(new PopBoxTemplate(DefinitionCard.BoxName, () => new DefinitionCard()));
+        }
+
+        DefinitionLookup lookup = App.GameContext.Current.Definitions;
+        popBoxManager.OpenBox(DefinitionCard.BoxName, word, (Action<Action<WordDefinitionEntry?>>)(show => lookup.Find(word, show)));
+    }
+
+    /// <summary>A short note low on the screen that goes by itself.</summary>
+    public void ShowToast(string text)
+    {
+        _toast ??= AddChild(new Toast());
+        _toast.Show(text);
+    }
+
+    private void EnsureShareBox()
+    {
+        if (!popBoxManager.boxDict.ContainsKey(ShareBox.BoxName))
+        {
+            popBoxManager.AddTemplate(new PopBoxTemplate(ShareBox.BoxName, () => new ShareBox()));
+        }
+    }
+}
