@@ -128,6 +128,9 @@ public sealed class GameApp
 
         // The ads stand in front of every screen; the back key reaches them after the shell.
         AdNetwork.Promos = HouseAdPromos.For(shell.themeConfs);
+
+        // The banner lies over the screens that leave the bottom edge free: the title and the settings.
+        AdNetwork.Banner.MayCover = () => shell.titleView.ActiveInHierarchy || shell.setView.ActiveInHierarchy;
         AdNetwork.BringToFront();
         Stage.AddBackHandler(AdNetwork.OnBackKey);
     }

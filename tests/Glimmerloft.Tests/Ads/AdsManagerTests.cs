@@ -17,8 +17,23 @@ public class AdsManagerTests
         run.StepUntil(() => run.Shell.titleView.ActiveInHierarchy, "the title");
         run.Host.AdvanceSeconds(0.5);
         Assert.True(run.Network.IsSdkInitialized);
-        Assert.Equal(banner, run.Network.Banner.ActiveInHierarchy);
+        Assert.Equal(banner, run.Network.Banner.ActiveInHierarchy && run.Network.Banner.Visible);
         Assert.Equal(banner, run.Ads.BannerShow);
+        if (!banner)
+        {
+            return;
+        }
+
+        // Once shown it stays for the run, but steps aside where the level keeps its item bar.
+        run.Host.Tap(run.Shell.titleView._levelButton);
+        run.StepUntil(() => run.Shell.gameView.ActiveInHierarchy && !run.Shell.exiting, "the level");
+        run.Host.Step();
+        Assert.True(run.Ads.BannerShow);
+        Assert.False(run.Network.Banner.Visible);
+        run.Host.PressBack();
+        run.StepUntil(() => run.Shell.titleView.ActiveInHierarchy && !run.Shell.exiting, "the title");
+        run.Host.Step();
+        Assert.True(run.Network.Banner.Visible);
     }
 
     [Fact]

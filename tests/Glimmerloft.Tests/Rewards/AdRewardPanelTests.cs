@@ -159,12 +159,7 @@ public class AdRewardPanelTests
     public void The_challenge_bonus_counts_up_then_pays_the_amount_and_twenty_more_once_for_a_watched_video_and_nothing_for_a_dismissed_one()
     {
         using var run = new ChallengeRun(QuickAds);
-        run.SetLastLevel(5);
-        run.EnterNormal();
-        run.TraceAll(run.Normal);
-        run.StepUntil(() => run.ChallengeView.ActiveSelf && run.Challenge.GetLevel() == ChallengeContent.Level);
-        run.WaitPlaying(run.Challenge);
-        run.TraceAll(run.Challenge);
+        WinChallenge(run);
         int paid = run.Gold;
         BonusAwardPanel panel = run.Victory.bonusAwardPanel;
         run.StepUntil(() => panel.ActiveSelf, "the challenge bonus");
@@ -204,12 +199,7 @@ public class AdRewardPanelTests
     public void Without_a_video_the_challenge_bonus_offers_only_the_claim_which_adds_nothing_more()
     {
         using var run = new ChallengeRun();
-        run.SetLastLevel(5);
-        run.EnterNormal();
-        run.TraceAll(run.Normal);
-        run.StepUntil(() => run.ChallengeView.ActiveSelf && run.Challenge.GetLevel() == ChallengeContent.Level);
-        run.WaitPlaying(run.Challenge);
-        run.TraceAll(run.Challenge);
+        WinChallenge(run);
         int paid = run.Gold;
         BonusAwardPanel panel = run.Victory.bonusAwardPanel;
         run.StepUntil(() => panel.claimButton.ActiveInHierarchy, "the claim button");
@@ -222,4 +212,15 @@ public class AdRewardPanelTests
     }
 
     private static LocalAdNetwork GlobalAds(ChallengeRun run) => run.Host.App.AdNetwork!;
+
+    /// <summary>A first win of the level and then of its challenge, as a player plays them.</summary>
+    private static void WinChallenge(ChallengeRun run)
+    {
+        run.SetLastLevel(5);
+        run.EnterNormal();
+        run.TraceAll(run.Normal);
+        run.StepUntil(() => run.ChallengeView.ActiveSelf && run.Challenge.GetLevel() == ChallengeContent.Level);
+        run.WaitPlaying(run.Challenge);
+        run.TraceAll(run.Challenge);
+    }
 }

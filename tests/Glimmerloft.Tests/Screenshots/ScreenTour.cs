@@ -1,3 +1,4 @@
+using Glimmerloft.Ads.HouseAds;
 using Glimmerloft.Board;
 using Glimmerloft.Challenge;
 using Glimmerloft.Engine.RaylibBackend;
@@ -10,6 +11,7 @@ using Glimmerloft.Play.Guide;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Progression.Victory;
+using Glimmerloft.Rewards;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Settings;
 using Glimmerloft.Shell.Themes;
@@ -52,6 +54,73 @@ public sealed class ScreenTour
         Title(window, folder, completed: 3, "title-new-player.png");
         Title(window, folder, completed: 35, "title-daily-open.png");
         ExperiencedPlayer(window, folder);
+        Ads(window, folder);
+    }
+
+    /// <summary>
+    /// A player past the ads level, the local ad network filling every request: the banner on the
+    /// title, an interstitial between levels (counting down to its close control), the ads-reward
+    /// view from the coin counter, a rewarded video halfway through, and the double-reward offer.
+    /// </summary>
+    private static void Ads(RaylibWindow window, string folder)
+    {
+        var settings = new Dictionary<string, object>
+        {
+            [HouseAdSettings.FillRateKey] = 1f,
+            [HouseAdSettings.LatencyKey] = 0.5f,
+            [HouseAdSettings.InitDelayKey] = 0.3f,
+        };
+        using var run = new WindowRun(window, folder, p => p.lastLevel = 14, settings);
+        GlobalManager shell = run.Shell;
+        run.FinishLoading();
+        run.Until(() => run.Host.App.AdNetwork!.Banner.ActiveInHierarchy, "the banner");
+        run.Shoot("ads-banner-title.png", 1);
+
+        // Two next-level presses: the second shows an interstitial, its close control after the countdown.
+        run.Until(() => run.Host.App.Ads!.Pool_Inter is { IsAdsReady: true }, "a loaded interstitial");
+        var victory = (VictoryManager)shell.victoryView;
+        for (int press = 0; press < 2; press++)
+        {
+            shell.EnterVictory(3, 0);
+            run.Settle();
+            run.Until(() => victory.levelButton.ActiveInHierarchy && victory.levelButton.Scale.X >= 0.999f, "the next-level button");
+            run.Tap(victory.levelButton);
+            run.Settle();
+        }
+
+        InterstitialCard card = run.Host.App.AdNetwork!.Interstitial;
+        Assert.True(card.ActiveInHierarchy);
+        run.Shoot("ads-interstitial.png", 1.5);
+        run.Until(() => card.CanClose, "the interstitial's close control");
+        run.Tap(card.CloseButton);
+        run.PressBack();
+        run.Settle();
+
+        // The coin counter offers the ads-reward view; its video plays with a countdown.
+        run.Until(() => shell.ads.isVideoReady, "a loaded video");
+        shell.EnterTitle(false);
+        run.Settle();
+        run.Tap(shell.uiMgr.coinButton);
+        run.Settle();
+        var rewards = (AdsRewardManager)shell.adsRewardView;
+        Assert.True(rewards.ActiveInHierarchy);
+        run.Shoot("ads-reward-view.png", 1);
+        run.Tap(rewards.videoButton);
+        RewardedVideoScene video = run.Host.App.AdNetwork!.Video;
+        run.Shoot("ads-rewarded-video.png", 6);
+        run.Until(() => video.Finished, "the end of the video");
+        run.Shoot("ads-rewarded-video-end.png", 0.3);
+        run.Tap(video.CloseButton);
+        run.Seconds(1.5);
+        run.PressBack();
+        run.Settle();
+
+        // The victory screen's double-reward offer, with a video ready.
+        run.Until(() => shell.ads.isVideoReady, "a loaded video");
+        shell.EnterVictory(3, 0);
+        run.Settle();
+        victory.adsAwardPanel.ShowPanel(VictoryManager.ChapterRewardGold, () => { });
+        run.Shoot("ads-double-reward.png", 1);
     }
 
     /// <summary>
@@ -254,7 +323,6 @@ public sealed class ScreenTour
 
         // The rest of the placeholders have no control leading to them yet; the shell opens them.
         shell.ads = new FakeAds(videoReady: true);
-        Placeholder(run, () => shell.EnterAdsReward(), shell.adsRewardView, "placeholder-free-coins.png");
         Placeholder(run, () => shell.EnterDailyGame(-1), shell.dailyGameView, "placeholder-daily-game.png");
         Placeholder(run, () => shell.EnterDailyVictory(20250310), shell.dailyVictoryView, "placeholder-daily-victory.png");
         Placeholder(run, () => shell.EnterWeeklyGame(null), shell.weeklyGameView, "placeholder-weekly-game.png");

@@ -22,11 +22,14 @@ internal sealed class WindowRun : IDisposable
     private readonly string _folder;
 
     /// <param name="setUp">Prepares the player record before the game starts on it; null leaves a new player.</param>
-    public WindowRun(RaylibWindow window, string folder, Action<PlayerData>? setUp = null)
+    /// <param name="settings">Settings before the first start (the local ad network's, say); null keeps the host's.</param>
+    public WindowRun(RaylibWindow window, string folder, Action<PlayerData>? setUp = null, IReadOnlyDictionary<string, object>? settings = null)
     {
         _window = window;
         _folder = folder;
-        Host = new HeadlessHost(new HeadlessHostOptions { Canvas = window.Canvas });
+        Host = new HeadlessHost(settings is null
+            ? new HeadlessHostOptions { Canvas = window.Canvas }
+            : new HeadlessHostOptions { Canvas = window.Canvas, Settings = settings });
         if (setUp is not null)
         {
             // Write the record the way the game does, then open the game again on it.

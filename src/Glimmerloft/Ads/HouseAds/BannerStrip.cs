@@ -7,12 +7,14 @@ namespace Glimmerloft.Ads.HouseAds;
 
 /// <summary>
 /// The house banner: a strip at the bottom of the screen promoting the game's own themes and
-/// modes in turn. It takes the presses on it, so nothing under it reacts.
+/// modes in turn. It takes the presses on it, so nothing under it reacts. Once shown it stays for
+/// the run, but it steps aside (neither drawn nor pressed) while <see cref="MayCover"/> says the
+/// screen keeps controls where the strip would lie: the level's item bar, the victory's buttons.
 /// </summary>
 public sealed class BannerStrip : Node
 {
     public const float Width = 720f;
-    public const float Height = 112f;
+    public const float Height = 100f;
     private const float BottomEdge = -720f;
     private const float TurnSeconds = 8f;
 
@@ -23,10 +25,13 @@ public sealed class BannerStrip : Node
         : base(nameof(BannerStrip))
     {
         _promos = promos;
-        Position = new Vector2(0f, BottomEdge + (Height / 2f) + 8f);
+        Position = new Vector2(0f, BottomEdge + (Height / 2f) + 6f);
         Size = new Vector2(Width, Height);
         HitTestable = true;
     }
+
+    /// <summary>Whether the strip may lie over the screen now; the composition says which screens leave it room.</summary>
+    public Func<bool> MayCover { get; set; } = () => true;
 
     /// <summary>The promotion on the strip now.</summary>
     public HouseAdPromo Current
@@ -38,7 +43,11 @@ public sealed class BannerStrip : Node
         }
     }
 
-    protected override void Update(float deltaTime) => _time += Stage?.Clock.UnscaledDeltaTime ?? deltaTime;
+    protected override void Update(float deltaTime)
+    {
+        _time += Stage?.Clock.UnscaledDeltaTime ?? deltaTime;
+        Visible = MayCover();
+    }
 
     protected override bool OnPointerDown(PointerEvent e) => true;
 
@@ -54,15 +63,15 @@ public sealed class BannerStrip : Node
         // A little glowing tile with the promotion's first letter.
         var tile = new Vector2(-Width / 2f + 70f, 0f);
         float bob = MathF.Sin(_time * 3f) * 4f;
-        canvas.FillRoundedRect(Rect.FromCenter(tile + new Vector2(0f, bob), new Vector2(76f, 76f)), 14f, new Color(255, 236, 150));
-        canvas.DrawText(promo.Title[..1].ToUpperInvariant(), tile + new Vector2(0f, bob), 50f, new Color(96, 64, 170));
+        canvas.FillRoundedRect(Rect.FromCenter(tile + new Vector2(0f, bob), new Vector2(70f, 70f)), 14f, new Color(255, 236, 150));
+        canvas.DrawText(promo.Title[..1].ToUpperInvariant(), tile + new Vector2(0f, bob), 46f, new Color(96, 64, 170));
 
         float textLeft = -Width / 2f + 130f;
         float textWidth = Width - 130f - 110f;
-        AdText.Fitted(canvas, promo.Title, new Vector2(textLeft, 20f), 36f, textWidth, Color.White, TextAlign.Left);
-        AdText.Fitted(canvas, promo.Line, new Vector2(textLeft, -22f), 26f, textWidth, new Color(230, 224, 255), TextAlign.Left);
-        AdText.Badge(canvas, new Vector2((Width / 2f) - 56f, 24f));
-        canvas.FillRoundedRect(Rect.FromCenter(new Vector2((Width / 2f) - 56f, -22f), new Vector2(84f, 40f)), 12f, new Color(76, 196, 107));
-        canvas.DrawText("Play", new Vector2((Width / 2f) - 56f, -22f), 26f, Color.White);
+        AdText.Fitted(canvas, promo.Title, new Vector2(textLeft, 18f), 34f, textWidth, Color.White, TextAlign.Left);
+        AdText.Fitted(canvas, promo.Line, new Vector2(textLeft, -20f), 25f, textWidth, new Color(230, 224, 255), TextAlign.Left);
+        AdText.Badge(canvas, new Vector2((Width / 2f) - 56f, 21f));
+        canvas.FillRoundedRect(Rect.FromCenter(new Vector2((Width / 2f) - 56f, -20f), new Vector2(84f, 38f)), 12f, new Color(76, 196, 107));
+        canvas.DrawText("Play", new Vector2((Width / 2f) - 56f, -20f), 25f, Color.White);
     }
 }

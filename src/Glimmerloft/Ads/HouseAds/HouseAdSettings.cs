@@ -100,27 +100,22 @@ public sealed class HouseAdSettings
         return id;
     }
 
-    private static float Seconds(SettingsStore settings, string key, float fallback)
+    private static float Seconds(SettingsStore settings, string key, float fallback) =>
+        Number(settings, key, fallback, 600f, "a time in seconds");
+
+    private static float Share(SettingsStore settings, string key, float fallback) =>
+        Number(settings, key, fallback, 1f, "a share between 0 and 1");
+
+    /// <summary>A number of the settings from 0 to <paramref name="most"/>; anything else falls back, with a warning.</summary>
+    private static float Number(SettingsStore settings, string key, float fallback, float most, string what)
     {
         float value = settings.GetFloat(key, fallback);
-        if (float.IsFinite(value) && value is >= 0f and <= 600f)
+        if (float.IsFinite(value) && value >= 0f && value <= most)
         {
             return value;
         }
 
-        Log.Warning($"The setting '{key}' is not a time in seconds; {fallback} s is used.");
-        return fallback;
-    }
-
-    private static float Share(SettingsStore settings, string key, float fallback)
-    {
-        float value = settings.GetFloat(key, fallback);
-        if (float.IsFinite(value) && value is >= 0f and <= 1f)
-        {
-            return value;
-        }
-
-        Log.Warning($"The setting '{key}' is not a share between 0 and 1; {fallback} is used.");
+        Log.Warning($"The setting '{key}' is not {what}; {fallback} is used.");
         return fallback;
     }
 }

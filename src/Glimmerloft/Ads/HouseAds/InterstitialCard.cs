@@ -105,7 +105,7 @@ public sealed class InterstitialCard : Node
             canvas.DrawText("Now in Glimmerloft", new Vector2(0f, 290f), 32f, new Color(150, 110, 240));
             AdText.Fitted(canvas, promo.Title, new Vector2(0f, 210f), 64f, CardSize.X - 80f, new Color(58, 46, 74));
 
-            // Three letter tiles of the title, as on the board.
+            // The first three letters of the title as tiles, as on the board.
             string letters = new([.. promo.Title.Where(char.IsLetter).Take(3).Select(char.ToUpperInvariant)]);
             for (int i = 0; i < letters.Length; i++)
             {

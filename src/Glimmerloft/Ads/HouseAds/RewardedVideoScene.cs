@@ -3,6 +3,7 @@ using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Ui.Backgrounds;
 using Glimmerloft.Ui.Widgets;
 
@@ -20,6 +21,7 @@ public sealed class RewardedVideoScene : Node
     public const string TickCue = "ui/counter_in";
     public const string RewardCue = "ui/reward";
     private const int TickSeconds = 3;
+    private const int MaxTiles = 9;
     private static readonly Vector2 ClosePlace = new(-300f, 620f);
 
     private readonly Action<string> _finished;
@@ -119,14 +121,15 @@ public sealed class RewardedVideoScene : Node
             ArgumentNullException.ThrowIfNull(canvas);
             HouseAdPromo promo = video.Promo ?? HouseAdPromo.Fallback;
             float t = video.Elapsed;
-            string word = new([.. promo.Title.Where(char.IsLetter).Take(8).Select(char.ToUpperInvariant)]);
+            // The first word of the promotion, its letters falling in as tiles.
+            string word = new([.. promo.Title.Split(' ')[0].Where(char.IsLetter).Take(MaxTiles).Select(char.ToUpperInvariant)]);
             float step = Math.Min(96f, 700f / Math.Max(1, word.Length));
             for (int i = 0; i < word.Length; i++)
             {
                 // Each tile drops from above in turn and lands with a small bounce.
                 float start = 0.4f * i;
                 float k = Math.Clamp((t - start) / 0.8f, 0f, 1f);
-                float fall = 1f - EaseOutBounce(k);
+                float fall = 1f - Eases.Evaluate(Ease.OutBounce, k);
                 var at = new Vector2((i - ((word.Length - 1) / 2f)) * step, 120f + (fall * 700f));
                 float tile = step - 10f;
                 canvas.FillRoundedRect(Rect.FromCenter(at + new Vector2(0f, -7f), new Vector2(tile, tile)), 16f, new Color(217, 142, 4));
@@ -156,31 +159,6 @@ public sealed class RewardedVideoScene : Node
             {
                 AdText.Fitted(canvas, "Close now and the reward is lost", new Vector2(0f, -590f), 26f, 640f, new Color(255, 255, 255, 200));
             }
-        }
-
-        private static float EaseOutBounce(float x)
-        {
-            const float N = 7.5625f;
-            const float D = 2.75f;
-            if (x < 1f / D)
-            {
-                return N * x * x;
-            }
-
-            if (x < 2f / D)
-            {
-                x -= 1.5f / D;
-                return (N * x * x) + 0.75f;
-            }
-
-            if (x < 2.5f / D)
-            {
-                x -= 2.25f / D;
-                return (N * x * x) + 0.9375f;
-            }
-
-            x -= 2.625f / D;
-            return (N * x * x) + 0.984375f;
         }
     }
 }
