@@ -38,14 +38,14 @@ public sealed class AdsAwardPanel : Node
         _services = services ?? throw new ArgumentNullException(nameof(services));
         AddChild(new Progression.Victory.ScreenDim(new Color(20, 14, 30, 150), "Dim"));
         Body = AddChild(new Node("Body"));
-        Body.AddChild(new GlowRays(260f, new Color(255, 236, 150, 80), "Rays") { Position = new Vector2(0f, 70f) });
+        Body.AddChild(new GlowRays(260f, new Color(255, 236, 150, 80), "Rays") { Position = new Vector2(0f, 100f) });
         Body.AddChild(new PanelBody(new Vector2(600f, 600f), new Color(255, 248, 232), new Color(255, 170, 60), new Color(76, 160, 230), "Double it!", "Bg"));
-        goldImg = Body.AddChild(new RewardPicture(RewardPictureKind.CoinPile, 150f, "GoldImg") { Position = new Vector2(0f, 80f) });
-        awardNumText = Body.AddChild(new VictoryText("", 60f, new Color(90, 50, 40), "AwardNumText") { Position = new Vector2(0f, -40f), Shade = Color.Transparent });
-        Body.AddChild(new VictoryText("Watch a video for the coins again", 28f, new Color(110, 90, 120), "Hint") { Position = new Vector2(0f, -100f), Shade = Color.Transparent });
-        videoButton = Body.AddChild(new Button(new Vector2(340f, 100f), "Watch video", null, ButtonStyle.Primary, "VideoButton") { FaceColor = new Color(76, 196, 107), Position = new Vector2(0f, -190f) });
+        goldImg = Body.AddChild(new RewardPicture(RewardPictureKind.CoinPile, 150f, "GoldImg") { Position = new Vector2(0f, 100f) });
+        awardNumText = Body.AddChild(new VictoryText("", 60f, new Color(90, 50, 40), "AwardNumText") { Position = new Vector2(0f, -10f), Shade = Color.Transparent });
+        Body.AddChild(new VictoryText("Watch a video for the coins again", 28f, new Color(110, 90, 120), "Hint") { Position = new Vector2(0f, -70f), Shade = Color.Transparent });
+        videoButton = Body.AddChild(new Button(new Vector2(340f, 100f), "Watch video", null, ButtonStyle.Primary, "VideoButton") { FaceColor = new Color(76, 196, 107), Position = new Vector2(0f, -150f) });
         videoButton.Clicked += _ => OnButtonClick();
-        closeButton = Body.AddChild(new Button(new Vector2(220f, 70f), "No thanks", null, ButtonStyle.Secondary, "CloseButton") { Position = new Vector2(0f, -300f), FontSize = 32f });
+        closeButton = Body.AddChild(new Button(new Vector2(220f, 70f), "No thanks", null, ButtonStyle.Secondary, "CloseButton") { Position = new Vector2(0f, -245f), FontSize = 32f });
         closeButton.Clicked += _ => Close();
         SetActive(false);
     }

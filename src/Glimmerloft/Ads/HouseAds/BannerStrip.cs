@@ -14,7 +14,7 @@ namespace Glimmerloft.Ads.HouseAds;
 public sealed class BannerStrip : Node
 {
     public const float Width = 720f;
-    public const float Height = 100f;
+    public const float Height = 92f;
     private const float BottomEdge = -720f;
     private const float TurnSeconds = 8f;
 
@@ -25,7 +25,7 @@ public sealed class BannerStrip : Node
         : base(nameof(BannerStrip))
     {
         _promos = promos;
-        Position = new Vector2(0f, BottomEdge + (Height / 2f) + 6f);
+        Position = new Vector2(0f, BottomEdge + (Height / 2f) + 4f);
         Size = new Vector2(Width, Height);
         HitTestable = true;
     }
@@ -63,8 +63,8 @@ public sealed class BannerStrip : Node
         // A little glowing tile with the promotion's first letter.
         var tile = new Vector2(-Width / 2f + 70f, 0f);
         float bob = MathF.Sin(_time * 3f) * 4f;
-        canvas.FillRoundedRect(Rect.FromCenter(tile + new Vector2(0f, bob), new Vector2(70f, 70f)), 14f, new Color(255, 236, 150));
-        canvas.DrawText(promo.Title[..1].ToUpperInvariant(), tile + new Vector2(0f, bob), 46f, new Color(96, 64, 170));
+        canvas.FillRoundedRect(Rect.FromCenter(tile + new Vector2(0f, bob), new Vector2(66f, 66f)), 14f, new Color(255, 236, 150));
+        canvas.DrawText(promo.Title[..1].ToUpperInvariant(), tile + new Vector2(0f, bob), 44f, new Color(96, 64, 170));
 
         float textLeft = -Width / 2f + 130f;
         float textWidth = Width - 130f - 110f;
