@@ -33,6 +33,24 @@ internal static class ContentReport
             Console.WriteLine($"{from}-{to} | {range.Min(l => l.Words.Count)}-{range.Max(l => l.Words.Count)} | {words.Average(w => w.Length):F2} | {lengths}");
         }
 
+        var before = new HashSet<string>(levels.Where(l => l.Level < CataloguePlanner.LateLevels).SelectMany(l => l.Words.Concat(l.Challenge)));
+        List<string> late = [.. levels.Where(l => l.Level >= CataloguePlanner.LateLevels).SelectMany(l => l.Words).Distinct()];
+        Console.WriteLine($"Levels {CataloguePlanner.LateLevels}-{LevelShape.TotalLevels}: {Share(late, before.Contains)} of their distinct target words were targets before");
+
+        var shares = new List<double>();
+        int closest = int.MaxValue;
+        foreach (IGrouping<string, PlannedLevel> uses in levels.GroupBy(l => l.Title))
+        {
+            List<PlannedLevel> list = [.. uses];
+            for (int i = 1; i < list.Count; i++)
+            {
+                HashSet<string> previous = [.. list[i - 1].Words, .. list[i - 1].Challenge];
+                shares.Add(list[i].Words.Count(previous.Contains) / (double)list[i].Words.Count);
+                closest = Math.Min(closest, list[i].Level - list[i - 1].Level);
+            }
+        }
+
+        Console.WriteLine($"A returning theme shares {100 * shares.Average():F0}% of its words with its previous level on average, {100 * shares.Max():F0}% at most; the closest return is {closest} levels");
         Console.WriteLine("Theme uses: " + string.Join(", ", levels.GroupBy(l => l.Title).GroupBy(g => g.Count()).OrderBy(g => g.Key).Select(g => $"{g.Count()} themes x{g.Key}")));
     }
 

@@ -18,6 +18,10 @@ public sealed partial class SDKAgent
     public const string Event_Level_Quit_ComPer = "Level:QuitCP:Levels_";
     public const string Event_Level_Swap = "Swap:";
     public const string Event_Error_Level_OverFlow = "Error:OverFlow:";
+
+    /// <summary>The 500th reshuffle of one board: the logic's type name and the plain level number.</summary>
+    public static string OverflowEventId(string logicName, int level) =>
+        Event_Error_Level_OverFlow + logicName + ":" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
     public const string Event_Level_Bonus_Skip = "Level:BonusSkip:Levels_";
     public const string Event_Daily_Enter = "Daily:Enter";
     public const string Event_Daily_Win = "Daily:Win";

@@ -51,18 +51,20 @@ public class BlocksPlugin : Node, IGamePlug
                 return _backwardWeight;
             }
 
-            int level = glInstance?.GetLevel() ?? -100;
-            return level switch
-            {
-                < 4 => 0,
-                <= 50 => 10,
-                <= 100 => 20,
-                <= 200 => 30,
-                <= 300 => 40,
-                _ => 50,
-            };
+            return LevelBackwardWeight(glInstance?.GetLevel() ?? -100);
         }
     }
+
+    /// <summary>The backward chance of a chapter level's boards, rising with the level number.</summary>
+    public static int LevelBackwardWeight(int level) => level switch
+    {
+        < 4 => 0,
+        <= 50 => 10,
+        <= 100 => 20,
+        <= 200 => 30,
+        <= 300 => 40,
+        _ => 50,
+    };
 
     public ITestWordTable? testGameInfo => glInstance?.testGameInfo;
 

@@ -54,6 +54,8 @@ public sealed class AdvanceGameLogic : NormalGameLogic
 
         if (levelInfo is not null)
         {
+            // A challenge is no easier than its own level: its boards turn words backwards as often.
+            GetPlug<BlocksPlugin>()._backwardWeight = BlocksPlugin.LevelBackwardWeight(GetLevel());
             analytics.LevelEnter(GetLevel());
             OnEnter(levelInfo);
         }

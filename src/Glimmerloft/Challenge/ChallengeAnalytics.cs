@@ -47,7 +47,7 @@ public sealed class ChallengeAnalytics : ILevelAnalytics
     }
 
     public void ReshuffleOverflow(string logicName, int level) =>
-        Agent.GAEvent(SDKAgent.Event_Error_Level_OverFlow + logicName + ":" + SDKAgent.LevelNumToString(level));
+        Agent.GAEvent(SDKAgent.OverflowEventId(logicName, level));
 
     /// <summary>The player gave the bonus up (no "C": the event names the bonus already).</summary>
     public void BonusSkip(int level) => Agent.GAEvent(SDKAgent.Event_Level_Bonus_Skip + SDKAgent.LevelNumToString(level));

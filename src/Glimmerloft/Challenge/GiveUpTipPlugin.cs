@@ -11,7 +11,7 @@ namespace Glimmerloft.Challenge;
 /// Asks whether to give the challenge up: continue closes the panel, give up closes it and leaves
 /// the stage without the bonus. The back key opens and closes it.
 /// </summary>
-public sealed class GiveUpTipPlugin : Node, IGamePlug
+public sealed class GiveUpTipPlugin : Node, IGamePlug, ITopBarCover
 {
     public const float PopStartScale = 0.4f;
     public const float PopSeconds = 0.4f;
@@ -48,6 +48,12 @@ public sealed class GiveUpTipPlugin : Node, IGamePlug
     public Button giveUpButton { get; }
 
     public bool IsShown => canvasGroup.ActiveSelf;
+
+    public bool CoversTopBar => IsShown;
+
+    public void OnCoverTapped()
+    {
+    }
 
     public void Load(MainLogic gl)
     {

@@ -56,6 +56,9 @@ public sealed partial class DataManager
     /// </summary>
     public Func<int, ThemeConf?> ThemeConfLookup { get; set; } = _ => null;
 
+    /// <summary>The highlight colour of a visual set (the theme list's per-set colours); nothing until the themes are set up.</summary>
+    public Func<int, ThemeColor?> HighlightColorLookup { get; set; } = _ => null;
+
     /// <summary>Makes the run's data manager from the given services, replacing any earlier one.</summary>
     public static DataManager Create(DataServices services)
     {
@@ -92,6 +95,9 @@ public sealed partial class DataManager
 
     /// <summary>The text colour of the selected theme, or null while its theme record is unknown.</summary>
     public ThemeColor? GetUITextColor() => GetThemeConf(playerData.selectTheme)?.textColor;
+
+    /// <summary>The highlight colour of the current visual set (the coloured word of tutorial boards), or null while unknown.</summary>
+    public ThemeColor? GetHighlightColor() => HighlightColorLookup(GetUISet());
 
     /// <summary>A debugging aid: replaces the player record with one given as JSON (field names as keys) and saves it.</summary>
     public void JsonToSave(string jsonstr)

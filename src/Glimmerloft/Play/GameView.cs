@@ -1,6 +1,7 @@
 using Glimmerloft.ContentData;
 using Glimmerloft.Engine.Routines;
 using Glimmerloft.Shell;
+using Glimmerloft.Engine.Scene;
 
 namespace Glimmerloft.Play;
 
@@ -17,6 +18,28 @@ public class GameView : BaseView
     }
 
     public MainLogic gameLogic;
+
+    /// <summary>Whether a part of the shown screen covers the top bar now.</summary>
+    public ITopBarCover? TopBarCover
+    {
+        get
+        {
+            if (!ActiveInHierarchy)
+            {
+                return null;
+            }
+
+            foreach (Node plug in gameLogic.gamePlugins)
+            {
+                if (plug is ITopBarCover { CoversTopBar: true } cover)
+                {
+                    return cover;
+                }
+            }
+
+            return null;
+        }
+    }
 
     public override void Enter(Action? call = null)
     {

@@ -104,6 +104,23 @@ public sealed partial class GlobalManager : Node
     /// <summary>The shell of the calling flow's run.</summary>
     public static GlobalManager Instance => GameContext.Current.Shell ?? throw new InvalidOperationException("The shell has not been created.");
 
+    /// <summary>The game screen shown now (a level, a challenge, a daily or weekly level), if any.</summary>
+    public GameView? ShownGameView
+    {
+        get
+        {
+            foreach (BaseView view in viewList)
+            {
+                if (view is GameView { ActiveInHierarchy: true } game)
+                {
+                    return game;
+                }
+            }
+
+            return null;
+        }
+    }
+
     public static bool HasInstance => GameContext.Current.Shell is not null;
 
     // The views, in the order of viewList.
@@ -356,5 +373,6 @@ public sealed partial class GlobalManager : Node
 
         _themeConfs.SetUp();
         DataManager.Instance.ThemeConfLookup = _themeConfs.GetThemeConf;
+        DataManager.Instance.HighlightColorLookup = _themeConfs.GetHighlightColor;
     }
 }

@@ -68,6 +68,15 @@ public sealed class SDKAgentTests : IDisposable
     }
 
     [Fact]
+    public void The_reshuffle_overflow_names_the_logic_and_the_plain_level_number()
+    {
+        Glimmerloft.Play.Normal.SdkLevelAnalytics.Instance.ReshuffleOverflow("NormalGameLogic", 12);
+        Glimmerloft.Challenge.ChallengeAnalytics.Instance.ReshuffleOverflow("AdvanceGameLogic", 305);
+
+        Assert.Equal(["Error:OverFlow:NormalGameLogic:12", "Error:OverFlow:AdvanceGameLogic:305"], _sink.Events.Select(e => e.Id));
+    }
+
+    [Fact]
     public void ProgressionStatusMapsToTheServiceStatus()
     {
         _agent.GAProgressionEvent(ProgressionStatus.Complete, "Levels_01", "0005", 100);

@@ -1,3 +1,4 @@
+using Glimmerloft.Board;
 using Glimmerloft.Challenge;
 using Glimmerloft.Data;
 using Glimmerloft.Play.Guide;
@@ -118,5 +119,40 @@ public class ChallengeEntryTests
         GuidePlugin guide = run.Challenge.GetPlug<GuidePlugin>();
         Assert.Same(guide.guideBoard_8, guide.ShownBoard);
         Assert.True(run.Player.hasShowBonusGuide3);
+    }
+
+    [Fact]
+    public void A_challenge_of_level_6_played_first_shows_its_two_boards_one_at_a_time()
+    {
+        using var run = new ChallengeRun();
+        run.SetLastLevel(5);
+        run.Player.hasShowLevel4Guide = false;
+        run.Player.hasShowBonusGuide3 = false;
+        DataManager.Instance.SavePlayerData();
+        run.StartChallenge();
+        run.StepUntil(() => run.Counter.IsShown);
+        run.Host.Step(2);
+
+        // The coin counter's board comes first, then the level's board about the Bulb.
+        GuidePlugin guide = run.Challenge.GetPlug<GuidePlugin>();
+        Assert.Same(guide.guideBoard_8, Assert.Single(guide.Boards, b => b.ActiveSelf));
+        Assert.False(run.Player.hasShowLevel4Guide);
+
+        run.Host.Tap(guide.DismissControl!);
+        Assert.Same(guide.guideBoard_5, Assert.Single(guide.Boards, b => b.ActiveSelf));
+        Assert.True(run.Player.hasShowLevel4Guide);
+
+        run.Host.Tap(guide.DismissControl!);
+        Assert.False(guide.isGuideing);
+    }
+
+    [Fact]
+    public void A_challenge_turns_words_backwards_as_often_as_its_own_level()
+    {
+        using var run = new ChallengeRun();
+        run.SetLastLevel(6);
+        run.StartChallenge();
+
+        Assert.Equal(10, run.Challenge.GetPlug<BlocksPlugin>().backwardWeight);
     }
 }

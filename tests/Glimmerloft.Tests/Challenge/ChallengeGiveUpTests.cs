@@ -38,6 +38,10 @@ public class ChallengeGiveUpTests
 
         run.Host.PressBack();
         Assert.True(run.GiveUpPanel.IsShown);
+        run.Host.Tap(run.Shell.uiManager.chapterButton);
+        run.Host.Step(30);
+        Assert.True(run.ChallengeView.ActiveSelf);
+        Assert.True(run.GiveUpPanel.IsShown);
         run.Host.PressBack();
         Assert.False(run.GiveUpPanel.IsShown);
         Assert.True(run.ChallengeView.ActiveSelf);

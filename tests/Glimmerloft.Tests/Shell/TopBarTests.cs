@@ -120,4 +120,20 @@ public class TopBarTests
         run.Host.AdvanceSeconds(0.5);
         Assert.All(coins, c => Assert.True(c.IsDestroyed));
     }
+
+    [Fact]
+    public void A_press_bounce_cut_by_the_screen_change_leaves_the_control_at_its_size()
+    {
+        using var run = new ShellRun(completedLevels: 3);
+        run.FinishLoading();
+        UIManager bar = run.Shell.uiMgr;
+
+        run.Host.Tap(bar.chapterButton);
+        run.Settle();
+        run.Host.PressBack();
+        run.Settle();
+
+        Assert.True(bar.chapterButton.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector2.One, bar.chapterButton.Scale);
+    }
 }

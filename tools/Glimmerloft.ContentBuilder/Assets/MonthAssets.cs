@@ -40,7 +40,7 @@ internal static class MonthAssets
             conf.confs.Add(new MonthAphorism
             {
                 monthID = monthID,
-                theme = $"{e[1]} - {e[2]}",
+                theme = e[2].Length == 0 ? e[1] : $"{e[1]} - {e[2]}",
                 gifts = [.. GiftLines.Select((line, k) => string.Format(CultureInfo.InvariantCulture, line, Thresholds[k], name, inSentence))],
             });
         }

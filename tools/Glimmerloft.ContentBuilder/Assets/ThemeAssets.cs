@@ -14,11 +14,12 @@ internal static class ThemeAssets
         (255, 244, 236), (255, 240, 246), (246, 240, 255), (242, 252, 236),
     ];
 
-    // The highlighted word of tutorial tips, one per visual set (index 0 is unused).
+    // The highlighted word of tutorial tips, one per visual set (index 0 is unused): each set's hue,
+    // dark enough to read at 5:1 on the cream card of the tutorial boards.
     private static readonly (byte R, byte G, byte B)[] SetHighlights =
     [
-        (255, 214, 0), (0, 150, 136), (67, 160, 71), (33, 150, 243), (249, 168, 37),
-        (230, 81, 0), (216, 27, 96), (142, 36, 170), (124, 179, 66),
+        (127, 106, 0), (0, 121, 110), (50, 121, 53), (24, 110, 179), (144, 97, 21),
+        (188, 66, 0), (207, 25, 92), (142, 36, 170), (81, 118, 43),
     ];
 
     public static ThemeConfs Build(List<string[]> chapters, List<string[]> awards)

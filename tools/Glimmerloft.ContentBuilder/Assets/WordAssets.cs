@@ -19,6 +19,11 @@ internal static class WordAssets
     /// <summary>Words the tutorials trace that must always be accepted.</summary>
     public static readonly string[] AlwaysAccepted = ["eye"];
 
+    /// <summary>The daily pool takes common words (SCOWL sizes up to this one: the most familiar lists) of these lengths.</summary>
+    public const int DailyScowlSize = 20;
+    public const int DailyMinLength = 4;
+    public const int DailyMaxLength = 7;
+
     public static ExtraWordData ExtraWords(ScowlLists scowl, ISet<string> blocked, IEnumerable<string> gameWords)
     {
         var words = new SortedSet<string>(StringComparer.Ordinal);
@@ -40,6 +45,28 @@ internal static class WordAssets
         foreach (string w in words)
         {
             data._extraWordsList.Add(w);
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// The daily word pool "DailyWordsDataAssets": familiar base words of 4 to 7 plain letters that the
+    /// dictionary accepts: common in SCOWL, a WordNet lemma, no inflected form (plural, -ed, -ing,
+    /// comparative), no proper noun, nothing the blocklist keeps from being asked, no British word.
+    /// </summary>
+    public static ExtraWordData DailyWords(ScowlLists scowl, WordNetGlosses wordNet, Blocklist blocklist, ExtraWordData dictionary)
+    {
+        var data = new ExtraWordData();
+        foreach (string w in dictionary._extraWordsList._Words)
+        {
+            int size = scowl.SizeOf(w);
+            if (w.Length >= DailyMinLength && w.Length <= DailyMaxLength && ScowlLists.IsPlainLowerWord(w)
+                && size > 0 && size <= DailyScowlSize && blocklist.MayBeAsked(w)
+                && wordNet.BaseForms(w).Contains(w) && !wordNet.IsInflected(w) && !wordNet.IsProperNoun(w))
+            {
+                data._extraWordsList.Add(w);
+            }
         }
 
         return data;

@@ -5,36 +5,63 @@ namespace Glimmerloft.ContentBuilder.Catalogue;
 
 /// <summary>
 /// Plans the main sequence: which theme each level takes and which of the theme's words it uses.
-/// Themes are spread evenly over the sequence (easier themes first), words are drawn so that the
-/// most familiar and least used come first, and no level repeats another's word set.
+/// A level takes a theme of its chapter's places (the least used first, easier ones early), a theme
+/// rests 40 levels between appearances and comes back with mostly other words, words are drawn so
+/// that the most familiar and least used come first, and a share of the words waits for the last
+/// levels so that the late game still meets new words.
 /// </summary>
 internal sealed class CataloguePlanner
 {
-    /// <summary>A theme returns only after this many levels, when others are free.</summary>
-    private const int ThemeRest = 25;
+    /// <summary>A theme comes back only after more than this many levels.</summary>
+    public const int ThemeRest = 40;
+
+    /// <summary>The largest share of a level's words that the theme's previous level also had.</summary>
+    public const double MaxReturnShare = 0.3;
+
+    /// <summary>Levels from here on may use the words held back for the late game.</summary>
+    public const int LateLevels = 801;
+
+    /// <summary>The share (in percent) of the words that wait for the late game.</summary>
+    private const int HeldBackPercent = 50;
 
     /// <summary>Spare candidates a theme needs beyond the words a level takes.</summary>
     private const int SpareWords = 2;
 
     private readonly List<LevelTheme> _themes;
     private readonly ScowlLists _scowl;
+    private readonly WordRelations _relations;
+    private readonly IReadOnlyList<ChapterPlace> _chapters;
     private readonly Dictionary<string, int> _themeUses = [];
-    private readonly Dictionary<string, int> _themeLast = [];
+    private readonly Dictionary<string, PlannedLevel> _themeLast = [];
     private readonly Dictionary<string, int> _wordUses = [];
     private readonly HashSet<string> _usedSets = [];
     private readonly Dictionary<string, double> _ease = [];
+    private readonly HashSet<string> _heldBack = [];
+    private readonly BoardFill _fill = new();
 
-    public CataloguePlanner(List<LevelTheme> themes, ScowlLists scowl)
+    public CataloguePlanner(List<LevelTheme> themes, ScowlLists scowl, WordRelations relations, IReadOnlyList<ChapterPlace> chapters)
     {
         _themes = themes;
         _scowl = scowl;
+        _relations = relations;
+        _chapters = chapters;
+        HashSet<string> opening = [.. OpeningLevels.All.SelectMany(l => l.Words.Concat(l.Challenge))];
         foreach (LevelTheme t in themes)
         {
             _themeUses[t.Title] = 0;
-            _themeLast[t.Title] = -1000;
             _ease[t.Title] = t.Words.Select(w => (double)FamiliarSize(w)).Order().Take(12).Average();
+            foreach (string w in t.Words.Where(w => !opening.Contains(w) && StableHash.Of(w, 0) % 100 < HeldBackPercent))
+            {
+                _heldBack.Add(w);
+            }
         }
     }
+
+    /// <summary>Levels before the late game that needed some of the words held for it.</summary>
+    public int LevelsLendingHeldWords { get; private set; }
+
+    /// <summary>Levels that found no theme of their chapter's places and took one of another place.</summary>
+    public int LevelsOutsideTheirPlace { get; private set; }
 
     public List<PlannedLevel> Plan()
     {
@@ -70,7 +97,7 @@ internal sealed class CataloguePlanner
     private void Record(PlannedLevel level)
     {
         _themeUses[level.Title]++;
-        _themeLast[level.Title] = level.Level;
+        _themeLast[level.Title] = level;
         _usedSets.Add(WordRules.SetKey(level.Words));
         foreach (string w in level.Words.Concat(level.Challenge))
         {
@@ -80,35 +107,62 @@ internal sealed class CataloguePlanner
 
     private PlannedLevel PlanLevel(int level, string previousGroup)
     {
+        // The words held for the late game are lent to a level that cannot be filled without them.
+        // A level whose chapter's places have no theme left takes a theme of another place (the report counts them).
+        PlannedLevel? planned = TryPlan(level, previousGroup, useHeldBack: level >= LateLevels, anyPlace: false);
+        if (planned == null)
+        {
+            LevelsLendingHeldWords++;
+            planned = TryPlan(level, previousGroup, useHeldBack: true, anyPlace: false);
+        }
+
+        if (planned == null)
+        {
+            LevelsOutsideTheirPlace++;
+            planned = TryPlan(level, previousGroup, useHeldBack: true, anyPlace: true);
+        }
+
+        return planned
+            ?? throw new InvalidOperationException(
+                $"No theme of {string.Join("/", _chapters[(level - 1) / LevelShape.LevelsPerChapter].Groups)} can fill level {level}.");
+    }
+
+    private PlannedLevel? TryPlan(int level, string previousGroup, bool useHeldBack, bool anyPlace)
+    {
         int count = LevelShape.WordCount(level);
         int maxLength = LevelShape.MaxWordLength(level);
         int challenge = LevelShape.HasChallenge(level) ? LevelShape.ChallengeWordCount(level) : 0;
+        ChapterPlace chapter = _chapters[(level - 1) / LevelShape.LevelsPerChapter];
 
-        IEnumerable<LevelTheme> eligible = _themes.Where(t => Candidates(t, maxLength).Count >= count + challenge + SpareWords);
+        IEnumerable<LevelTheme> eligible = _themes.Where(t => (anyPlace || chapter.Groups.Contains(t.Group))
+            && (!_themeLast.TryGetValue(t.Title, out PlannedLevel? last) || level - last.Level > ThemeRest)
+            && Candidates(t, useHeldBack, maxLength).Count >= count + challenge + SpareWords);
         foreach (LevelTheme theme in eligible
-            .OrderBy(t => _themeUses[t.Title])
-            .ThenBy(t => level - _themeLast[t.Title] < ThemeRest ? 1 : 0)
+            .OrderBy(t => anyPlace ? 0 : PlaceRank(chapter, t, level))
+            .ThenBy(t => level >= LateLevels ? -UnusedWords(t, maxLength) : _themeUses[t.Title])
             .ThenBy(t => t.Group == previousGroup ? 1 : 0)
             .ThenBy(t => level <= 250 ? _ease[t.Title] : 0)
             .ThenBy(t => StableHash.Of(t.Title, level)))
         {
-            PlannedLevel? planned = TryTheme(theme, level, count, maxLength, challenge);
+            PlannedLevel? planned = TryTheme(theme, level, count, maxLength, challenge, useHeldBack);
             if (planned != null)
             {
                 return planned;
             }
         }
 
-        throw new InvalidOperationException($"No theme can fill level {level} with {count} words of up to {maxLength} letters.");
+        return null;
     }
 
-    private PlannedLevel? TryTheme(LevelTheme theme, int level, int count, int maxLength, int challenge)
+    private PlannedLevel? TryTheme(LevelTheme theme, int level, int count, int maxLength, int challenge, bool useHeldBack)
     {
-        List<string> candidates = Candidates(theme, maxLength);
+        List<string> candidates = Candidates(theme, useHeldBack, maxLength);
+        HashSet<string> previous = _themeLast.TryGetValue(theme.Title, out PlannedLevel? last) ? [.. last.Words, .. last.Challenge] : [];
+        int mayRepeat = (int)Math.Floor(MaxReturnShare * count);
         var excluded = new HashSet<string>();
         for (int attempt = 0; attempt < 8; attempt++)
         {
-            List<string>? words = PickWords(candidates, excluded, level, count, maxLength);
+            List<string>? words = PickWords(candidates, excluded, previous, mayRepeat, level, count, maxLength);
             if (words == null)
             {
                 return null;
@@ -128,7 +182,7 @@ internal sealed class CataloguePlanner
                     break;
                 }
 
-                if (WordRules.FitsWith(w, words.Concat(extra)))
+                if (Fits(w, words.Concat(extra)))
                 {
                     extra.Add(w);
                 }
@@ -139,6 +193,14 @@ internal sealed class CataloguePlanner
                 return null;
             }
 
+            // The level and its challenge version must both fill the game's board from the level's seed.
+            int seed = LevelShape.Seed(level);
+            if (!_fill.Fills(words, seed) || (extra.Count > 0 && !_fill.Fills([.. words, .. extra], seed)))
+            {
+                excluded.Add(words.OrderByDescending(w => w.Length).First());
+                continue;
+            }
+
             return new PlannedLevel(level, theme.Title, words, extra);
         }
 
@@ -147,9 +209,11 @@ internal sealed class CataloguePlanner
 
     /// <summary>
     /// Fills slots whose aimed lengths spread around the level's mean length, each with the best-scored
-    /// word near that length that clashes with no word already taken.
+    /// word near that length that clashes with no word already taken; at most a few words of the
+    /// theme's previous level come back.
     /// </summary>
-    private List<string>? PickWords(List<string> candidates, HashSet<string> excluded, int level, int count, int maxLength)
+    private List<string>? PickWords(List<string> candidates, HashSet<string> excluded, HashSet<string> previous, int mayRepeat,
+        int level, int count, int maxLength)
     {
         double mean = LevelShape.TargetMeanLength(level);
         double spread = count > 1 ? Math.Min(1.0, (maxLength - LevelShape.MinWordLength) / (double)(count - 1)) : 0;
@@ -159,11 +223,12 @@ internal sealed class CataloguePlanner
             .ToList();
 
         var words = new List<string>();
+        int repeated = 0;
         foreach (double aim in slots)
         {
             string? best = candidates
-                .Where(c => !excluded.Contains(c) && !words.Contains(c) && WordRules.FitsWith(c, words))
-                .OrderBy(c => Score(c, level) + (2.5 * Math.Abs(c.Length - aim)))
+                .Where(c => !excluded.Contains(c) && !words.Contains(c) && (repeated < mayRepeat || !previous.Contains(c)) && Fits(c, words))
+                .OrderBy(c => Score(c, level) + (2.5 * Math.Abs(c.Length - aim)) + (previous.Contains(c) ? 6 : 0))
                 .ThenBy(c => c, StringComparer.Ordinal)
                 .FirstOrDefault();
             if (best == null)
@@ -171,11 +236,29 @@ internal sealed class CataloguePlanner
                 return null;
             }
 
+            repeated += previous.Contains(best) ? 1 : 0;
             words.Add(best);
         }
 
         return words;
     }
+
+    /// <summary>
+    /// How near the theme is to the chapter's place: its first group (the place itself) leads three
+    /// levels in four; the other groups take the fourth level and fill in when the place has no theme free.
+    /// </summary>
+    private static int PlaceRank(ChapterPlace chapter, LevelTheme theme, int level)
+    {
+        int index = chapter.Groups.ToList().IndexOf(theme.Group);
+        return index <= 0 || level % 4 == 0 ? 0 : 1;
+    }
+
+    /// <summary>How many of the theme's words no level has used yet: the late game takes the themes with the most first.</summary>
+    private int UnusedWords(LevelTheme theme, int maxLength) =>
+        theme.Words.Count(w => w.Length <= maxLength && !_wordUses.ContainsKey(w));
+
+    private bool Fits(string word, IEnumerable<string> others) =>
+        others.All(o => !WordRules.Clash(word, o) && !_relations.SameThing(word, o));
 
     private double Score(string word, int level)
     {
@@ -189,11 +272,14 @@ internal sealed class CataloguePlanner
             <= 50 => 5,
             _ => 8,
         };
-        return (_wordUses.GetValueOrDefault(word) * 4) + (familiarity * weight) + (StableHash.Of(word, level) % 1000 / 1000.0);
+        int uses = _wordUses.GetValueOrDefault(word);
+        double fresh = level >= LateLevels && uses > 0 ? 12 : 0;
+        double held = level < LateLevels && _heldBack.Contains(word) ? 10 : 0; // lent only where nothing else fits
+        return (uses * 4) + fresh + held + (familiarity * weight) + (StableHash.Of(word, level) % 1000 / 1000.0);
     }
 
-    private static List<string> Candidates(LevelTheme theme, int maxLength) =>
-        [.. theme.Words.Where(w => w.Length >= LevelShape.MinWordLength && w.Length <= maxLength)];
+    private List<string> Candidates(LevelTheme theme, bool useHeldBack, int maxLength) =>
+        [.. theme.Words.Where(w => w.Length >= LevelShape.MinWordLength && w.Length <= maxLength && (useHeldBack || !_heldBack.Contains(w)))];
 
     private int FamiliarSize(string word)
     {

@@ -27,9 +27,9 @@ internal static class LevelShape
 
     public static int MaxWordLength(int level) => LengthBands.First(b => level <= b.Until).MaxLength;
 
-    /// <summary>The mean word length the level aims at: about 3.8 letters early on, rising to about 6.2.</summary>
+    /// <summary>The mean word length the level aims at: about 3.8 letters early on, rising to about 6.8.</summary>
     public static double TargetMeanLength(int level) =>
-        Math.Min(MaxWordLength(level) - 0.5, 3.8 + (2.4 * (level - 1) / (TotalLevels - 1)));
+        Math.Min(MaxWordLength(level) - 0.5, 3.8 + (3.0 * (level - 1) / (TotalLevels - 1)));
 
     public static bool HasChallenge(int level) => level >= FirstChallengeLevel && level % 4 == FirstChallengeLevel % 4;
 

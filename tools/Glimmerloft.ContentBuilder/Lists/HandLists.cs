@@ -24,6 +24,27 @@ internal static class HandLists
         return lines;
     }
 
+    /// <summary>The lines of a list split in "[section]" parts (lines before the first section are refused).</summary>
+    public static Dictionary<string, List<string>> Sections(string name)
+    {
+        var sections = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        List<string>? current = null;
+        foreach (string line in Lines(name))
+        {
+            if (line.StartsWith('[') && line.EndsWith(']'))
+            {
+                current = [];
+                sections[line[1..^1]] = current;
+            }
+            else
+            {
+                (current ?? throw new InvalidOperationException($"{name}: '{line}' stands before the first [section]")).Add(line);
+            }
+        }
+
+        return sections;
+    }
+
     /// <summary>Lines of the form "a | b | c", split and trimmed.</summary>
     public static List<string[]> Records(string name) =>
         [.. Lines(name).Select(l => l.Split('|').Select(p => p.Trim()).ToArray())];

@@ -1,16 +1,19 @@
+using Glimmerloft.ContentBuilder.Catalogue;
+using Glimmerloft.ContentBuilder.Sources;
+
 namespace Glimmerloft.ContentBuilder.Lists;
 
-/// <summary>Reads themes.txt: groups in "[GROUP]" lines, then "TITLE = words" lines.</summary>
+/// <summary>Reads a theme list (themes.txt, weekly.txt): groups in "[GROUP]" lines, then "TITLE = words" lines.</summary>
 internal static class ThemeList
 {
     public const int MinWordLength = 3;
     public const int MaxWordLength = 8;
 
-    public static List<LevelTheme> Read(ISet<string> blocked, List<string> problems)
+    public static List<LevelTheme> Read(string file, Blocklist blocklist, WordRelations relations, WordNetGlosses wordNet, List<string> problems)
     {
         var themes = new List<LevelTheme>();
         string group = "";
-        foreach (string line in HandLists.Lines("themes.txt"))
+        foreach (string line in HandLists.Lines(file))
         {
             if (line.StartsWith('['))
             {
@@ -19,26 +22,27 @@ internal static class ThemeList
             }
 
             int eq = line.IndexOf('=', StringComparison.Ordinal);
+            if (eq < 0 || group.Length == 0)
+            {
+                problems.Add($"{file}: '{line}' is no 'TITLE = words' line below a [GROUP]");
+                continue;
+            }
+
             string title = line[..eq].Trim();
             var words = new List<string>();
             foreach (string raw in line[(eq + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 string word = raw.ToUpperInvariant();
-                if (!word.All(c => c is >= 'A' and <= 'Z') || word.Length < MinWordLength || word.Length > MaxWordLength)
+                string? problem = !word.All(c => c is >= 'A' and <= 'Z') || word.Length < MinWordLength || word.Length > MaxWordLength
+                        ? $"is not a plain word of {MinWordLength} to {MaxWordLength} letters"
+                    : words.Contains(word) ? "is listed twice"
+                    : relations.SharesStemWithTitle(word, title) ? "shares a stem with the title"
+                    : !blocklist.MayBeAsked(word) ? "is on the blocklist or British"
+                    : wordNet.IsProperNoun(word) ? "is a proper noun"
+                    : null;
+                if (problem != null)
                 {
-                    problems.Add($"{title}: '{raw}' is not a plain word of {MinWordLength} to {MaxWordLength} letters");
-                }
-                else if (words.Contains(word))
-                {
-                    problems.Add($"{title}: '{raw}' is listed twice");
-                }
-                else if (title.Split(' ').Contains(word))
-                {
-                    problems.Add($"{title}: '{raw}' repeats the title");
-                }
-                else if (blocked.Contains(raw.ToLowerInvariant()))
-                {
-                    problems.Add($"{title}: '{raw}' is on the blocklist");
+                    problems.Add($"{file} {title}: '{raw}' {problem}");
                 }
                 else
                 {
@@ -48,7 +52,7 @@ internal static class ThemeList
 
             if (themes.Exists(t => t.Title == title))
             {
-                problems.Add($"theme {title} is listed twice");
+                problems.Add($"{file}: theme {title} is listed twice");
                 continue;
             }
 

@@ -101,10 +101,19 @@ public partial class GuidePlugin
             letters.Append(block.letter);
         }
 
+        // The board spans nearly every column, so it also clears the blocks beside the path.
+        if (glInstance?.blocks is { } all)
+        {
+            foreach (Block block in all)
+            {
+                y = MathF.Max(y, PlaceOf(block).Y + WordBoardGap);
+            }
+        }
+
         board.Position = new Vector2(0f, y);
         MoveFinger();
         GuideBoard.PopIn(board);
-        board.text.Text = GuideTexts.WordText(lead, GuideTipTextColor.CurrentTextHex(), letters.ToString());
+        board.text.Text = GuideTexts.WordText(lead, GuideTipTextColor.CurrentHighlightHex(), letters.ToString());
     }
 
     /// <summary>Where the block stands (or is going) on the board, in the guide's units.</summary>
@@ -133,8 +142,22 @@ public partial class GuidePlugin
         float duration = path.Count * FingerSecondsPerBlock;
         while (true)
         {
+            // While the player traces, the finger steps aside; it starts its slide again afterwards.
+            if (Stage?.Pointer.PressedNode is Block)
+            {
+                finger.SetActive(false);
+                yield return Wait.Until(() => Stage?.Pointer.PressedNode is not Block);
+                yield return Wait.Seconds(FingerDelay);
+                finger.SetActive(true);
+            }
+
             for (float t = 0f; ; t += Stage?.Clock.DeltaTime ?? duration)
             {
+                if (Stage?.Pointer.PressedNode is Block)
+                {
+                    break;
+                }
+
                 float k = Eases.Evaluate(Ease.InOutCubic, Math.Min(t / duration, 1f));
                 finger.Position = Vector2.Lerp(PlaceOf(path[0]), PlaceOf(path[^1]), k);
                 if (t >= duration)

@@ -20,7 +20,7 @@ namespace Glimmerloft.Play.Guide;
 /// counter get a board of their own; a stuck player of the first levels gets a finger on a word.
 /// Each board is shown once per player; the flags live in the player record.
 /// </summary>
-public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuideBoard
+public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuideBoard, ITopBarCover
 {
     /// <summary>While the guide step is above this, no level guide starts.</summary>
     public const int LastGuideStep = 7;
@@ -86,6 +86,9 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
     public Node? bonusCounter;
 
     private readonly GuideRing _ring;
+
+    /// <summary>Boards asked for while another was shown; each comes in turn once the one before is dismissed.</summary>
+    private readonly Queue<Action> _waiting = new();
     private AdsItemPlugin? _adsItem;
     private BlocksPlugin? _board;
     private Routine? _fingerMove;
@@ -101,7 +104,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         guideBoard_1 = AddChild(new GuideBoard("GuideBoard_1", WordBoardSize));
         guideBoard_2 = AddChild(new GuideBoard("GuideBoard_2", WordBoardSize));
         guideBoard_2_5 = AddChild(new GuideBoard("GuideBoard_2_5", TitleBoardSize, GuideTexts.Board2_5, textY: 0f));
-        guideTitle = guideBoard_2_5.AddChild(new Ui.Widgets.Label("", Ui.Widgets.Typography.Display, Ui.Palettes.Palette.Gold, "GuideTitle")
+        guideTitle = guideBoard_2_5.AddChild(new Ui.Widgets.Label("", Ui.Widgets.Typography.Display, Ui.Palettes.Palette.Current.PanelText, "GuideTitle")
         {
             Position = new Vector2(0f, (TitleBoardSize.Y / 2) - 90f),
         });
@@ -125,6 +128,10 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
 
     /// <summary>A guide is running: its mask is shown.</summary>
     public bool isGuideing => guidePanel.ActiveSelf;
+
+    public bool CoversTopBar => isGuideing;
+
+    public void OnCoverTapped() => DismissTextBoard();
 
     /// <summary>The nine boards, in their order.</summary>
     public IReadOnlyList<GuideBoard> Boards =>
@@ -155,6 +162,9 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
             glInstance.resetBlockEvent += GuideStepOver;
         }
 
+        // Leaving drops the boards still waiting (their flags were not set, so they come next time).
+        gl.ExitEvent += _waiting.Clear;
+        gl.HideEvent += _waiting.Clear;
         gl.ExitEvent += GuideStepOver;
         gl.BackEvent += GuideStepOver;
         gl.HideEvent += GuideStepOver;
@@ -174,11 +184,14 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         BringToFront();
     }
 
-    /// <summary>Starts the level guide due now, if any (first matching rule only).</summary>
+    /// <summary>
+    /// Starts the level guide due now, if any (first matching rule only). While another board is on
+    /// screen it waits: ending that board starts the level guide again.
+    /// </summary>
     public void StartGuide()
     {
         PlayerData player = Player;
-        if (player.guideStep > LastGuideStep || glInstance is null)
+        if (player.guideStep > LastGuideStep || glInstance is null || isGuideing)
         {
             return;
         }
@@ -190,6 +203,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
                 break;
             case 2 when !player.hasShowLevel2Guide:
                 guideTitle.Text = (DataManager.Instance.GetLevelData(2)?.title ?? "").ToUpperInvariant();
+                guideTitle.Color = GuideText.HighlightColor();
                 ShowTextBoard(guideBoard_2_5, null);
                 player.hasShowLevel2Guide = true;
                 break;
@@ -229,6 +243,23 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         LockAll(false);
         DataManager.Instance.SavePlayerData();
         StartGuide();
+        if (!isGuideing && _waiting.TryDequeue(out Action? next))
+        {
+            next();
+        }
+    }
+
+    /// <summary>Shows a board now, or after the one on screen when a guide is running.</summary>
+    private void WhenFree(Action show)
+    {
+        if (isGuideing)
+        {
+            _waiting.Enqueue(show);
+        }
+        else
+        {
+            show();
+        }
     }
 
     /// <summary>A new extra word: the extra-word board, once, from level 2 on.</summary>
@@ -237,7 +268,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         PlayerData player = Player;
         if (!player.hasShowExtraWordGuide && player.guideStep <= LastGuideStep && glInstance?.GetLevel() != 1)
         {
-            ShowExtraWordGuide();
+            WhenFree(ShowExtraWordGuide);
         }
     }
 
@@ -253,7 +284,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         PlayerData player = Player;
         if (!player.hasShowAdsItemGuide && player.lastLevel > BulbAfterLevel)
         {
-            ShowAdsItemGuide();
+            WhenFree(ShowAdsItemGuide);
         }
     }
 
@@ -269,8 +300,10 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         Player.hasShowAdsItemGuide = true;
     }
 
-    /// <summary>The challenge level's coin counter: its board, hung below the counter.</summary>
-    public void ShowGuideBoardAdvanceGame()
+    /// <summary>The challenge level's coin counter: its board, hung below the counter (after the board on screen, if any).</summary>
+    public void ShowGuideBoardAdvanceGame() => WhenFree(ShowBonusBoard);
+
+    private void ShowBonusBoard()
     {
         ShowTextBoard(guideBoard_8, bonusCounter);
         if (bonusCounter is not null)
@@ -408,5 +441,5 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         where T : class => gl.gamePlugins.OfType<T>().FirstOrDefault();
 
     private GuideBoard AddTextBoard(string name, string text) =>
-        AddChild(new GuideBoard(name, TextBoardSize, text, textY: 40f));
+        AddChild(new GuideBoard(name, TextBoardSize, text, textY: 40f, fitText: true));
 }

@@ -35,6 +35,9 @@ public partial class GuideText : Node
     public string PlainText => ColorMark().Replace(Text, m => m.Groups["body"].Value);
 
     /// <summary>The text cut into runs of one colour each; a mark with a colour that cannot be read keeps the text's colour.</summary>
+    /// <summary>The highlight colour of the current visual set, as the coloured words draw it.</summary>
+    public static Color HighlightColor() => Color.FromHex("#" + GuideTipTextColor.CurrentHighlightHex());
+
     public static List<(string Text, Color? Color)> Runs(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
@@ -78,6 +81,9 @@ public partial class GuideText : Node
             y -= lineHeight;
         }
     }
+
+    /// <summary>The height the text takes when drawn on this canvas, in units.</summary>
+    public float Measure(ICanvas canvas) => Wrap(canvas).Count * FontSize * LineSpacing;
 
     /// <summary>Words (each with the space after it) laid into lines no wider than <see cref="MaxWidth"/>.</summary>
     private List<List<(string Text, Color Color)>> Wrap(ICanvas canvas)

@@ -7,8 +7,8 @@ using Glimmerloft.Engine.Scene;
 namespace Glimmerloft.Play.Guide;
 
 /// <summary>
-/// Keeps the coloured words of a fixed board text in the theme's text colour: whenever the text is
-/// shown, every colour mark in it is rewritten to the current colour.
+/// Keeps the coloured words of a fixed board text in the highlight colour of the current visual set:
+/// whenever the text is shown, every colour mark in it is rewritten to that colour.
 /// </summary>
 public partial class GuideTipTextColor : Node
 {
@@ -21,10 +21,13 @@ public partial class GuideTipTextColor : Node
     /// <summary>The text it recolours.</summary>
     public GuideText text;
 
-    /// <summary>The text colour of the selected theme's interface as six hexadecimal digits RRGGBB.</summary>
-    public static string CurrentTextHex()
+    /// <summary>Before the themes are known the highlight is the panels' ink.</summary>
+    private static readonly ThemeColor Ink = new() { r = 0x3A, g = 0x2E, b = 0x4A, a = 255 };
+
+    /// <summary>The highlight colour of the current visual set as six hexadecimal digits RRGGBB.</summary>
+    public static string CurrentHighlightHex()
     {
-        ThemeColor color = DataManager.Instance.GetUITextColor() ?? new ThemeColor();
+        ThemeColor color = DataManager.Instance.GetHighlightColor() ?? Ink;
         return string.Create(CultureInfo.InvariantCulture, $"{color.r:X2}{color.g:X2}{color.b:X2}");
     }
 
@@ -35,7 +38,7 @@ public partial class GuideTipTextColor : Node
         return ColorValue().Replace(source, "color=#" + hex);
     }
 
-    public void Apply() => text.Text = Recolor(text.Text, CurrentTextHex());
+    public void Apply() => text.Text = Recolor(text.Text, CurrentHighlightHex());
 
     protected override void OnEnable() => Apply();
 

@@ -41,5 +41,5 @@ public sealed class SdkLevelAnalytics : ILevelAnalytics
     }
 
     public void ReshuffleOverflow(string logicName, int level) =>
-        Agent.GAEvent(SDKAgent.Event_Error_Level_OverFlow + logicName + ":" + SDKAgent.LevelNumToString(level));
+        Agent.GAEvent(SDKAgent.OverflowEventId(logicName, level));
 }

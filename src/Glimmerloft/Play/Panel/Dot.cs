@@ -77,7 +77,8 @@ public class Dot : Node
 
     /// <summary>
     /// Reveals the letter with its effect: the letter appears after 0.6 s (if it is still revealed
-    /// then) and the effect goes 4.4 s later. The level-start hint shows the letter in yellow.
+    /// then) and the effect goes 4.4 s later. A given letter keeps the hint colour, so a restored game,
+    /// which knows only how many letters were given, shows them as they were.
     /// </summary>
     public void Hint(bool startHint)
     {
@@ -86,7 +87,7 @@ public class Dot : Node
         RemoveEffect();
         _hint = true;
         text.Visible = false;
-        text.color = startHint ? look.StartHintLetterColor : look.SlotLetterColor;
+        text.color = look.HintLetterColor;
         effect = (startHint ? startHintEffect : hintEffect)();
         InsertChild(text.SiblingIndex, effect);
         sound.PlaySound(HintSound);

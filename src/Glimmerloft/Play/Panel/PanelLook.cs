@@ -28,7 +28,8 @@ public sealed class PanelLook
     public Color GoldSlotColor { get; init; } = Color.FromHex("#FFD045");
     public Color GoldSlotEdgeColor { get; init; } = Color.FromHex("#C98A00");
     public Color SlotLetterColor { get; init; } = Color.FromHex("#4B3A66");
-    public Color StartHintLetterColor { get; init; } = Color.FromHex("#E08600");
+    /// <summary>Letters given by a hint (the level start's or the Bulb's): a deep amber that reads at 4.5:1 on every slot.</summary>
+    public Color HintLetterColor { get; init; } = Color.FromHex("#8A4B00");
     public Color FoundColor { get; init; } = Color.FromHex("#FF9F45");
     public Color FoundEdgeColor { get; init; } = Color.FromHex("#E07B1F");
     public Color HintEffectColor { get; init; } = Color.FromHex("#FFF2A8");

@@ -210,13 +210,13 @@ public partial class TargetItem : Node
         return true;
     }
 
-    /// <summary>Reveals the first <paramref name="num"/> letters at once, without effect (a restored game).</summary>
+    /// <summary>Reveals the first <paramref name="num"/> letters at once in the hint colour, without effect (a restored game).</summary>
     public void TargetHint(int num)
     {
         int count = Math.Clamp(num, 0, dotList.Count);
         for (int i = 0; i < count; i++)
         {
-            dotList[i].text.color = PanelLook.Current.SlotLetterColor;
+            dotList[i].text.color = PanelLook.Current.HintLetterColor;
             dotList[i].hint = true;
         }
     }

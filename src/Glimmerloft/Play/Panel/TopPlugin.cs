@@ -83,6 +83,7 @@ public partial class TopPlugin : Node, IGamePlug
         canvas_1 = AddChild(new Node("Canvas_1"));
         levelText = canvas_1.AddChild(new PanelText("LevelText", LevelTextSize, look.LevelColor) { Position = new Vector2(0f, LevelTextY) });
         titleText = canvas_1.AddChild(new PanelText("TitleText", TitleTextSize, look.HeaderColor) { Position = new Vector2(0f, TitleTextY) });
+        canvas_1.InsertChild(0, new TitlePlate(levelText, titleText));
         adaptArea = AddChild(new Node("AdaptArea") { Position = new Vector2(0f, AreaTop), Size = new Vector2(AreaWidth, 0f) });
     }
 

@@ -24,6 +24,10 @@ public sealed class UnlockPanel : Node
     public const float CloseSeconds = 0.2f;
     public const float ClosedShrink = 0.4f;
 
+    /// <summary>The amount stands at this height and the newcomer caption below it, both above the button.</summary>
+    public const float AmountY = -40f;
+    public const float CaptionY = -108f;
+
     private static readonly Vector2 PanelSize = new(580f, 600f);
     private static readonly Color Cream = new(255, 248, 232);
     private static readonly Color Rim = new(255, 170, 60);
@@ -74,10 +78,10 @@ public sealed class UnlockPanel : Node
         awardImg_3 = awardNode_3.AddChild(new RewardPicture(RewardPictureKind.Gift, PictureSize, "AwardImg_3"));
         sa_3 = awardNode_3.AddChild(new Twinkles(new Vector2(320f, 260f), new Color(255, 236, 150), "Sa_3") { Position = new Vector2(0f, PictureY) });
         newcommerEndPos = awardNode_3.AddChild(new Node("NewcommerEndPos") { Position = new Vector2(0f, PictureY + 20f) });
-        newcommerAward = awardNode_3.AddChild(new VictoryText("Welcome gift!", 34f, Ink, "NewcommerAward") { Position = new Vector2(0f, -70f), Shade = Color.Transparent });
+        newcommerAward = awardNode_3.AddChild(new VictoryText("Welcome gift!", 34f, Ink, "NewcommerAward") { Position = new Vector2(0f, CaptionY), Shade = Color.Transparent });
         pos_award_1 = canvas.AddChild(new Node("Pos_award_1") { Position = new Vector2(0f, -400f) });
         pos_award_2 = canvas.AddChild(new Node("Pos_award_2") { Position = new Vector2(-260f, -120f) });
-        awardName = canvas.AddChild(new VictoryText("25", 64f, Ink, "AwardName") { Position = new Vector2(0f, -40f), Shade = Color.Transparent });
+        awardName = canvas.AddChild(new VictoryText("25", 64f, Ink, "AwardName") { Position = new Vector2(0f, AmountY), Shade = Color.Transparent });
         claimButton = canvas.AddChild(new Button(new Vector2(300f, 96f), "Claim", null, ButtonStyle.Primary, "ClaimButton") { FaceColor = new Color(76, 196, 107), Position = new Vector2(0f, -190f) });
         claimButton.Clicked += _ => Close();
         SetActive(false);

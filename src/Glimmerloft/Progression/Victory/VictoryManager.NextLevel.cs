@@ -42,22 +42,30 @@ public sealed partial class VictoryManager
         advanceButton.Position = levelButton.Position with { Y = levelButton.Position.Y - AdvanceButtonGap };
     }
 
+    /// <summary>
+    /// The challenge tips, each once ever: the first ("fill this bar") while the bonus bar is on its
+    /// way, the second ("challenges pay coins") when it fills. A bar that fills before the first tip was
+    /// ever offered skips it, so the first tip never points at a bar that already says it is complete.
+    /// </summary>
     private void OfferChallengeTips()
     {
-        if (!bonusProgress.ActiveSelf || !bonusComAnim.ActiveSelf)
+        if (!bonusProgress.ActiveSelf)
         {
             return;
         }
 
         PlayerData player = DataManager.Instance.GetPlayerData();
-        if (player.hasShowBonusGuide1 && !player.hasShowBonusGuide2)
+        if (bonusComAnim.ActiveSelf)
         {
-            player.hasShowBonusGuide2 = true;
-            DataManager.Instance.SavePlayerData();
-            challengeGuide2.Show();
+            if (!player.hasShowBonusGuide2)
+            {
+                player.hasShowBonusGuide1 = true;
+                player.hasShowBonusGuide2 = true;
+                DataManager.Instance.SavePlayerData();
+                challengeGuide2.Show();
+            }
         }
-
-        if (!player.hasShowBonusGuide1)
+        else if (!player.hasShowBonusGuide1)
         {
             player.hasShowBonusGuide1 = true;
             DataManager.Instance.SavePlayerData();

@@ -18,10 +18,14 @@ public sealed partial class VictoryManager
 
     private ThemeConf? _nextTheme;
 
+    // Whether the next chapter's music has started, so a screen left midway starts it (once).
+    private bool _nextMusicStarted;
+
     private void RunThemeChange(Action then)
     {
         DataManager data = DataManager.Instance;
         _nextTheme = themeProgress.tc;
+        _nextMusicStarted = false;
         unlockPanel.awardType = UnlockPanel.ThemeType;
         int chapterTheme = data.GetChapterData(data.GetChapterIdxByLevel(_level))?.themeid ?? 0;
         if (data.GetThemeConf(chapterTheme) is { } own)
@@ -55,11 +59,8 @@ public sealed partial class VictoryManager
         switch (name)
         {
             case VictoryClips.SelectThemeEvent:
-                if (_nextTheme is not null)
-                {
-                    DataManager.Instance.GetPlayerData().selectTheme = _nextTheme.themeID;
-                }
-
+                SelectNextTheme();
+                UnlockPanel.PlayThemeUnlockSound();
                 break;
             case VictoryClips.TitleInEvent:
                 themeTitleText.FadeTo(1f, TitleFadeSeconds);
@@ -77,11 +78,7 @@ public sealed partial class VictoryManager
             case VictoryClips.ExitEvent:
                 SoundLink.Play("ui/background_exit");
                 SetThemeTitlesAlpha(0f);
-                if (_nextTheme is not null)
-                {
-                    SoundLink.ChangeMusic(_nextTheme.bgm);
-                }
-
+                StartNextMusic();
                 break;
             case VictoryClips.TitlesAgainEvent:
                 SetThemeTitlesAlpha(1f);
@@ -110,5 +107,35 @@ public sealed partial class VictoryManager
         themeTitleText.KillTweens();
         themeTitleText.Alpha = alpha;
         themeSubTitleText.Alpha = alpha;
+    }
+
+    /// <summary>The screen is left during the theme change: the next chapter's theme and music take over at once.</summary>
+    private void FinishThemeSwitch()
+    {
+        if (_nextTheme is null)
+        {
+            return;
+        }
+
+        SelectNextTheme();
+        DataManager.Instance.SavePlayerData();
+        StartNextMusic();
+    }
+
+    private void SelectNextTheme()
+    {
+        if (_nextTheme is not null)
+        {
+            DataManager.Instance.GetPlayerData().selectTheme = _nextTheme.themeID;
+        }
+    }
+
+    private void StartNextMusic()
+    {
+        if (_nextTheme is not null && !_nextMusicStarted)
+        {
+            SoundLink.ChangeMusic(_nextTheme.bgm);
+            _nextMusicStarted = true;
+        }
     }
 }

@@ -375,6 +375,7 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
         if (_themeChangeRunning)
         {
             _themeChangeRunning = false;
+            FinishThemeSwitch();
             Shell.ChangeThemeState(true);
         }
 

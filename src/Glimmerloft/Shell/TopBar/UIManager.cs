@@ -39,7 +39,13 @@ public sealed partial class UIManager : Node
         coinButton.Position = new Vector2(SideX - 95f - (GoldInfo.PillSize.X / 2f), BarY);
         themeButton.Position = new Vector2(-SideX + (2f * ColumnGap), BarY);
         friendButton.Position = new Vector2(-SideX, BarY - ColumnGap);
+
+        // Last, so it lies over every control.
+        cover = AddChild(new TopBarCover(this, () => GlobalManager.HasInstance ? GlobalManager.Instance.ShownGameView?.TopBarCover : null));
     }
+
+    /// <summary>Dims the bar and takes its presses while the shown screen's mask or panel covers it.</summary>
+    public TopBarCover cover { get; }
 
     public TopBarButton setButton { get; }
 
@@ -125,8 +131,10 @@ public sealed partial class UIManager : Node
 
         state.visible = show;
 
-        // A fade still under way in the other direction must not switch the control off afterwards.
+        // A fade still under way in the other direction must not switch the control off afterwards;
+        // a press bounce cut short here must not leave the control enlarged.
         control.KillTweens();
+        control.Scale = Vector2.One;
         if (show)
         {
             control.SetActive(true);

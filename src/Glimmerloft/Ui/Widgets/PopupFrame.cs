@@ -62,7 +62,10 @@ public class PopupFrame : Node
         canvas.FillRoundedRect(Shapes.Offset(body, 0f, -6f), Radius, p.AccentDark);
         canvas.FillRoundedRect(body, Radius, p.Accent);
         canvas.FillRoundedRect(body.Inflate(-Rim), Radius - Rim, p.Panel);
-        canvas.FillRoundedRect(new Rect(body.X + (Rim * 2), body.Y + (Rim * 2), body.Width - (Rim * 4), body.Height * 0.2f), Radius - (Rim * 2),
+
+        // A soft gloss along the top of the body (y grows upwards), under the title ribbon.
+        float gloss = body.Height * 0.2f;
+        canvas.FillRoundedRect(new Rect(body.X + (Rim * 2), body.Bottom - (Rim * 2) - gloss, body.Width - (Rim * 4), gloss), Radius - (Rim * 2),
             ColorMath.Mix(p.Panel, p.PanelEdge, 0.35f));
 
         if (Title.Length > 0)

@@ -45,10 +45,37 @@ public class ThemeAndMonthContentTests
         Assert.Equal(expected, conf.confs.Where(c => c.monthID != 0).Select(c => c.monthID));
         Assert.All(conf.confs, c =>
         {
-            Assert.Contains(" - ", c.theme, StringComparison.Ordinal); // quotation - author
+            Assert.False(string.IsNullOrWhiteSpace(c.theme));
             Assert.Equal(rewards.commonProgress.Count, c.gifts.Count);
             Assert.All(c.gifts, g => Assert.False(string.IsNullOrWhiteSpace(g)));
         });
+    }
+
+    [Fact]
+    public void Month_quotations_name_an_author_found_in_the_tools_list_with_its_work_and_the_notice_names_them()
+    {
+        // The tool's list gives each quotation its author and the work it stands in; proverbs have no author.
+        List<string[]> entries = [.. ToolLists.Lines("aphorisms.txt").Select(l => l.Split('|').Select(p => p.Trim()).ToArray())];
+        AphorismConf conf = ShippedContent.Read<AphorismConf>("AphorismConf");
+        string notice = File.ReadAllText(Path.Combine(ShippedContent.Folder, "NOTICE"));
+        foreach (string[] e in entries)
+        {
+            Assert.Equal(4, e.Length);
+            Assert.False(string.IsNullOrWhiteSpace(e[3]), $"'{e[1]}' names no work");
+            MonthAphorism month = Assert.Single(conf.confs, c => c.monthID == int.Parse(e[0], System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal(e[2].Length == 0 ? e[1] : $"{e[1]} - {e[2]}", month.theme);
+            if (e[2].Length > 0)
+            {
+                Assert.Contains(e[2], notice, StringComparison.Ordinal);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_content_records_the_versions_of_its_source_packages()
+    {
+        List<string> recorded = [.. File.ReadAllLines(Path.Combine(ShippedContent.Folder, "SOURCES")).Where(l => !l.StartsWith('#'))];
+        Assert.Equal(ToolLists.Lines("sources.txt"), recorded);
     }
 
     [Fact]

@@ -38,6 +38,29 @@ public class WeeklyContentTests
     }
 
     [Fact]
+    public void Weekly_topics_are_their_own_and_never_ask_for_blocked_or_british_words()
+    {
+        // Level theme title to its words, from the level catalogue.
+        Dictionary<string, HashSet<string>> levelThemes = ShippedContent.Levels.GroupBy(l => l.title)
+            .ToDictionary(g => g.Key, g => g.SelectMany(l => l.wordslist.Concat(l.advancelist)).ToHashSet());
+        HashSet<string> never = [.. ToolLists.NeverAsked, .. ToolLists.Removed];
+        foreach (WeeklyTopic topic in Weekly.Value.datas.SelectMany(t => t.topic_list))
+        {
+            Assert.False(levelThemes.ContainsKey(topic.topic), $"weekly topic {topic.topic} is a level theme");
+            List<string> words = [.. topic.common_words, .. topic.rare_words];
+            foreach ((string title, HashSet<string> themeWords) in levelThemes)
+            {
+                int shared = words.Count(themeWords.Contains);
+                Assert.True(shared <= words.Count * 0.6, $"weekly topic {topic.topic} shares {shared} of {words.Count} words with the level theme {title}");
+            }
+
+            Assert.DoesNotContain(words, w => never.Contains(w.ToLowerInvariant()));
+        }
+
+        Assert.DoesNotContain(Weekly.Value.datas, t => levelThemes.ContainsKey(t.theme));
+    }
+
+    [Fact]
     public void Topic_words_are_upper_case_and_split_by_size_over_both_lists()
     {
         foreach (WeeklyTopic topic in Weekly.Value.datas.SelectMany(t => t.topic_list))

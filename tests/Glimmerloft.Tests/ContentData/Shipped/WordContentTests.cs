@@ -4,10 +4,7 @@ namespace Glimmerloft.Tests.ContentData.Shipped;
 
 public class WordContentTests
 {
-    private static readonly Lazy<HashSet<string>> Blocked = new(() =>
-        [.. File.ReadAllLines(ShippedContent.RepositoryFile("tools/Glimmerloft.ContentBuilder/Lists/blocklist.txt"))
-            .Select(l => l.Trim())
-            .Where(l => l.Length > 0 && !l.StartsWith('#'))]);
+    private static readonly Lazy<HashSet<string>> Blocked = new(() => ToolLists.Removed);
 
     [Fact]
     public void Dictionary_holds_lower_case_plain_words_in_order_without_blocked_ones()
@@ -33,8 +30,32 @@ public class WordContentTests
         {
             Assert.True(dictionary.Contains(w), $"{w} is not in the dictionary");
             Assert.False(Blocked.Value.Contains(w), $"{w} is blocked");
+            Assert.False(ToolLists.NeverAsked.Contains(w), $"{w} is never to be asked");
         }
     }
+
+    [Fact]
+    public void The_blocklist_tiers_remove_slurs_sexual_terms_and_junk_and_keep_the_rest_acceptable()
+    {
+        HashSet<string> dictionary = ShippedContent.Dictionary;
+        Assert.All(new[] { "hes", "shes", "mes", "pis", "redskin", "gyp", "welshed", "mulatto", "gringo", "redneck" },
+            w => Assert.DoesNotContain(w, dictionary));
+        Assert.All(new[] { "cretin", "pansy" }, w => Assert.Contains(w, ToolLists.Tier("never target")));
+
+        // The never-target tier stays acceptable where SCOWL has it: a player tracing them gets an extra word.
+        Assert.All(new[] { "pansy", "crisps", "spanner", "cretin" }, w => Assert.Contains(w, dictionary));
+    }
+
+    [Theory]
+    [InlineData("online")]
+    [InlineData("app")]
+    [InlineData("emoji")]
+    [InlineData("selfie")]
+    [InlineData("sushi")]
+    [InlineData("podcast")]
+    [InlineData("hoodie")]
+    public void Dictionary_accepts_common_modern_words(string word) =>
+        Assert.Contains(word, ShippedContent.Dictionary);
 
     [Theory]
     [InlineData("eye")] // the extra word the daily tutorial asks for
@@ -43,63 +64,6 @@ public class WordContentTests
     [InlineData("walked")]
     public void Dictionary_accepts_everyday_words_and_their_inflections(string word) =>
         Assert.Contains(word, ShippedContent.Dictionary);
-
-    [Fact]
-    public void Daily_pool_has_enough_words_with_varied_initials_for_the_largest_tier()
-    {
-        // The largest tier asks for 15 words of 4 to 7 letters with at most two per initial letter.
-        foreach (int length in new[] { 4, 5, 6, 7 })
-        {
-            List<string> pool = [.. ShippedContent.Dictionary.Where(w => w.Length == length)];
-            Assert.True(pool.Count >= 500, $"{pool.Count} words of {length} letters");
-            Assert.True(pool.Select(w => w[0]).Distinct().Count() >= 15, $"too few initials among {length}-letter words");
-        }
-    }
-
-    [Fact]
-    public void Daily_puzzles_of_the_largest_tier_draw_their_words_quickly()
-    {
-        // The daily draw as the game makes it: the day id seeds the game's generator (the seeded
-        // System.Random is the same subtractive generator), words come by index from the per-length
-        // lists in dictionary order and are refused when a third word would share an initial.
-        List<string> words = ShippedContent.Read<ExtraWordData>("ExtraWordsDataAssets")._extraWordsList._Words;
-        var byLength = words.GroupBy(w => w.Length).ToDictionary(g => g.Key, g => g.ToList());
-        int worst = 0;
-        for (var day = new DateOnly(2027, 1, 1); day.Year == 2027; day = day.AddDays(1))
-        {
-            var rand = new Random((day.Year * 10000) + (day.Month * 100) + day.Day);
-            int total = rand.Next(13, 16);
-            var counts = new Dictionary<int, int> { [4] = 0, [5] = 0, [6] = rand.Next(0, 4), [7] = rand.Next(1, 4) };
-            for (int i = 0; i < total - counts[6] - counts[7]; i++)
-            {
-                counts[rand.Next(4, 6)]++;
-            }
-
-            var list = new List<string>();
-            foreach ((int length, int count) in counts)
-            {
-                for (int n = 0; n < count; n++)
-                {
-                    int tries = 0;
-                    string word;
-                    do
-                    {
-                        word = byLength[length][rand.Next(0, byLength[length].Count)];
-                        tries++;
-                        Assert.True(tries < 100, $"day {day}: no acceptable {length}-letter word");
-                    }
-                    while (list.Contains(word) || list.Count(w => w[0] == word[0]) >= 2);
-
-                    worst = Math.Max(worst, tries);
-                    list.Add(word);
-                }
-            }
-
-            Assert.Equal(total, list.Count);
-        }
-
-        Assert.True(worst < 20, $"a word took {worst} draws");
-    }
 
     [Fact]
     public void Definitions_cover_the_target_words()

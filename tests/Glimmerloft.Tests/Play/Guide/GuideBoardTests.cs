@@ -168,6 +168,28 @@ public class GuideBoardTests
     }
 
     [Fact]
+    public void Every_text_board_holds_its_whole_text_clear_above_its_tip()
+    {
+        using var run = new LevelRun();
+        run.SetLastLevel(26);
+        run.Enter(27);
+        GuidePlugin guide = run.Guide();
+        var canvas = new Glimmerloft.Engine.Headless.HeadlessCanvas();
+
+        foreach (GuideBoard board in guide.Boards.Where(b => b.tip is not null && b != guide.guideBoard_2_5))
+        {
+            board.SetActive(true);
+            run.Host.Step();
+            float textBottom = board.text.Position.Y - (board.text.Measure(canvas) / 2);
+            float tipTop = board.tip!.Position.Y + (board.tip.Size.Y / 2);
+            float cardTop = board.Size.Y / 2;
+            Assert.True(textBottom - tipTop >= 20f, $"{board.Name}: text ends {textBottom - tipTop:0} above its tip");
+            Assert.True(board.text.Position.Y + (board.text.Measure(canvas) / 2) <= cardTop - 20f, $"{board.Name}: text runs over the card's top");
+            board.SetActive(false);
+        }
+    }
+
+    [Fact]
     public void The_challenge_coin_board_hangs_below_the_counter()
     {
         using var run = new LevelRun();

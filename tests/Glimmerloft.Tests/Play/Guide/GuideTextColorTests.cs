@@ -1,8 +1,8 @@
-using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Play.Guide;
 using Glimmerloft.Tests.Play.Normal;
+using Glimmerloft.Ui.Palettes;
 
 namespace Glimmerloft.Tests.Play.Guide;
 
@@ -24,24 +24,34 @@ public class GuideTextColorTests
         Assert.Equal([null, Color.FromHex("#FF0000"), null, null], runs.Select(r => r.Color));
     }
 
-    [Fact]
-    public void The_word_board_and_the_fixed_boards_follow_the_text_colour_of_the_selected_theme()
+    /// <summary>The theme list's highlight colour of each visual set (the shipped content).</summary>
+    public static TheoryData<int, string> SetHighlights => new()
+    {
+        { 1, "00796E" }, { 2, "327935" }, { 3, "186EB3" }, { 4, "906115" },
+        { 5, "BC4200" }, { 6, "CF195C" }, { 7, "8E24AA" }, { 8, "51762B" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SetHighlights))]
+    public void The_guided_word_takes_the_highlight_colour_of_the_visual_set(int visualSet, string hex)
     {
         using var run = new LevelRun();
         DataManager data = DataManager.Instance;
-        int other = Enumerable.Range(1, 40).First(id => data.GetThemeConf(id) is { } t && Hex(t.textColor) != GuideTipTextColor.CurrentTextHex());
+        run.Player.selectTheme = Enumerable.Range(1, 60).First(id => data.GetThemeConf(id)?._UISet == visualSet);
         run.Enter(1);
         GuidePlugin guide = run.Guide();
-        Assert.Contains("color=#" + GuideTipTextColor.CurrentTextHex() + ">COAST", guide.guideBoard_1.text.Text, StringComparison.Ordinal);
 
-        run.Player.selectTheme = other;
-        string hex = Hex(data.GetThemeConf(other)!.textColor);
-        run.Trace("COAST");
-        Assert.Contains("color=#" + hex + ">RELAX", guide.guideBoard_1.text.Text, StringComparison.Ordinal);
-
+        Assert.Contains("color=#" + hex + ">COAST", guide.guideBoard_1.text.Text, StringComparison.Ordinal);
         guide.ShowExtraWordGuide();
         Assert.Contains("color=#" + hex + ">", guide.guideBoard_3.text.Text, StringComparison.Ordinal);
     }
 
-    private static string Hex(ThemeColor c) => $"{c.r:X2}{c.g:X2}{c.b:X2}";
+    [Theory]
+    [MemberData(nameof(SetHighlights))]
+    public void Every_highlight_reads_on_the_board_card(int visualSet, string hex)
+    {
+        VisualSetPalette palette = Palette.ForSet(visualSet);
+        Assert.InRange(ColorMath.Contrast(Color.FromHex("#" + hex), palette.Panel), 4.5, 21);
+        Assert.InRange(ColorMath.Contrast(palette.PanelText, palette.Panel), 4.5, 21);
+    }
 }

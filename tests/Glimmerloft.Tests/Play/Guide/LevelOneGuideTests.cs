@@ -31,6 +31,44 @@ public class LevelOneGuideTests
     }
 
     [Fact]
+    public void The_finger_steps_aside_while_the_player_traces_and_comes_back_after()
+    {
+        using var run = new LevelRun();
+        run.Enter(1);
+        AssertWordGuide(run, "COAST");
+        GuidePlugin guide = run.Guide();
+        Block first = guide.GuidedPath[0];
+
+        run.Host.Press(Glimmerloft.App.HeadlessHost.WorldCenter(first));
+        run.Host.Step(20);
+        Assert.False(guide.finger.ActiveSelf);
+
+        run.Host.Release();
+        run.WaitForFinger();
+        Assert.True(guide.finger.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_top_bar_is_covered_by_the_tutorial_mask()
+    {
+        using var run = new LevelRun();
+        run.Enter(1);
+        AssertWordGuide(run, "COAST");
+
+        run.Host.Tap(run.Shell.uiManager.chapterButton);
+        run.Settle();
+
+        Assert.True(run.Shell.gameView.ActiveSelf);
+        Assert.False(run.Shell.chapterView.ActiveSelf);
+        Assert.True(run.Guide().isGuideing);
+        Assert.NotNull(run.Shell.uiManager.cover.Covering);
+
+        run.Trace("COAST");
+        run.Trace("RELAX");
+        Assert.Null(run.Shell.uiManager.cover.Covering);
+    }
+
+    [Fact]
     public void Leaving_during_the_COAST_guide_and_coming_back_shows_it_again_and_a_replay_shows_nothing()
     {
         using var run = new LevelRun();
@@ -85,7 +123,8 @@ public class LevelOneGuideTests
         Assert.All(run.Board, b => Assert.Equal(!guide.GuidedPath.Contains(b), b.islock));
         run.WaitForFinger();
         Assert.True(guide.finger.ActiveSelf);
-        float highest = guide.GuidedPath.Max(b => b.WorldPosition.Y);
+        // The board stands clear above every block, those beside the guided path included.
+        float highest = run.Board.Max(b => b.WorldPosition.Y);
         Assert.Equal(highest + GuidePlugin.WordBoardGap, guide.guideBoard_1.WorldPosition.Y, 0.5f);
     }
 }

@@ -24,6 +24,8 @@ public class LevelSaveTests
         string[] board = BoardFixture.Render(run.Board);
         string[] hints = Hints(run.Board);
         var panel = run.Top.GetAllTarget().Select(i => (i.word, i.complete, LevelShown(i))).ToList();
+        var given = run.Top.GetAllTarget().Where(i => !i.complete).Select(GivenColours).ToList();
+        Assert.Contains(given, g => g.Length > 0);
         float time = run.Logic.timeUsed;
         float last = run.Logic.lastCompleteTime;
         float longest = run.Logic.maxThinkingTime;
@@ -35,6 +37,7 @@ public class LevelSaveTests
         Assert.Equal(board, BoardFixture.Render(run.Board));
         Assert.Equal(hints, Hints(run.Board));
         Assert.Equal(panel, run.Top.GetAllTarget().Select(i => (i.word, i.complete, LevelShown(i))).ToList());
+        Assert.Equal(given, run.Top.GetAllTarget().Where(i => !i.complete).Select(GivenColours).ToList());
         Assert.Equal(2, panel.Count(p => p.complete));
         Assert.Equal(time, run.Logic.timeUsed);
         Assert.Equal(last, run.Logic.lastCompleteTime);
@@ -82,6 +85,10 @@ public class LevelSaveTests
 
     private static string[] Hints(Blocks board) =>
         [.. board.OrderBy(b => b.x).ThenBy(b => b.y).Select(b => $"{b.x},{b.y},{b.letter},{b._isHint}")];
+
+    /// <summary>The colours of the letters given by hints, in slot order.</summary>
+    private static string GivenColours(TargetItem item) =>
+        string.Join(" ", item.dotList.Where(d => d.hint).Select(d => d.text.color.ToString()));
 
     private static string LevelShown(TargetItem item) => string.Concat(item.dotList.Select(d => d.hint ? d.letter : "_"));
 }

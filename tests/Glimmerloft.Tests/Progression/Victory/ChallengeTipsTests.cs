@@ -13,10 +13,10 @@ public sealed class ChallengeTipsTests : IDisposable
     private VictoryManager View => _screen.View;
 
     [Theory]
-    [InlineData(false, false, 1)]
+    [InlineData(false, false, 2)]
     [InlineData(true, false, 2)]
     [InlineData(true, true, 0)]
-    public void Closing_a_bonus_stage_offers_the_second_tip_then_the_first_each_once_ever(bool shown1, bool shown2, int expectedTip)
+    public void Closing_a_bonus_stage_offers_the_second_tip_once_ever(bool shown1, bool shown2, int expectedTip)
     {
         _screen.Player.lastLevel = 7;
         _screen.Player.hasShowBonusGuide1 = shown1;
@@ -42,7 +42,7 @@ public sealed class ChallengeTipsTests : IDisposable
         Assert.Equal(expectedTip == 1, View.challengeGuide1.ActiveSelf);
         Assert.Equal(expectedTip == 2, View.challengeGuide2.ActiveSelf);
         PlayerData saved = _screen.Data.LoadData<PlayerData>(DataManager.PlayerDataFile)!;
-        Assert.Equal((shown1 || expectedTip == 1, shown2 || expectedTip == 2), (saved.hasShowBonusGuide1, saved.hasShowBonusGuide2));
+        Assert.Equal((shown1 || expectedTip > 0, shown2 || expectedTip == 2), (saved.hasShowBonusGuide1, saved.hasShowBonusGuide2));
         if (tip is null)
         {
             return;
@@ -56,17 +56,22 @@ public sealed class ChallengeTipsTests : IDisposable
         Assert.False(tip.ActiveSelf);
     }
 
-    [Fact]
-    public void Without_a_filled_bonus_bar_no_tip_is_offered()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_bonus_bar_on_its_way_offers_the_first_tip_once_ever(bool shown1, bool expectFirst)
     {
         _screen.Player.lastLevel = 6;
+        _screen.Player.hasShowBonusGuide1 = shown1;
 
         _screen.Open(7);
         _screen.PlayThrough();
         _screen.Host.AdvanceSeconds(1);
 
-        Assert.False(View.challengeGuide1.ActiveSelf || View.challengeGuide2.ActiveSelf);
-        Assert.False(_screen.Player.hasShowBonusGuide1);
+        Assert.False(View.bonusComAnim.ActiveSelf);
+        Assert.Equal(expectFirst, View.challengeGuide1.ActiveSelf);
+        Assert.False(View.challengeGuide2.ActiveSelf);
+        Assert.True(_screen.Data.LoadData<PlayerData>(DataManager.PlayerDataFile)!.hasShowBonusGuide1);
     }
 
     [Fact]

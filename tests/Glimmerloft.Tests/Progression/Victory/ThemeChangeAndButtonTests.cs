@@ -29,6 +29,7 @@ public sealed class ThemeChangeAndButtonTests : IDisposable
 
         Assert.Equal(["zp", "btcx", "zcx2", "tx", "time"], fired);
         Assert.Equal(12, _screen.Player.selectTheme);
+        Assert.Contains(_screen.Host.Audio.Played, p => p.Clip.Name == "event:/ui/background_unlock");
         Assert.Equal(("Title 11", "Subtitle 11"), (View.themeTitleText.Text, View.themeSubTitleText.Text));
         Assert.Equal((1f, 1f, 0f), (View.themeTitleText.Alpha, View.themeSubTitleText.Alpha, View.rewardNode.Alpha));
         Assert.True(View.photoParticle.ActiveSelf);
@@ -48,6 +49,31 @@ public sealed class ThemeChangeAndButtonTests : IDisposable
 
         _screen.PlayThrough();
         Assert.Equal((1f, 1f), (View.completeNode.Alpha, View.rewardNode.Alpha));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("zp")]
+    [InlineData("time")]
+    public void Leaving_during_the_theme_change_ends_in_the_next_chapter_theme_and_music(string? leaveAfter)
+    {
+        _screen.Player.lastLevel = 9;
+        var fired = new List<string>();
+        Action<string> handler = View.themeChangeAni.EventFired!;
+        View.themeChangeAni.EventFired = name =>
+        {
+            fired.Add(name);
+            handler(name);
+        };
+
+        _screen.Open(10);
+        _screen.RunUntil(() => View.themeChangeGo.ActiveSelf && (leaveAfter is null || fired.Contains(leaveAfter)), "the moment to leave");
+        View.Exit();
+
+        Assert.Equal(12, _screen.Player.selectTheme);
+        Assert.Equal(12, _screen.Data.LoadData<PlayerData>(Glimmerloft.Data.DataManager.PlayerDataFile)!.selectTheme);
+        Assert.Equal("music/theme_12", BgMusicManager.Instance!.NowBgSound);
+        Assert.Equal("top bar back", _screen.Steps[^1]);
     }
 
     [Fact]

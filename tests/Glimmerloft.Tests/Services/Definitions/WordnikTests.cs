@@ -146,7 +146,9 @@ public sealed class WordnikTests
 
         public Run(HttpClient http, string url, Func<double>? realSeconds = null)
         {
-            Client = _stage.Root.AddChild(new Wordnik(http, new WordnikSettings(url, Key), realSeconds));
+            // A loaded machine running the suite in parallel can take seconds for a loopback answer; only
+            // the time-out test (with its own clock) is about the three seconds.
+            Client = _stage.Root.AddChild(new Wordnik(http, new WordnikSettings(url, Key, realSeconds is null ? 30 : WordnikSettings.DefaultTimeOut), realSeconds));
         }
 
         public Wordnik Client { get; }
