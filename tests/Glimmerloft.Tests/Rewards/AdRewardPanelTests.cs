@@ -109,6 +109,9 @@ public class AdRewardPanelTests
         run.FinishLoading();
         run.WaitForVideo();
         run.RecordReports();
+
+        // The challenge tips of the bars, which would come in front of the offer, were seen long ago.
+        run.Player.hasShowBonusGuide1 = run.Player.hasShowBonusGuide2 = true;
         run.Shell.EnterVictory(3, 0);
         run.StepUntil(() => run.Victory.ActiveSelf && !run.Shell.exiting, "the victory screen");
         AdsAwardPanel panel = run.Victory.adsAwardPanel;

@@ -70,7 +70,7 @@ public sealed class ScreenTour
             [HouseAdSettings.LatencyKey] = 0.5f,
             [HouseAdSettings.InitDelayKey] = 0.3f,
         };
-        using var run = new WindowRun(window, folder, p => p.lastLevel = 14, settings);
+        using var run = new WindowRun(window, folder, p => (p.lastLevel, p.hasShowBonusGuide1, p.hasShowBonusGuide2) = (14, true, true), settings);
         GlobalManager shell = run.Shell;
         run.FinishLoading();
         run.Until(() => run.Host.App.AdNetwork!.Banner.ActiveInHierarchy, "the banner");
