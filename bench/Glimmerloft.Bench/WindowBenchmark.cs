@@ -139,7 +139,7 @@ internal static class WindowBenchmark
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         long started = Stopwatch.GetTimestamp();
         Raylib.DrawRectangleGradientV(0, 0, WindowWidth, WindowHeight, ToRaylib(SkyTop), ToRaylib(SkyBottom));
-        float scale = Math.Min(WindowWidth / 810f, WindowHeight / 1440f);
+        float scale = Math.Min(WindowWidth / DesignCanvas.Width, WindowHeight / DesignCanvas.Height);
         float size = TileSize * scale;
         float roundness = TileRadius * 2 / TileSize;
         float fontSize = LetterSize * scale;

@@ -50,19 +50,22 @@ internal static class Program
         return options.Headless ? RunHeadless(options, dataDirectory) : RunWindow(options, dataDirectory);
     }
 
+    /// <summary>The game on the headless host, with the machine's clock and the player's data folder.</summary>
     private static int RunHeadless(DesktopOptions options, string dataDirectory)
     {
-        var audio = new HeadlessAudio();
-        var canvas = new HeadlessCanvas { RecordTexts = false };
-        GameApp app = CreateGame(audio, dataDirectory);
-        app.Start();
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            DataDirectory = dataDirectory,
+            DeviceClock = new SystemDeviceClock(),
+            KeepsFrameRecords = false,
+            RethrowsRoutineErrors = false,
+        });
+        GameApp app = host.App;
         AutoplayDriver? autoplay = OpenLevel(app, options);
         InputFrame idle = InputFrame.Idle(Vector2.Zero);
         while (!app.QuitRequested && !TimeIsUp(app, options) && autoplay?.Finished != true)
         {
-            canvas.ClearCounts();
-            audio.ClearLog();
-            app.Frame(GameClock.FixedStep, autoplay?.Read() ?? idle, canvas);
+            host.Step(autoplay?.Read() ?? idle);
         }
 
         Log.Debug($"Headless run ended after {app.Stage.Clock.FrameCount} frames.");

@@ -15,10 +15,6 @@ namespace Glimmerloft.Engine.RaylibBackend;
 /// </summary>
 public sealed class RaylibCanvas : ICanvas, IDisposable
 {
-    public const float DesignWidth = 810f;
-
-    public const float DesignHeight = 1440f;
-
     /// <summary>The largest text, in units, the glyph atlas holds without magnifying; smaller sizes are halvings of it.</summary>
     private const float LargestSharpTextUnits = 112f;
 
@@ -61,12 +57,12 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         _metrics = metrics ?? throw new ArgumentNullException(nameof(metrics));
     }
 
-    public Vector2 DesignSize => new(DesignWidth, DesignHeight);
+    public Vector2 DesignSize => DesignCanvas.Size;
 
     /// <summary>Window pixels per design unit: the design canvas fits the window, letterboxed.</summary>
     public float Scale { get; private set; } = 1f;
 
-    public Rect VisibleArea { get; private set; } = new(-DesignWidth / 2, -DesignHeight / 2, DesignWidth, DesignHeight);
+    public Rect VisibleArea { get; private set; } = DesignCanvas.Area;
 
     /// <summary>The largest line height in pixels the glyph atlas holds now.</summary>
     public int FontPixelSize => _atlas?.PixelSizes.Max() ?? 0;
@@ -95,7 +91,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     {
         _screenWidth = Math.Max(1, screenWidth);
         _screenHeight = Math.Max(1, screenHeight);
-        Scale = Math.Min(_screenWidth / DesignWidth, _screenHeight / DesignHeight);
+        Scale = Math.Min(_screenWidth / DesignCanvas.Width, _screenHeight / DesignCanvas.Height);
         float visibleWidth = _screenWidth / Scale;
         float visibleHeight = _screenHeight / Scale;
         VisibleArea = new Rect(-visibleWidth / 2, -visibleHeight / 2, visibleWidth, visibleHeight);

@@ -1,6 +1,7 @@
-using System.Text;
 using System.Numerics;
+using System.Text;
 using Glimmerloft.Engine.Diagnostics;
+using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Text;
 using Raylib_cs;
@@ -224,11 +225,11 @@ public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
         }
 
         int height = Math.Max(MinHeight, (int)(monitorHeight * WindowOptions.MonitorHeightShare));
-        int width = (int)MathF.Round(height * RaylibCanvas.DesignWidth / RaylibCanvas.DesignHeight);
+        int width = (int)MathF.Round(height * DesignCanvas.Width / DesignCanvas.Height);
         if (width > monitorWidth)
         {
             width = monitorWidth;
-            height = (int)MathF.Round(width * RaylibCanvas.DesignHeight / RaylibCanvas.DesignWidth);
+            height = (int)MathF.Round(width * DesignCanvas.Height / DesignCanvas.Width);
         }
 
         Raylib.SetWindowSize(width, height);

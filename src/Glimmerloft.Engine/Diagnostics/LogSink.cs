@@ -7,7 +7,9 @@ public sealed record LogSink(Action<string> Write, bool DebugEnabled = false)
     private static readonly Lock Gate = new();
 
     /// <summary>Standard error, debug lines off.</summary>
+#pragma warning disable RS0030 // standard error is the log's default sink, the one place the engine reaches the console
     public static LogSink StandardError { get; } = new(line => Console.Error.WriteLine(line));
+#pragma warning restore RS0030
 
     internal void Line(string level, string message)
     {

@@ -20,13 +20,8 @@ public sealed class HeadlessCanvas : ICanvas
     public HeadlessCanvas(FontMetrics? metrics = null)
     {
         _metrics = metrics ?? FontMetrics.Default;
-        VisibleArea = new Rect(-DesignWidth / 2, -DesignHeight / 2, DesignWidth, DesignHeight);
+        VisibleArea = DesignCanvas.Area;
     }
-
-    /// <summary>The design canvas, in units.</summary>
-    public const float DesignWidth = 810f;
-
-    public const float DesignHeight = 1440f;
 
     /// <summary>Every kind of drawing call the canvas counts.</summary>
     public enum DrawKind
@@ -46,7 +41,7 @@ public sealed class HeadlessCanvas : ICanvas
         DrawTexture,
     }
 
-    public Vector2 DesignSize => new(DesignWidth, DesignHeight);
+    public Vector2 DesignSize => DesignCanvas.Size;
 
     /// <summary>The window as it would be; tests set a wide or tall area to check that layouts fill it.</summary>
     public Rect VisibleArea { get; set; }

@@ -48,6 +48,9 @@ public class Node
     /// <summary>Whether this subtree is drawn; it is still updated and keeps its routines.</summary>
     public bool Visible { get; set; } = true;
 
+    /// <summary>Whether the children are drawn only inside this node's rectangle (a scroll view's window).</summary>
+    public bool ClipsChildren { get; set; }
+
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Counts the times the node went inactive; a routine lives only within one activation.</summary>

@@ -147,6 +147,11 @@ public sealed class Stage
         canvas.Transform = matrix;
         canvas.Opacity = alpha;
         node.Draw(canvas);
+        if (node.ClipsChildren)
+        {
+            canvas.PushClip(node.LocalRect);
+        }
+
         IReadOnlyList<Node> children = node.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -155,6 +160,11 @@ public sealed class Stage
 
         canvas.Transform = matrix;
         canvas.Opacity = alpha;
+        if (node.ClipsChildren)
+        {
+            canvas.PopClip();
+        }
+
         node.DrawAfterChildren(canvas);
     }
 }

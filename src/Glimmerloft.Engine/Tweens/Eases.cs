@@ -85,26 +85,26 @@ public static class Eases
 
     private static float OutBounce(float t)
     {
-        const float n1 = 7.5625f;
-        const float d1 = 2.75f;
-        if (t < 1f / d1)
+        const float Scale = 7.5625f;
+        const float Span = 2.75f;
+        if (t < 1f / Span)
         {
-            return n1 * t * t;
+            return Scale * t * t;
         }
 
-        if (t < 2f / d1)
+        if (t < 2f / Span)
         {
-            t -= 1.5f / d1;
-            return (n1 * t * t) + 0.75f;
+            t -= 1.5f / Span;
+            return (Scale * t * t) + 0.75f;
         }
 
-        if (t < 2.5f / d1)
+        if (t < 2.5f / Span)
         {
-            t -= 2.25f / d1;
-            return (n1 * t * t) + 0.9375f;
+            t -= 2.25f / Span;
+            return (Scale * t * t) + 0.9375f;
         }
 
-        t -= 2.625f / d1;
-        return (n1 * t * t) + 0.984375f;
+        t -= 2.625f / Span;
+        return (Scale * t * t) + 0.984375f;
     }
 }

@@ -9,7 +9,9 @@ public sealed class DebugLogAnalyticsSink : IAnalyticsSink
     {
         if (Log.DebugEnabled)
         {
+#pragma warning disable RS0030 // a debug line is stamped with the time it is written; no game state depends on it
             Log.Debug("SDKAgent " + AnalyticsEventJson.ToJson(analyticsEvent, DateTime.UtcNow));
+#pragma warning restore RS0030
         }
     }
 }

@@ -22,11 +22,6 @@ namespace Glimmerloft.App;
 /// </summary>
 public sealed class GameApp
 {
-    /// <summary>The portrait design canvas, in units.</summary>
-    public const float DesignWidth = 810f;
-
-    public const float DesignHeight = 1440f;
-
     public GameApp(GamePlatform platform)
     {
         Platform = platform ?? throw new ArgumentNullException(nameof(platform));

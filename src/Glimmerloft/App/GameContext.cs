@@ -74,7 +74,9 @@ public sealed class GameContext
     /// The random source of boards and panels given no generator: seeded from the device clock. The
     /// level screens plug in the data manager's clock-seeded generator.
     /// </summary>
+#pragma warning disable RS0030 // the fallback for a board made outside a running game; the level screens plug in one seeded from the device clock
     public Func<GameRandom> ClockSeededRandom { get; set; } = () => new GameRandom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+#pragma warning restore RS0030
 
     /// <summary>What the chapter map needs from the rest of the game.</summary>
     public ChapterMapLinks ChapterMap { get; set; } = new();

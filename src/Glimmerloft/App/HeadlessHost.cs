@@ -2,10 +2,10 @@ using System.Numerics;
 using Glimmerloft.Engine.Assets;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Headless;
+using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
 using Glimmerloft.Engine.Time;
-using Glimmerloft.Engine.Input;
 using Glimmerloft.Services.Links;
 
 namespace Glimmerloft.App;
@@ -14,7 +14,8 @@ namespace Glimmerloft.App;
 /// The real game without a window: silent audio, a device clock that moves only with the frames and
 /// when told, content from a folder, and a data folder of its own. Frames are stepped at a fixed
 /// 1/60 s; every pointer action takes its own frame, so a press and a release never share one.
-/// Faults in routines are rethrown, so they fail the test that caused them.
+/// Faults in routines are rethrown, so they fail the test that caused them. The desktop program's
+/// --headless mode runs on it too, with the machine's clock and the player's data folder.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -23,6 +24,8 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly bool _ownsDataDirectory;
     private readonly bool _deviceClockFollowsFrames;
+    private readonly bool _keepsFrameRecords;
+    private readonly bool _rethrowsRoutineErrors;
     private long _framesStepped;
     private bool _disposed;
 
@@ -31,7 +34,9 @@ public sealed class HeadlessHost : IDisposable
         options ??= new HeadlessHostOptions();
         Canvas = options.Canvas ?? new HeadlessCanvas { RecordTexts = false };
         _deviceClockFollowsFrames = options.DeviceClockFollowsFrames;
-        DeviceClock = new FakeDeviceClock(options.StartUtc, options.TimeZone);
+        _keepsFrameRecords = options.KeepsFrameRecords;
+        _rethrowsRoutineErrors = options.RethrowsRoutineErrors;
+        DeviceClock = options.DeviceClock ?? new FakeDeviceClock(options.StartUtc, options.TimeZone);
         Assets = options.ContentDirectory is null ? FileAssetSource.NextToProgram() : new FileAssetSource(options.ContentDirectory);
         if (options.DataDirectory is null)
         {
@@ -63,7 +68,7 @@ public sealed class HeadlessHost : IDisposable
     public ScriptedInput Input { get; private set; }
 
     /// <summary>The device's wall clock; it survives restarts, as a phone's clock would.</summary>
-    public FakeDeviceClock DeviceClock { get; }
+    public IDeviceClock DeviceClock { get; }
 
     public FileAssetSource Assets { get; }
 
@@ -92,9 +97,22 @@ public sealed class HeadlessHost : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         for (int i = 0; i < frames; i++)
         {
-            MoveDeviceClockByOneFrame();
-            App.Frame(GameClock.FixedStep, Input.Read(), Canvas);
+            Step(Input.Read());
         }
+    }
+
+    /// <summary>Runs one 1/60 s frame on the given input (an autoplay driver's) instead of the pointer script.</summary>
+    public void Step(InputFrame input)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (!_keepsFrameRecords)
+        {
+            (Canvas as HeadlessCanvas)?.ClearCounts();
+            Audio.ClearLog();
+        }
+
+        MoveDeviceClockByOneFrame();
+        App.Frame(GameClock.FixedStep, input, Canvas);
     }
 
     /// <summary>Runs as many 1/60 s frames as it takes for this many seconds to pass.</summary>
@@ -188,8 +206,16 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    /// <summary>Moves the device's wall clock (forwards or back) without running frames.</summary>
-    public void MoveDeviceClock(TimeSpan by) => DeviceClock.Advance(by);
+    /// <summary>Moves the device's wall clock (forwards or back) without running frames; only a fake clock moves.</summary>
+    public void MoveDeviceClock(TimeSpan by)
+    {
+        if (DeviceClock is not FakeDeviceClock fake)
+        {
+            throw new InvalidOperationException("The machine's own clock cannot be moved.");
+        }
+
+        fake.Advance(by);
+    }
 
     /// <summary>The first node of a type in the scene, the root included, active or not.</summary>
     public T? Find<T>()
@@ -261,7 +287,7 @@ public sealed class HeadlessHost : IDisposable
             Clipboard = Clipboard,
             Urls = Urls,
         });
-        app.Stage.Routines.RethrowErrors = true;
+        app.Stage.Routines.RethrowErrors = _rethrowsRoutineErrors;
         app.Start();
         return app;
     }
@@ -292,7 +318,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Keeps the device clock exactly on whole seconds every 60 frames, without rounding drift.</summary>
     private void MoveDeviceClockByOneFrame()
     {
-        if (!_deviceClockFollowsFrames)
+        if (!_deviceClockFollowsFrames || DeviceClock is not FakeDeviceClock fake)
         {
             return;
         }
@@ -301,7 +327,7 @@ public sealed class HeadlessHost : IDisposable
         long before = _framesStepped * TimeSpan.TicksPerSecond / FramesPerSecond;
         _framesStepped++;
         long after = _framesStepped * TimeSpan.TicksPerSecond / FramesPerSecond;
-        DeviceClock.Advance(TimeSpan.FromTicks(after - before));
+        fake.Advance(TimeSpan.FromTicks(after - before));
     }
 
     private static Node RequireActive(Node node)

@@ -1,9 +1,14 @@
 using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Engine.Time;
 using Glimmerloft.Services.Links;
 
 namespace Glimmerloft.App;
 
-/// <summary>How a <see cref="HeadlessHost"/> is set up; every field has a sound default.</summary>
+/// <summary>
+/// How a <see cref="HeadlessHost"/> is set up; every field has a sound default, the one a test
+/// wants. The desktop program's headless mode sets the machine's clock, its data folder and a
+/// long run's habits.
+/// </summary>
 public sealed class HeadlessHostOptions
 {
     /// <summary>The device clock's start: a plain Monday morning, far from any day or week edge.</summary>
@@ -18,6 +23,12 @@ public sealed class HeadlessHostOptions
     /// <summary>What frames are drawn on; null means a headless canvas that keeps no texts.</summary>
     public ICanvas? Canvas { get; init; }
 
+    /// <summary>
+    /// The device's wall clock; null means a fake one that starts at <see cref="StartUtc"/> in
+    /// <see cref="TimeZone"/> and that the host moves.
+    /// </summary>
+    public IDeviceClock? DeviceClock { get; init; }
+
     public DateTime StartUtc { get; init; } = DefaultStartUtc;
 
     /// <summary>What opens web pages and mail addresses; null means nothing opens.</summary>
@@ -31,6 +42,15 @@ public sealed class HeadlessHostOptions
     /// off it only moves through <see cref="HeadlessHost.MoveDeviceClock"/>.
     /// </summary>
     public bool DeviceClockFollowsFrames { get; init; } = true;
+
+    /// <summary>
+    /// Whether the sounds played and the headless canvas's counts are kept from frame to frame, for
+    /// a test to read; a long run clears them every frame instead.
+    /// </summary>
+    public bool KeepsFrameRecords { get; init; } = true;
+
+    /// <summary>Whether a fault in a routine is rethrown (failing the test that caused it) rather than logged.</summary>
+    public bool RethrowsRoutineErrors { get; init; } = true;
 
     /// <summary>
     /// Settings written to the settings store before the first start (numbers as float or int,

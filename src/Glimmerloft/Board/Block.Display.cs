@@ -135,7 +135,6 @@ public partial class Block
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         BlockLook look = BlockLook.Current;
         var tile = Rect.FromCenter(Vector2.Zero, new Vector2(TileWidth, TileHeight) * tileScale);
         float radius = TileRadius * tileScale;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 
@@ -213,8 +214,8 @@ public partial class Blocks
     // The screen's top edge, plus the margin, in the block's parent units.
     private static float AboveScreenY(Block b)
     {
-        const float screenTop = 1440f / 2f;
-        var world = new Vector2(0f, screenTop + AboveScreenMargin);
+        const float ScreenTop = DesignCanvas.Height / 2f;
+        var world = new Vector2(0f, ScreenTop + AboveScreenMargin);
         return b.Parent is null ? world.Y : b.Parent.WorldToLocal(world).Y;
     }
 

@@ -16,9 +16,9 @@ public class Colum
     public int _max_Length;
     public Blocks blocks;
 
-    public Colum(int index, int Height, Blocks b)
+    public Colum(int index, int height, Blocks b)
     {
-        _max_Length = Height;
+        _max_Length = height;
         blocks = b;
         idx = index;
     }

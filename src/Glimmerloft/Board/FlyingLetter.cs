@@ -21,7 +21,6 @@ public class FlyingLetter : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.DrawText(text, Vector2.Zero, size, color);
     }
 }

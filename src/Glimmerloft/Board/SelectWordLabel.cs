@@ -30,7 +30,6 @@ public class SelectWordLabel : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (Size.X <= 0f)
         {
             return;

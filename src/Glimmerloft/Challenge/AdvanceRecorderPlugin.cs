@@ -53,7 +53,7 @@ public sealed class AdvanceRecorderPlugin : Node, IGamePlug
     }
 
     /// <summary>The number the counter shows.</summary>
-    public int shownNumber => _shown;
+    public int ShownNumber => _shown;
 
     /// <summary>The counter is visible to the player.</summary>
     public bool IsShown => go.ActiveInHierarchy && canvas.EffectiveAlpha > 0f;

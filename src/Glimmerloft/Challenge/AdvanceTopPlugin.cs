@@ -24,10 +24,10 @@ public sealed class AdvanceTopPlugin : TopPlugin
     }
 
     /// <summary>The challenge logic of the screen, set when the screen is built.</summary>
-    public AdvanceGameLogic? advanceLogic { get; set; }
+    public AdvanceGameLogic? AdvanceLogic { get; set; }
 
     /// <summary>The counter that shows and hides with the panel.</summary>
-    public AdvanceRecorderPlugin? recorder { get; set; }
+    public AdvanceRecorderPlugin? Recorder { get; set; }
 
     public override int level
     {
@@ -42,20 +42,20 @@ public sealed class AdvanceTopPlugin : TopPlugin
     public override void Hide()
     {
         base.Hide();
-        recorder?.SetCanvasAlpha(0f);
+        Recorder?.SetCanvasAlpha(0f);
     }
 
     public override void Show()
     {
         base.Show();
-        recorder?.ShowNow();
+        Recorder?.ShowNow();
     }
 
     /// <summary>The panel comes in and brings the coin counter with it.</summary>
     public override void EnterAnim()
     {
         base.EnterAnim();
-        recorder?.EnterAnim();
+        Recorder?.EnterAnim();
     }
 
     /// <summary>The words, the title, the level and every slot's coins.</summary>
@@ -65,7 +65,7 @@ public sealed class AdvanceTopPlugin : TopPlugin
         _coinWords.Clear();
         foreach (TargetItem item in itemDict.Values)
         {
-            bool challengeWord = advanceLogic?.GetIsAdvanceWord(item.word) ?? false;
+            bool challengeWord = AdvanceLogic?.GetIsAdvanceWord(item.word) ?? false;
             if (challengeWord)
             {
                 _coinWords.Add(item.word);

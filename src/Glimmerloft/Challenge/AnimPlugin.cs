@@ -42,7 +42,7 @@ public sealed class AnimPlugin : Node, IGamePlug
     public AnimPlugin()
         : base(nameof(AnimPlugin))
     {
-        canvasGroup = AddChild(new Ui.Widgets.ScreenDim("CanvasGroup"));
+        canvasGroup = AddChild(new ScreenDim("CanvasGroup"));
         lightEffect = canvasGroup.AddChild(new GlowRays(RaysRadius, Palette.GoldLight.WithOpacity(0.45f), "LightEffect") { Position = new Vector2(0f, 120f) });
         enterSa = canvasGroup.AddChild(new TimelinePlayer("EnterSa"));
         enterSa.AddChild(new IconNode(IconKind.Chest, ChestSize) { Name = ChallengeIntroClip.ChestPart });

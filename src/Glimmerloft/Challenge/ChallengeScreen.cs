@@ -37,13 +37,13 @@ public static class ChallengeScreen
         var view = new GameView(logic) { Name = "AdvanceGameView" };
         view.SetActive(false);
 
-        var top = new AdvanceTopPlugin { sound = LevelSound.Instance, advanceLogic = logic };
+        var top = new AdvanceTopPlugin { sound = LevelSound.Instance, AdvanceLogic = logic };
         LevelParts parts = LevelParts.AddTo(logic, top);
         var recorder = logic.AddChild(new AdvanceRecorderPlugin());
         var anim = new AnimPlugin { bottom = parts.Bottom.uiCanvas };
         var giveUp = new GiveUpTipPlugin();
         var guide = new GuidePlugin();
-        top.recorder = recorder;
+        top.Recorder = recorder;
         List<Node> plugins = [.. parts.Plugins, recorder, anim, giveUp, guide];
 
         // Flying letters and coins over the board, then the tutorial's boards; the intro and the

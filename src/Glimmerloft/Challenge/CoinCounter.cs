@@ -34,7 +34,6 @@ public sealed class CoinCounter : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         float radius = PillSize.Y / 2f;
         canvas.FillRoundedRect(Shapes.Offset(LocalRect, 0f, -4f), radius, Palette.Shadow);
         canvas.FillRoundedRect(LocalRect, radius, Palette.Current.Glass);

@@ -36,16 +36,16 @@ public sealed class GiveUpTipPlugin : Node, IGamePlug, ITopBarCover
         node = canvasGroup.AddChild(new PopupFrame(BodySize, "Give up?", withClose: false, name: "Node"));
         node.AddChild(new Label("Leave the bonus level?", Typography.Body, Palette.Ink, "Question") { Position = new Vector2(0f, 60f) });
         node.AddChild(new Label("The coins of this level will be lost.", Typography.Caption, Palette.Ink.WithOpacity(0.7f), "Warning") { Position = new Vector2(0f, 0f) });
-        continueButton = node.AddChild(new Button(ChoiceSize, "Continue", null, ButtonStyle.Primary, "ContinueButton") { Position = new Vector2(ChoiceX, ChoiceY) });
-        giveUpButton = node.AddChild(new Button(ChoiceSize, "Give up", null, ButtonStyle.Secondary, "GiveUpButton") { Position = new Vector2(-ChoiceX, ChoiceY) });
-        continueButton.Clicked += _ => OnContinueClick();
-        giveUpButton.Clicked += _ => OnGiveUpClick();
+        ContinueButton = node.AddChild(new Button(ChoiceSize, "Continue", null, ButtonStyle.Primary, "ContinueButton") { Position = new Vector2(ChoiceX, ChoiceY) });
+        GiveUpButton = node.AddChild(new Button(ChoiceSize, "Give up", null, ButtonStyle.Secondary, "GiveUpButton") { Position = new Vector2(-ChoiceX, ChoiceY) });
+        ContinueButton.Clicked += _ => OnContinueClick();
+        GiveUpButton.Clicked += _ => OnGiveUpClick();
         canvasGroup.SetActive(false);
     }
 
-    public Button continueButton { get; }
+    public Button ContinueButton { get; }
 
-    public Button giveUpButton { get; }
+    public Button GiveUpButton { get; }
 
     public bool IsShown => canvasGroup.ActiveSelf;
 

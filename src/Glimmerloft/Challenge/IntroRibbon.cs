@@ -22,7 +22,6 @@ public sealed class IntroRibbon : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Palette.Current;
         float hw = BandSize.X / 2f;
         float hh = BandSize.Y / 2f;

@@ -55,6 +55,7 @@ public sealed partial class DataManager
     /// <summary>Loads the player record and the challenge states, or starts new ones.</summary>
     public void LoadPlayerData()
     {
+#pragma warning disable RS0030 // the load time is measured for the "LoadPlayerData 用时" log line only
         var watch = Stopwatch.StartNew();
         playerData = LoadData<PlayerData>(PlayerDataFile) ?? new PlayerData();
         playerLevelDataSave = LoadData<PlayerLevelDataSave>(PlayerLevelDataFile) ?? new PlayerLevelDataSave();
@@ -64,6 +65,7 @@ public sealed partial class DataManager
         }
 
         Log.Debug($"LoadPlayerData 用时 {watch.ElapsedMilliseconds} ms");
+#pragma warning restore RS0030
     }
 
     public void SavePlayerData() => SaveData(PlayerDataFile, playerData);

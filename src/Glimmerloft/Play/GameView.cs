@@ -1,7 +1,7 @@
 using Glimmerloft.ContentData;
 using Glimmerloft.Engine.Routines;
-using Glimmerloft.Shell;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Shell;
 
 namespace Glimmerloft.Play;
 

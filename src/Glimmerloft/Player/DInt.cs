@@ -16,7 +16,9 @@ public readonly struct DInt : IEquatable<DInt>
 
     public DInt(int value)
     {
+#pragma warning disable RS0030 // the memory mask is meant to differ in every run; the value it hides does not depend on it
         _mask = Random.Shared.Next(int.MinValue, int.MaxValue);
+#pragma warning restore RS0030
         _masked = value ^ _mask;
     }
 

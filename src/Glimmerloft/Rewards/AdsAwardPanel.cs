@@ -36,7 +36,7 @@ public sealed class AdsAwardPanel : Node
         : base(nameof(AdsAwardPanel))
     {
         _services = services ?? throw new ArgumentNullException(nameof(services));
-        AddChild(new Progression.Victory.ScreenDim(new Color(20, 14, 30, 150), "Dim"));
+        AddChild(new ScreenDim(new Color(20, 14, 30, 150), "Dim"));
         Body = AddChild(new Node("Body"));
         Body.AddChild(new GlowRays(260f, new Color(255, 236, 150, 80), "Rays") { Position = new Vector2(0f, 100f) });
         Body.AddChild(new PanelBody(new Vector2(600f, 600f), new Color(255, 248, 232), new Color(255, 170, 60), new Color(76, 160, 230), "Double it!", "Bg"));

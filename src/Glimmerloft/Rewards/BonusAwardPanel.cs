@@ -57,7 +57,7 @@ public sealed class BonusAwardPanel : Node
         : base(nameof(BonusAwardPanel))
     {
         this.victory = victory ?? throw new ArgumentNullException(nameof(victory));
-        AddChild(new Progression.Victory.ScreenDim(new Color(20, 14, 30, 150), "Dim"));
+        AddChild(new ScreenDim(new Color(20, 14, 30, 150), "Dim"));
         bonusAwardPanel = AddChild(new Node("Body"));
         boxEffect = bonusAwardPanel.AddChild(new GlowRays(280f, new Color(255, 236, 150, 80), "BoxEffect") { Position = new Vector2(0f, 90f) });
         bonusAwardPanel.AddChild(new PanelBody(new Vector2(600f, 640f), new Color(255, 248, 232), new Color(255, 170, 60), new Color(120, 90, 220), "Challenge won!", "Bg"));

@@ -24,7 +24,7 @@ public sealed partial class GlobalManager
         if (_platform.Urls.CanOpen(Uri.UriSchemeMailto))
         {
             EnsureShareBox();
-            popBoxManager.OpenBox(ShareBox.BoxName, text, (Action)(() => _platform.Urls.Open(SafeUrl.Mailto(ShareInvitation.SheetTitle, text))));
+            PopBoxManager.OpenBox(ShareBox.BoxName, text, (Action)(() => _platform.Urls.Open(SafeUrl.Mailto(ShareInvitation.SheetTitle, text))));
         }
     }
 
@@ -35,13 +35,13 @@ public sealed partial class GlobalManager
     /// <summary>Opens the card with what a word means (from the game's dictionary, or the online one when set up).</summary>
     public void ShowDefinition(string word)
     {
-        if (!popBoxManager.boxDict.ContainsKey(DefinitionCard.BoxName))
+        if (!PopBoxManager.boxDict.ContainsKey(DefinitionCard.BoxName))
         {
-            popBoxManager.AddTemplate(new PopBoxTemplate(DefinitionCard.BoxName, () => new DefinitionCard()));
+            PopBoxManager.AddTemplate(new PopBoxTemplate(DefinitionCard.BoxName, () => new DefinitionCard()));
         }
 
         DefinitionLookup lookup = App.GameContext.Current.Definitions;
-        popBoxManager.OpenBox(DefinitionCard.BoxName, word, (Action<Action<WordDefinitionEntry?>>)(show => lookup.Find(word, show)));
+        PopBoxManager.OpenBox(DefinitionCard.BoxName, word, (Action<Action<WordDefinitionEntry?>>)(show => lookup.Find(word, show)));
     }
 
     /// <summary>A short note low on the screen that goes by itself.</summary>
@@ -53,9 +53,9 @@ public sealed partial class GlobalManager
 
     private void EnsureShareBox()
     {
-        if (!popBoxManager.boxDict.ContainsKey(ShareBox.BoxName))
+        if (!PopBoxManager.boxDict.ContainsKey(ShareBox.BoxName))
         {
-            popBoxManager.AddTemplate(new PopBoxTemplate(ShareBox.BoxName, () => new ShareBox()));
+            PopBoxManager.AddTemplate(new PopBoxTemplate(ShareBox.BoxName, () => new ShareBox()));
         }
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class GlobalManager : Node
 
         _animParent = new Node("animParent");
         uiManager = new UIManager(_animParent);
-        popBoxManager = PopBoxManager.Create();
+        PopBoxManager = PopBoxManager.Create();
         commonAnimManger = new CommonAnimManager();
 
         // Drawing order: the views, the top bar, the loading screen over both, the boxes, the flights.
@@ -96,7 +96,7 @@ public sealed partial class GlobalManager : Node
 
         AddChild(uiManager);
         AddChild(loadingView);
-        AddChild(popBoxManager);
+        AddChild(PopBoxManager);
         AddChild(commonAnimManger);
         AddChild(_animParent);
     }
@@ -171,7 +171,7 @@ public sealed partial class GlobalManager : Node
 
     public UIManager uiMgr => uiManager;
 
-    public PopBoxManager popBoxManager { get; }
+    public PopBoxManager PopBoxManager { get; }
 
     /// <summary>The daily victory's day figure and star animations.</summary>
     public CommonAnimManager commonAnimManger { get; }
@@ -239,7 +239,7 @@ public sealed partial class GlobalManager : Node
     public void OnBackButtonClick()
     {
         // An ad over the screen takes the back key itself.
-        if (ads.IsAdOnScreen || popBoxManager.CloseBox())
+        if (ads.IsAdOnScreen || PopBoxManager.CloseBox())
         {
             return;
         }

@@ -6,10 +6,7 @@ namespace Glimmerloft.Shell;
 /// <summary>The shell's plain look until the shared interface kit arrives: colours, sizes and the sky.</summary>
 public static class ShellLook
 {
-    public const float DesignWidth = 810f;
-    public const float DesignHeight = 1440f;
-
-    public static readonly Vector2 FullScreen = new(DesignWidth, DesignHeight);
+    public static readonly Vector2 FullScreen = DesignCanvas.Size;
 
     public static readonly Color SkyTop = new(255, 196, 168);
     public static readonly Color SkyBottom = new(104, 72, 168);
@@ -31,14 +28,12 @@ public static class ShellLook
     /// <summary>The soft sky behind every screen (stands in for the theme background).</summary>
     public static void DrawSky(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillVerticalGradient(canvas.VisibleArea, SkyTop, SkyBottom);
     }
 
     /// <summary>A raised card: a shadow below, the face and a thin edge.</summary>
     public static void DrawCard(ICanvas canvas, Rect rect, float radius)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillRoundedRect(new Rect(rect.X, rect.Y - 10f, rect.Width, rect.Height), radius, Shadow);
         canvas.FillRoundedRect(rect, radius, Card);
         canvas.StrokeRoundedRect(rect, radius, 4f, CardEdge);

@@ -44,7 +44,7 @@ public sealed class FakeAds(bool videoReady = true) : IAdsManager
         return true;
     }
 
-    public void ShowInterAd(Action? OnAdClosed) => Interstitials++;
+    public void ShowInterAd(Action? onAdClosed) => Interstitials++;
 
     public void ShowBannerAd() => Banners++;
 

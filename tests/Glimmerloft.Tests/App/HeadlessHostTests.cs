@@ -1,7 +1,9 @@
 using System.Numerics;
 using Glimmerloft.App;
+using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Settings;
+using Glimmerloft.Engine.Time;
 using Glimmerloft.Tests.Engine.TestSupport;
 
 namespace Glimmerloft.Tests.App;
@@ -70,6 +72,20 @@ public class HeadlessHostTests
         using var frozen = new HeadlessHost(new HeadlessHostOptions { DeviceClockFollowsFrames = false });
         frozen.AdvanceSeconds(5);
         Assert.Equal(HeadlessHostOptions.DefaultStartUtc, frozen.DeviceClock.UtcNow);
+    }
+
+    [Fact]
+    public void A_program_run_on_the_machine_clock_keeps_only_the_last_frame_s_records_and_never_moves_the_clock()
+    {
+        var canvas = new HeadlessCanvas { RecordTexts = false };
+        using var host = new HeadlessHost(new HeadlessHostOptions { DeviceClock = new SystemDeviceClock(), Canvas = canvas, KeepsFrameRecords = false });
+        host.AdvanceSeconds(1);
+        int drawnInOneFrame = canvas.TotalDraws;
+
+        host.AdvanceSeconds(1);
+
+        Assert.InRange(canvas.TotalDraws, 1, drawnInOneFrame * 2);
+        Assert.Throws<InvalidOperationException>(() => host.MoveDeviceClock(TimeSpan.FromDays(1)));
     }
 
     [Fact]

@@ -53,17 +53,17 @@ public class BoardAnimationTests
     {
         Blocks board = Board(3, 3, "A  ", "BCD");
         _plugin.SetActive(shown);
-        const float delay = 0.2f;
+        const float Delay = 0.2f;
         int done = 0;
 
-        board.StartAnim(() => done++, delay);
+        board.StartAnim(() => done++, Delay);
 
         Block top = board[0, 1]!;
         float start = top.Position.Y;
         Assert.True(start > _plugin.WorldToLocal(new Vector2(0f, 720f)).Y);
         Assert.All(board, b => Assert.False(b.letterShown));
-        float total = board.Max(b => b.y * Blocks.EntryRowDelay + delay + b.moveTime);
-        float topDelay = Blocks.EntryRowDelay + delay;
+        float total = board.Max(b => b.y * Blocks.EntryRowDelay + Delay + b.moveTime);
+        float topDelay = Blocks.EntryRowDelay + Delay;
 
         // Halfway through its drop a quartic ease-in has covered a sixteenth of the way.
         int half = (int)MathF.Round((topDelay + top.moveTime / 2f) / Frame);

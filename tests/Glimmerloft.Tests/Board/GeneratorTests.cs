@@ -260,6 +260,7 @@ public class GeneratorTests
         logic.newest = newest;
         logic.debugMode = debug == 1;
         int clockSeed = 123456;
+        Func<GameRandom> clockSeededRandom = Blocks.ClockSeededRandom;
         Blocks.ClockSeededRandom = () => new GameRandom(clockSeed);
         plugin.CreatNewBlocks(6, 6);
 
@@ -284,7 +285,7 @@ public class GeneratorTests
 
     private static string RandomWord(GameRandom rand, int length)
     {
-        const string letters = "ABCDEEEILMNOOPRSTU";
-        return string.Concat(Enumerable.Range(0, length).Select(_ => letters[rand.Next(0, letters.Length)]));
+        const string Letters = "ABCDEEEILMNOOPRSTU";
+        return string.Concat(Enumerable.Range(0, length).Select(_ => Letters[rand.Next(0, Letters.Length)]));
     }
 }

@@ -115,7 +115,7 @@ public class QueryTests
     public void The_queries_agree_with_a_brute_force_search()
     {
         var rand = new GameRandom(2024);
-        const string alphabet = "ABC";
+        const string Alphabet = "ABC";
         for (int round = 0; round < 200; round++)
         {
             int width = rand.Next(1, 7);
@@ -126,7 +126,7 @@ public class QueryTests
                 int length = rand.Next(0, height + 1);
                 for (int y = 0; y < length; y++)
                 {
-                    c.Insert(new Block { blocks = board, letter = alphabet[rand.Next(0, alphabet.Length)].ToString() }, y);
+                    c.Insert(new Block { blocks = board, letter = Alphabet[rand.Next(0, Alphabet.Length)].ToString() }, y);
                 }
             }
 
@@ -141,7 +141,7 @@ public class QueryTests
             var words = new List<string>();
             for (int i = rand.Next(1, 4); i > 0; i--)
             {
-                words.Add(string.Concat(Enumerable.Range(0, rand.Next(1, 5)).Select(_ => alphabet[rand.Next(0, alphabet.Length)])));
+                words.Add(string.Concat(Enumerable.Range(0, rand.Next(1, 5)).Select(_ => Alphabet[rand.Next(0, Alphabet.Length)])));
             }
 
             Assert.True(words.Any(w => BrutePath(board, grid, w) is not null) == board.CheckWholeWord(words), $"round {round}: {string.Join(',', words)} on {string.Join('/', Render(board))}");

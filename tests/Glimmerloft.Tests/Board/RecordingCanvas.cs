@@ -8,9 +8,9 @@ internal sealed class RecordingCanvas : ICanvas
 {
     public List<(string Kind, Rect Rect, Color Color, Matrix3x2 Transform, string Text)> Calls { get; } = [];
 
-    public Vector2 DesignSize => new(810, 1440);
+    public Vector2 DesignSize => DesignCanvas.Size;
 
-    public Rect VisibleArea => new(-405, -720, 810, 1440);
+    public Rect VisibleArea => DesignCanvas.Area;
 
     public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
 

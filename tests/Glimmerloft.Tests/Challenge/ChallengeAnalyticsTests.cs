@@ -37,7 +37,7 @@ public class ChallengeAnalyticsTests
         run.Trace(run.Challenge, run.Panel.GetUncompletedWord().First(w => run.Challenge.GetWordBlocks(w).Count == w.Length));
         run.Host.PressBack();
         run.Host.AdvanceSeconds(0.5);
-        run.Host.Tap(run.GiveUpPanel.giveUpButton);
+        run.Host.Tap(run.GiveUpPanel.GiveUpButton);
         run.Settle();
 
         Assert.Contains("Level:BonusSkip:Levels_" + Text, run.DesignIds);

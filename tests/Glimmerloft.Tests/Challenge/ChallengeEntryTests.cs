@@ -80,7 +80,7 @@ public class ChallengeEntryTests
         Assert.True(run.Challenge.IsPlaying);
         Assert.Equal(starts, run.Challenge.FreshStarts);
         Assert.True(run.Panel.itemDict["CAT"].complete);
-        Assert.Equal(1, run.Counter.shownNumber);
+        Assert.Equal(1, run.Counter.ShownNumber);
         Assert.False(run.Challenge.ReEnterGame());
     }
 

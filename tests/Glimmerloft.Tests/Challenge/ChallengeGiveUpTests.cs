@@ -52,7 +52,7 @@ public class ChallengeGiveUpTests
         run.Host.DragOverNodes([.. run.Challenge.GetWordBlocks("DOG")]);
         Assert.False(run.Panel.itemDict["DOG"].complete);
 
-        run.Host.Tap(run.GiveUpPanel.giveUpButton);
+        run.Host.Tap(run.GiveUpPanel.GiveUpButton);
         run.Settle();
         run.Host.AdvanceSeconds(2.5);
         Assert.True(run.Victory.ActiveSelf);
@@ -70,7 +70,7 @@ public class ChallengeGiveUpTests
         run.Host.PressBack();
         run.Host.AdvanceSeconds(0.5);
 
-        run.Host.Tap(run.GiveUpPanel.continueButton);
+        run.Host.Tap(run.GiveUpPanel.ContinueButton);
         Assert.False(run.GiveUpPanel.IsShown);
         run.Trace(run.Challenge, "DOG");
         Assert.True(run.Panel.itemDict["DOG"].complete);

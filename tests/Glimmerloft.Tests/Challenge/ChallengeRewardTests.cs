@@ -23,7 +23,7 @@ public class ChallengeRewardTests
         run.WaitPlaying(run.Challenge);
         Assert.False(run.Intro.running);
         run.StepUntil(() => run.Counter.IsShown && run.Counter.canvas.Alpha >= 1f);
-        Assert.Equal(0, run.Counter.shownNumber);
+        Assert.Equal(0, run.Counter.ShownNumber);
 
         // A challenge word has a coin on every letter, a normal word on one.
         Dictionary<string, int> coins = run.Panel.itemDict.ToDictionary(p => p.Key, p => p.Value.dotList.Count(d => d.isGold));
@@ -41,9 +41,9 @@ public class ChallengeRewardTests
                 Assert.Equal(AdvanceLevelState.Complete, run.State);
             }
 
-            run.StepUntil(() => run.Counter.shownNumber == expected || !run.ChallengeView.ActiveSelf, $"the counter did not reach {expected}");
-            Assert.True(run.ChallengeView.ActiveSelf, $"{word}: {run.Counter.shownNumber} of {expected}");
-            highest = run.Counter.shownNumber;
+            run.StepUntil(() => run.Counter.ShownNumber == expected || !run.ChallengeView.ActiveSelf, $"the counter did not reach {expected}");
+            Assert.True(run.ChallengeView.ActiveSelf, $"{word}: {run.Counter.ShownNumber} of {expected}");
+            highest = run.Counter.ShownNumber;
         });
 
         Assert.Equal(ChallengeContent.Reward, highest);

@@ -45,6 +45,6 @@ public class ChallengeSaveTests
         Assert.True(run.Panel.itemDict[word].complete);
         Assert.Equal(coins, run.Panel.GetComAdvWordLength());
         run.StepUntil(() => run.Counter.IsShown);
-        Assert.Equal(coins, run.Counter.shownNumber);
+        Assert.Equal(coins, run.Counter.ShownNumber);
     }
 }

@@ -113,15 +113,15 @@ public sealed class ExtraWordHelperTests
     [Fact]
     public void The_dictionary_reader_reads_what_the_record_reader_reads_and_skips_other_keys()
     {
-        const string text = """
+        const string Text = """
             {
               "_note": { "made": [1, 2, {"by": "hand"}] },
               // a comment
               "_extraWordsList": { "_count": 3, "_Words": ["owl", "owls", "é"], },
             }
             """;
-        ExtraWordData? ours = ExtraWordReader.Read(text, out _);
-        ExtraWordData? general = ContentJson.Read<ExtraWordData>(text, "fixture");
+        ExtraWordData? ours = ExtraWordReader.Read(Text, out _);
+        ExtraWordData? general = ContentJson.Read<ExtraWordData>(Text, "fixture");
         Assert.NotNull(ours);
         Assert.Equal(general!._extraWordsList._Words, ours._extraWordsList._Words);
     }

@@ -174,7 +174,7 @@ public sealed class LevelCatalogueTests : IDisposable
     [Fact]
     public void A_repeated_chapter_number_replaces_its_entry_in_place()
     {
-        const string index = """
+        const string RepeatedChapter = """
             { "index": [
                 { "chapter": 1, "name": "Old", "themeid": 1, "startlevel": 1, "endlevel": 5 },
                 { "chapter": 2, "name": "Two", "themeid": 2, "startlevel": 6, "endlevel": 9 },
@@ -182,7 +182,7 @@ public sealed class LevelCatalogueTests : IDisposable
               ], "totalLevelNum": 9 }
             """;
 
-        LevelCatalogue catalogue = Catalogue(index);
+        LevelCatalogue catalogue = Catalogue(RepeatedChapter);
 
         Assert.Equal([1, 2], catalogue.indexDataDict.Keys);
         Assert.Equal("New", catalogue.GetChapterData(1)!.name);

@@ -44,6 +44,7 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    [Trait("Category", "Window")]
     public void The_window_draws_the_loading_screen_on_a_virtual_screen()
     {
         string? xvfb = FindOnPath("Xvfb");

@@ -28,7 +28,7 @@ public class AdRewardPanelTests
         int gold = run.Player.GetGoldNum();
 
         // Opened from the coin counter: with no video yet, the grey button and its floating tip.
-        run.Host.Tap(run.Shell.uiManager.coinButton);
+        run.Host.Tap(run.Shell.uiManager.CoinButton);
         run.StepUntil(() => view.ActiveInHierarchy && !run.Shell.exiting, "the ads-reward view");
         Assert.Equal("+40", view.goldNumText.Text);
         Assert.Contains("UI:Screen:AdsReward:NoAds", run.DesignIds);
@@ -50,7 +50,7 @@ public class AdRewardPanelTests
             run.Host.Step();
             if (!view.ActiveInHierarchy)
             {
-                run.Host.Tap(run.Shell.uiManager.coinButton);
+                run.Host.Tap(run.Shell.uiManager.CoinButton);
                 run.StepUntil(() => view.ActiveInHierarchy && !run.Shell.exiting, "the ads-reward view");
             }
 
@@ -73,7 +73,7 @@ public class AdRewardPanelTests
         run.Host.AdvanceSeconds(AdsRewardManager.LeaveAfterLimitSeconds + 0.6);
         Assert.False(view.ActiveInHierarchy);
         Assert.True(run.Shell.titleView.ActiveInHierarchy);
-        run.Host.Tap(run.Shell.uiManager.coinButton);
+        run.Host.Tap(run.Shell.uiManager.CoinButton);
         run.Host.AdvanceSeconds(0.6);
         Assert.False(view.ActiveInHierarchy);
 
@@ -81,7 +81,7 @@ public class AdRewardPanelTests
         run.Host.MoveDeviceClock(TimeSpan.FromDays(1));
         Glimmerloft.Data.DataManager.Instance.GetTimeStamp();
         Assert.Equal(0, run.Player.rewardVideoPlayTime);
-        run.Host.Tap(run.Shell.uiManager.coinButton);
+        run.Host.Tap(run.Shell.uiManager.CoinButton);
         run.StepUntil(() => view.ActiveInHierarchy, "the ads-reward view on the next day");
     }
 
@@ -95,7 +95,7 @@ public class AdRewardPanelTests
         using var run = new AdsRun(completedLevels: 12, adControl: remote);
         run.FinishLoading();
         run.Player.rewardVideoPlayTime = 50;
-        run.Host.Tap(run.Shell.uiManager.coinButton);
+        run.Host.Tap(run.Shell.uiManager.CoinButton);
         run.Host.AdvanceSeconds(0.6);
         Assert.Equal(offered, run.Shell.adsRewardView.ActiveInHierarchy);
     }

@@ -154,7 +154,7 @@ public class NavigationTests
 
         run.Settle();
         Assert.Equal(["rouletteView"], run.Shown);
-        run.Host.Tap(shell.rouletteView.closeButton);
+        run.Host.Tap(shell.rouletteView.CloseButton);
         Assert.True(run.Host.App.QuitRequested);
     }
 
@@ -168,14 +168,14 @@ public class NavigationTests
         run.Host.PressBack();
         run.Settle();
 
-        run.Host.Tap(shell.rouletteView.prizeButton);
+        run.Host.Tap(shell.rouletteView.PrizeButton);
         run.Host.Step(6);
         Assert.True(shell.exiting);
-        Assert.True(shell.rouletteView.panel.Scale.X < 1f);
+        Assert.True(shell.rouletteView.Panel.Scale.X < 1f);
         run.Settle();
 
         Assert.False(run.Host.App.QuitRequested);
         Assert.Equal(["titleView"], run.Shown);
-        Assert.Equal(1f, shell.rouletteView.panel.Scale.X);
+        Assert.Equal(1f, shell.rouletteView.Panel.Scale.X);
     }
 }

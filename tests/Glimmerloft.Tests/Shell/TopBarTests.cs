@@ -3,6 +3,7 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.TopBar;
 using Glimmerloft.Tests.Ads;
+using Glimmerloft.Ui.Effects;
 
 namespace Glimmerloft.Tests.Shell;
 
@@ -49,7 +50,7 @@ public class TopBarTests
             (bar.backButton, bar.backButton.state, back),
             (bar.setButton, bar.setButton.state, settings),
             (bar.chapterButton, bar.chapterButton.state, chapter),
-            (bar.coinButton, bar.coinButton.state, coin),
+            (bar.CoinButton, bar.CoinButton.state, coin),
             (bar.friendButton, bar.friendButton.state, friend),
             (bar.themeButton, bar.themeButton.state, theme),
             (bar.goldInfo, bar.goldInfo.state, count),
@@ -106,7 +107,7 @@ public class TopBarTests
         run.Player._DGold = 140;
         shell.GoldFlyAnim(0f, -200f, 100, () => done = true);
         IReadOnlyList<FlyingCoin> coins = run.Host.FindAll<FlyingCoin>();
-        Assert.Equal(UIManager.FlyingCoinCount, coins.Count);
+        Assert.Equal(CoinFlight.CoinCount, coins.Count);
 
         run.Host.AdvanceSeconds(0.7);
         Assert.False(done);
@@ -115,7 +116,7 @@ public class TopBarTests
         run.Host.AdvanceSeconds(0.4);
         Assert.True(done);
         Assert.Equal("140", shell.uiMgr.goldInfo.goldText);
-        Assert.All(coins, c => Assert.Equal(shell.uiMgr.coinButton.WorldPosition.X, c.WorldPosition.X, 1));
+        Assert.All(coins, c => Assert.Equal(shell.uiMgr.CoinButton.WorldPosition.X, c.WorldPosition.X, 1));
 
         run.Host.AdvanceSeconds(0.5);
         Assert.All(coins, c => Assert.True(c.IsDestroyed));

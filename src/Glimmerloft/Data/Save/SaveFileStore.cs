@@ -122,7 +122,9 @@ public static class SaveFileStore
 
     private static void MoveAside(string path, string failure)
     {
+#pragma warning disable RS0030 // the name a damaged file is moved aside under carries the real time, as the file system does
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         string aside = $"{path}{UnreadableSuffix}-{stamp}";
         for (int n = 1; File.Exists(aside); n++)
         {

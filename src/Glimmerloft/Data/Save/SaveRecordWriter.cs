@@ -88,7 +88,7 @@ internal sealed class SaveRecordWriter
         _out.Reference(arrayId);
         _out.Int32(list.Count);
         _out.Int32(ListVersion);
-        
+
         // The element array is sized to the list's capacity, as the list itself holds it.
         _pending.Enqueue(new Pending(arrayId, list, ArrayShape(element), capacity));
     }

@@ -23,7 +23,6 @@ public class ExtraBar : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         var bar = new Rect(0f, -height / 2f, width, height);
         canvas.FillRoundedRect(bar, height / 2f, _color);
         if (_shine && width > height)

@@ -25,8 +25,4 @@ internal static class ExtraLook
     public static readonly Color RowFace = new(244, 236, 255);
     public static readonly Color RowText = new(90, 60, 150);
     public static readonly Color Close = new(240, 106, 120);
-
-    public static readonly Color Coin = new(255, 200, 50);
-    public static readonly Color CoinRim = new(222, 150, 20);
-    public static readonly Color CoinShine = new(255, 246, 200);
 }

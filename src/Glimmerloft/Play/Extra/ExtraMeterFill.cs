@@ -20,7 +20,6 @@ public class ExtraMeterFill : Node, IFillTarget
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         float fill = Math.Clamp(FillAmount, 0f, 1f);
         if (fill <= 0f)
         {

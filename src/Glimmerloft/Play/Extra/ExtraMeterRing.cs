@@ -17,7 +17,6 @@ public class ExtraMeterRing : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillArc(Vector2.Zero, InnerRadius, OuterRadius, 0f, 360f, ExtraLook.Track);
     }
 }

@@ -49,18 +49,18 @@ public class ExtraPop : Node
         HitTestable = true;
         progressBg = AddChild(new ExtraBar("progressBg", BarWidth, BarHeight, ExtraLook.BarTrack, shine: false) { Position = new Vector2(-BarWidth / 2f, BarY) });
         progress = AddChild(new ExtraBar("progress", MinBarWidth, BarHeight, ExtraLook.BarFill, shine: true) { Position = new Vector2(-BarWidth / 2f, BarY) });
-        scroll = AddChild(new ExtraWordScroll(ScrollSize) { Position = new Vector2(0f, ScrollY) });
-        scrollContent = scroll.content;
-        closeButton = AddChild(new ExtraPopClose { Position = ClosePosition });
-        closeButton.onClick = () => onClose?.Invoke();
+        Scroll = AddChild(new ExtraWordScroll(ScrollSize) { Position = new Vector2(0f, ScrollY) });
+        scrollContent = Scroll.content;
+        CloseButton = AddChild(new ExtraPopClose { Position = ClosePosition });
+        CloseButton.onClick = () => onClose?.Invoke();
     }
 
     /// <summary>What the close control does (the plug-in closes the pop-up).</summary>
     public Action? onClose;
 
-    public ExtraWordScroll scroll { get; }
+    public ExtraWordScroll Scroll { get; }
 
-    public ExtraPopClose closeButton { get; }
+    public ExtraPopClose CloseButton { get; }
 
     /// <summary>The rows, in list order.</summary>
     public IEnumerable<ExtraWord> Rows => scrollContent.Children.OfType<ExtraWord>();
@@ -104,20 +104,19 @@ public class ExtraPop : Node
             scrollContent.AddChild(row);
         }
 
-        scroll.Layout();
+        Scroll.Layout();
     }
 
     protected override void OnDisable()
     {
         scrollContent.DestroyChildren();
-        scroll.ScrollTo(0f);
+        Scroll.ScrollTo(0f);
     }
 
     protected override bool OnPointerDown(PointerEvent e) => true;
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillRect(canvas.VisibleArea, ExtraLook.Dim);
 
         var panel = Rect.FromCenter(Vector2.Zero, PanelSize);

@@ -27,7 +27,6 @@ public class ExtraPopClose : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillCircle(new Vector2(0f, -3f), Radius, ExtraLook.ButtonShadow);
         canvas.FillCircle(Vector2.Zero, Radius, ExtraLook.Close);
         canvas.DrawLine(new Vector2(-CrossHalf, -CrossHalf), new Vector2(CrossHalf, CrossHalf), CrossThickness, Color.White);

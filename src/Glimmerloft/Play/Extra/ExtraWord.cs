@@ -37,7 +37,6 @@ public class ExtraWord : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect face = LocalRect;
         canvas.FillRoundedRect(face, face.Height / 2f, ExtraLook.RowFace);
         canvas.DrawText(text, Vector2.Zero, TextSize, ExtraLook.RowText);

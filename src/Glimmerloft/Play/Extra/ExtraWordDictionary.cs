@@ -14,12 +14,12 @@ namespace Glimmerloft.Play.Extra;
 /// </summary>
 public sealed class ExtraWordDictionary
 {
-    private ExtraWordIndex? index;
-    private ExtraWordLoad? pending;
-    private GameRandom? rand;
+    private ExtraWordIndex? _index;
+    private ExtraWordLoad? _pending;
+    private GameRandom? _rand;
 
     /// <summary>Whether the dictionary is in memory.</summary>
-    public bool IsLoaded => index is not null;
+    public bool IsLoaded => _index is not null;
 
     /// <summary>The loaded record, the set and the per-length lists (loading them if needed).</summary>
     public ExtraWordIndex Dictionary => Ensure();
@@ -45,7 +45,7 @@ public sealed class ExtraWordDictionary
             return "";
         }
 
-        return words.RandomWord(length, random ?? (rand ??= DataManager.Instance.GetRand()));
+        return words.RandomWord(length, random ?? (_rand ??= DataManager.Instance.GetRand()));
     }
 
     /// <summary>
@@ -55,32 +55,33 @@ public sealed class ExtraWordDictionary
     /// </summary>
     public ExtraWordLoad BeginLoad(IAssetSource assets)
     {
-        if (pending is not null)
+        if (_pending is not null)
         {
-            return pending;
+            return _pending;
         }
 
-        pending = new ExtraWordLoad(this, assets, ExtraWordHelper.AssetName);
-        return pending;
+        _pending = new ExtraWordLoad(this, assets, ExtraWordHelper.AssetName);
+        return _pending;
     }
 
     private void Reset()
     {
-        index = null;
-        pending = null;
-        rand = null;
+        _index = null;
+        _pending = null;
+        _rand = null;
     }
 
     /// <summary>Puts a dictionary in place directly (tests with a small word list).</summary>
     internal void Use(ExtraWordData data)
     {
         Reset();
-        index = ExtraWordIndex.Build(data);
+        _index = ExtraWordIndex.Build(data);
     }
 
     /// <summary>Reads and builds the dictionary; any thread, so it logs nothing itself.</summary>
     internal static ExtraWordBuild BuildIndex(IAssetSource assets, string assetName, Action<ExtraWordStep, float>? progress)
     {
+#pragma warning disable RS0030 // the build time is measured for the log line only
         long started = Stopwatch.GetTimestamp();
         progress?.Invoke(ExtraWordStep.Read, 0f);
         string? text = assets.LoadText(assetName);
@@ -93,17 +94,18 @@ public sealed class ExtraWordDictionary
 
         ExtraWordIndex built = ExtraWordIndex.Build(data, p => progress?.Invoke(ExtraWordStep.Build, p));
         return new ExtraWordBuild(built, null, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+#pragma warning restore RS0030
     }
 
     /// <summary>Takes a finished load's dictionary, unless one is already in place. Main thread.</summary>
     internal void Install(ExtraWordLoad load, ExtraWordBuild built)
     {
-        if (ReferenceEquals(pending, load))
+        if (ReferenceEquals(_pending, load))
         {
-            pending = null;
+            _pending = null;
         }
 
-        index ??= Accept(built);
+        _index ??= Accept(built);
     }
 
     /// <summary>The built dictionary, or an empty one with a log line when the asset could not be read.</summary>
@@ -122,18 +124,18 @@ public sealed class ExtraWordDictionary
     /// <summary>The dictionary, built on first use: from the running load, else read here and now.</summary>
     private ExtraWordIndex Ensure()
     {
-        if (index is not null)
+        if (_index is not null)
         {
-            return index;
+            return _index;
         }
 
-        if (pending is not null)
+        if (_pending is not null)
         {
-            pending.Finish();
-            return index!;
+            _pending.Finish();
+            return _index!;
         }
 
-        index = Accept(BuildIndex(DataManager.Instance.Assets, ExtraWordHelper.AssetName, null));
-        return index;
+        _index = Accept(BuildIndex(DataManager.Instance.Assets, ExtraWordHelper.AssetName, null));
+        return _index;
     }
 }

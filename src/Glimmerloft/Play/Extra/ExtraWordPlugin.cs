@@ -174,7 +174,6 @@ public class ExtraWordPlugin : Node, IGamePlug
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillCircle(new Vector2(0f, -4f), ButtonRadius, ExtraLook.ButtonShadow);
         canvas.FillCircle(Vector2.Zero, ButtonRadius, ExtraLook.ButtonFace);
 
@@ -201,5 +200,5 @@ public class ExtraWordPlugin : Node, IGamePlug
     }
 
     private IGoldFlight GoldFlight() =>
-        goldFlight ??= new CoinFlight(Stage?.Root ?? this, null, playSound, DataManager.Instance.GetRand());
+        goldFlight ??= new StandInGoldFlight(Stage?.Root ?? this, null, playSound, DataManager.Instance.GetRand());
 }

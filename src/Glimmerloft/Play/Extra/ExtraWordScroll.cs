@@ -22,6 +22,7 @@ public class ExtraWordScroll : Node
         : base("scroll")
     {
         Size = size;
+        ClipsChildren = true;
         HitTestable = true;
         content = AddChild(new Node("scrollContent"));
         ScrollTo(0f);
@@ -31,7 +32,7 @@ public class ExtraWordScroll : Node
     public Node content { get; }
 
     /// <summary>How far the rows are scrolled up, in units.</summary>
-    public float offset { get; private set; }
+    public float Offset { get; private set; }
 
     /// <summary>The height of the rows together.</summary>
     public float ContentHeight
@@ -54,14 +55,14 @@ public class ExtraWordScroll : Node
             content.Children[i].Position = new Vector2(left + (column * ColumnStep), -(row * RowStep) - (RowStep / 2f));
         }
 
-        ScrollTo(offset);
+        ScrollTo(Offset);
     }
 
     public void ScrollTo(float value)
     {
         float most = Math.Max(0f, ContentHeight - Size.Y);
-        offset = Math.Clamp(value, 0f, most);
-        content.Position = new Vector2(0f, (Size.Y / 2f) + offset);
+        Offset = Math.Clamp(value, 0f, most);
+        content.Position = new Vector2(0f, (Size.Y / 2f) + Offset);
     }
 
     /// <summary>A row was tapped (pressed and let go without scrolling); it gets the row's word.</summary>
@@ -90,18 +91,6 @@ public class ExtraWordScroll : Node
     protected override void OnDrag(PointerEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        ScrollTo(offset + e.Delta.Y);
-    }
-
-    protected override void Draw(ICanvas canvas)
-    {
-        ArgumentNullException.ThrowIfNull(canvas);
-        canvas.PushClip(LocalRect);
-    }
-
-    protected override void DrawAfterChildren(ICanvas canvas)
-    {
-        ArgumentNullException.ThrowIfNull(canvas);
-        canvas.PopClip();
+        ScrollTo(Offset + e.Delta.Y);
     }
 }

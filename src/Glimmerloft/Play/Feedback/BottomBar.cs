@@ -20,7 +20,6 @@ public sealed class BottomBar : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillRoundedRect(Rect.FromCenter(Vector2.Zero, new Vector2(Width, Height)), Radius, Plate);
     }
 }

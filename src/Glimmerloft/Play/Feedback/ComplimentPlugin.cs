@@ -19,14 +19,13 @@ public class ComplimentPlugin : Node, IGamePlug
     public const float WordFadeInSeconds = 0.2f;
     public const float WordFadeOutAt = 0.8f;
     public const float WordFadeOutSeconds = 0.6f;
-    private const float DesignWidth = 810f;
 
     public ComplimentStripe broadImage;
     public ComplimentText amazingImage;
     public ComplimentText welldoneImage;
 
     /// <summary>The width of the screen in design units, as last drawn (the design width before that).</summary>
-    private float _screenWidth = DesignWidth;
+    private float _screenWidth = DesignCanvas.Width;
 
     public ComplimentPlugin()
         : base(nameof(ComplimentPlugin))
@@ -80,7 +79,6 @@ public class ComplimentPlugin : Node, IGamePlug
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (canvas.VisibleArea.Width > 0f)
         {
             _screenWidth = canvas.VisibleArea.Width;

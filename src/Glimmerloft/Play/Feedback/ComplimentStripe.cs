@@ -23,7 +23,6 @@ public sealed class ComplimentStripe : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (width <= 0f || height <= 0f)
         {
             return;

@@ -29,7 +29,6 @@ public sealed class ComplimentText : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         foreach (Vector2 offset in OutlineOffsets)
         {
             canvas.DrawText(text, offset, TextSize, Outline);

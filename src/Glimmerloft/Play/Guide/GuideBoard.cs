@@ -52,14 +52,14 @@ public class GuideBoard : Node
         text.Text = fixedText;
         text.Position = new Vector2(0f, textY);
         text.AddChild(new GuideTipTextColor(text));
-        tip = AddChild(new GuideTip());
-        tip.Position = new Vector2(0f, -size.Y / 2 + tip.Size.Y / 2 + TipDrop);
+        Tip = AddChild(new GuideTip());
+        Tip.Position = new Vector2(0f, -size.Y / 2 + Tip.Size.Y / 2 + TipDrop);
     }
 
     public GuideText text { get; }
 
     /// <summary>The dismissing button of a text-only board, or null on a word board.</summary>
-    public GuideTip? tip { get; }
+    public GuideTip? Tip { get; }
 
     /// <summary>Scales the node from a tenth to full size (the boards' and tips' pop-in).</summary>
     public static void PopIn(Node node)
@@ -78,10 +78,9 @@ public class GuideBoard : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
-        if (_fitText && tip is not null)
+        if (_fitText && Tip is not null)
         {
-            FitToText(text.Measure(canvas), tip);
+            FitToText(text.Measure(canvas), Tip);
         }
 
         Rect card = LocalRect;
@@ -104,9 +103,9 @@ public class GuideBoard : Node
     {
         // The plain words take the ink of the visual set in use when the board shows.
         text.Color = Palette.Current.PanelText;
-        if (tip is not null)
+        if (Tip is not null)
         {
-            PopIn(tip);
+            PopIn(Tip);
         }
     }
 }

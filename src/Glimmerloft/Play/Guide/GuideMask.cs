@@ -25,7 +25,7 @@ public class GuideMask : Node
     public Color Color { get; set; } = Palette.Dim;
 
     /// <summary>Clear and not hit while a word is guided.</summary>
-    public bool passThrough
+    public bool PassThrough
     {
         get => !HitTestable;
         set => HitTestable = !value;
@@ -44,8 +44,7 @@ public class GuideMask : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
-        if (!passThrough)
+        if (!PassThrough)
         {
             canvas.FillRect(LocalRect, Color);
         }

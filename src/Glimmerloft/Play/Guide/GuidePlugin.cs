@@ -117,7 +117,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         finger = AddChild(new GuideFinger());
         foreach (GuideBoard board in Boards)
         {
-            if (board.tip is { } tip)
+            if (board.Tip is { } tip)
             {
                 tip.Clicked += _ => DismissTextBoard();
             }
@@ -141,10 +141,10 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
     public GuideBoard? ShownBoard => Boards.FirstOrDefault(b => b.ActiveSelf);
 
     /// <summary>The control that dismisses the text-only board shown now, or null when none is shown.</summary>
-    public GuideTip? DismissControl => isGuideing ? ShownBoard?.tip : null;
+    public GuideTip? DismissControl => isGuideing ? ShownBoard?.Tip : null;
 
     /// <summary>The path a word board asks the player to swipe, or empty when no word is guided.</summary>
-    public IReadOnlyList<Block> GuidedPath => isGuideing && ShownBoard is { tip: null } ? _blockList : [];
+    public IReadOnlyList<Block> GuidedPath => isGuideing && ShownBoard is { Tip: null } ? _blockList : [];
 
     private static PlayerData Player => DataManager.Instance.GetPlayerData();
 
@@ -171,9 +171,9 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         gl.EnterEvent += OnScreenShown;
 
         ItemShakePlugin? items = Plug<ItemShakePlugin>(gl);
-        itemIcon_1 = items?.scopeItem;
-        itemIcon_2 = items?.bulbItem;
-        itemIcon_3 = items?.shuffleItem;
+        itemIcon_1 = items?.ScopeItem;
+        itemIcon_2 = items?.BulbItem;
+        itemIcon_3 = items?.ShuffleItem;
         extraWordButton = Plug<ExtraWordPlugin>(gl);
         _board = Plug<BlocksPlugin>(gl);
         _adsItem = Plug<AdsItemPlugin>(gl);
@@ -290,7 +290,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
 
     public void ShowAdsItemGuide()
     {
-        Node? item = _adsItem?.body;
+        Node? item = _adsItem?.Body;
         ShowTextBoard(guideBoard_7, item);
         if (item is not null)
         {
@@ -347,7 +347,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         ShowMask(guidingWord: false);
         board.Position = new Vector2(0f, board == guideBoard_2_5 ? 0f : TextBoardY);
         board.SetActive(true);
-        _ring.focus = focus;
+        _ring.Focus = focus;
         LockAll(true);
     }
 
@@ -366,7 +366,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         guidePanel.Cover(new Rect(-Huge, area.Bottom, Huge * 2, Huge));
         guidePanel_2.Cover(new Rect(-Huge, area.Y - Huge, Huge * 2, Huge));
         guidePanel_3.Cover(new Rect(-Huge, area.Y, Huge * 2, area.Height));
-        guidePanel_3.passThrough = guidingWord;
+        guidePanel_3.PassThrough = guidingWord;
         foreach (GuideMask piece in (GuideMask[])[guidePanel, guidePanel_2, guidePanel_3])
         {
             piece.SetActive(true);
@@ -410,7 +410,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
             board.SetActive(false);
         }
 
-        _ring.focus = null;
+        _ring.Focus = null;
         HideFinger();
     }
 
@@ -435,7 +435,7 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
         board.Position = new Vector2(Math.Clamp(at.X, -halfWidth, halfWidth), at.Y + dy);
     }
 
-    private const float GuideCanvasWidth = 810f;
+    private const float GuideCanvasWidth = DesignCanvas.Width;
 
     private static T? Plug<T>(MainLogic gl)
         where T : class => gl.gamePlugins.OfType<T>().FirstOrDefault();

@@ -21,19 +21,18 @@ public class GuideRing : Node
     }
 
     /// <summary>The control the ring surrounds; none hides the ring.</summary>
-    public Node? focus { get; set; }
+    public Node? Focus { get; set; }
 
     protected override void Update(float deltaTime) => _time += deltaTime;
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
-        if (focus is not { ActiveInHierarchy: true } || Parent is null)
+        if (Focus is not { ActiveInHierarchy: true } || Parent is null)
         {
             return;
         }
 
-        Vector2 at = Parent.WorldToLocal(focus.WorldPosition) - Position;
+        Vector2 at = Parent.WorldToLocal(Focus.WorldPosition) - Position;
         float r = Radius * (1f + (PulseShare * MathF.Sin(_time * PulsePerSecond * 2f * MathF.PI)));
         canvas.FillCircle(at, r, Color.White.WithOpacity(0.18f));
         canvas.StrokeCircle(at, r, Width, Palette.GoldLight);

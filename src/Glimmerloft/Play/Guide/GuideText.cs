@@ -64,7 +64,6 @@ public partial class GuideText : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         List<List<(string Text, Color Color)>> lines = Wrap(canvas);
         float lineHeight = FontSize * LineSpacing;
         float y = (lines.Count - 1) * lineHeight / 2;

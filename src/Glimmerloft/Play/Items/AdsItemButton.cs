@@ -21,7 +21,6 @@ public sealed class AdsItemButton : Button
 
     protected override void DrawAfterChildren(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillCircle(VideoBadgeOffset, VideoBadgeRadius + 3f, Color.White);
         canvas.FillCircle(VideoBadgeOffset, VideoBadgeRadius, Ui.Palettes.Palette.Green);
         Icons.DrawPlay(canvas, VideoBadgeOffset, VideoBadgeRadius * 1.5f);

@@ -47,16 +47,16 @@ public class AdsItemPlugin : Node, IGamePlug
         : base(nameof(AdsItemPlugin))
     {
         Position = DefaultPosition;
-        body = AddChild(new AdsItemButton());
-        body.Clicked += _ => OnAdsItemClick();
-        item_1 = body.AddChild(new IconNode(IconKind.Scope, ImageSize));
-        item_2 = body.AddChild(new IconNode(IconKind.Bulb, ImageSize));
-        item_3 = body.AddChild(new IconNode(IconKind.Shuffle, ImageSize));
-        body.SetActive(false);
+        Body = AddChild(new AdsItemButton());
+        Body.Clicked += _ => OnAdsItemClick();
+        item_1 = Body.AddChild(new IconNode(IconKind.Scope, ImageSize));
+        item_2 = Body.AddChild(new IconNode(IconKind.Bulb, ImageSize));
+        item_3 = Body.AddChild(new IconNode(IconKind.Shuffle, ImageSize));
+        Body.SetActive(false);
     }
 
     /// <summary>The ad item's button, shown while an offer stands.</summary>
-    public AdsItemButton body { get; }
+    public AdsItemButton Body { get; }
 
     public void Load(MainLogic gl) => glInstance = gl as IItemsLogic;
 
@@ -72,7 +72,7 @@ public class AdsItemPlugin : Node, IGamePlug
         state = typ;
         if (!Ads.isVideoReady)
         {
-            body.SetActive(false);
+            Body.SetActive(false);
             return;
         }
 
@@ -92,7 +92,7 @@ public class AdsItemPlugin : Node, IGamePlug
                 break;
             case StateNone:
             case StateUsed:
-                body.SetActive(false);
+                Body.SetActive(false);
                 break;
             default:
                 break;
@@ -156,18 +156,18 @@ public class AdsItemPlugin : Node, IGamePlug
     {
         image.SetActive(true);
         useCall = help;
-        body.SetActive(true);
+        Body.SetActive(true);
     }
 
     private void PopIn()
     {
-        if (body.Stage is null)
+        if (Body.Stage is null)
         {
             return;
         }
 
-        body.KillTweens();
-        body.Scale = new Vector2(PopInFromScale, PopInFromScale);
-        body.ScaleTo(1f, PopInSeconds).SetEase(Ease.OutBack);
+        Body.KillTweens();
+        Body.Scale = new Vector2(PopInFromScale, PopInFromScale);
+        Body.ScaleTo(1f, PopInSeconds).SetEase(Ease.OutBack);
     }
 }

@@ -21,7 +21,6 @@ public sealed class CountBadge : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillCircle(Vector2.Zero, Radius + Rim, Color.White);
         canvas.FillCircle(Vector2.Zero, Radius, Ui.Palettes.Palette.Red);
     }

@@ -35,16 +35,16 @@ public class ItemShakePlugin : Node, IGamePlug
         : base(nameof(ItemShakePlugin))
     {
         Position = new Vector2(BarX, 0f);
-        scopeItem = AddChild(new GameItem(1, ItemPrices.ScopeCost) { Position = new Vector2(-ItemSpacing, 0f) });
-        bulbItem = AddChild(new GameItem(2, ItemPrices.BulbCost));
-        shuffleItem = AddChild(new GameItem(3, ItemPrices.ShuffleCost) { Position = new Vector2(ItemSpacing, 0f) });
+        ScopeItem = AddChild(new GameItem(1, ItemPrices.ScopeCost) { Position = new Vector2(-ItemSpacing, 0f) });
+        BulbItem = AddChild(new GameItem(2, ItemPrices.BulbCost));
+        ShuffleItem = AddChild(new GameItem(3, ItemPrices.ShuffleCost) { Position = new Vector2(ItemSpacing, 0f) });
     }
 
-    public GameItem scopeItem { get; }
+    public GameItem ScopeItem { get; }
 
-    public GameItem bulbItem { get; }
+    public GameItem BulbItem { get; }
 
-    public GameItem shuffleItem { get; }
+    public GameItem ShuffleItem { get; }
 
     /// <summary>The help buttons get the level logic with the bar.</summary>
     public void Load(MainLogic gl)

@@ -26,7 +26,6 @@ public sealed class PriceTag : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillRoundedRect(Rect.FromCenter(Vector2.Zero, new Vector2(Width, Height)), Height / 2f, Plate);
         Icons.DrawCoin(canvas, new Vector2((-Width / 2f) + (CoinSize / 2f) + 4f, 0f), CoinSize);
     }

@@ -16,7 +16,6 @@ public sealed class LevelBackground : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillVerticalGradient(canvas.VisibleArea, Top, Bottom);
     }
 }

@@ -76,7 +76,7 @@ public sealed class LevelParts
 
         // A found target or a listed extra word can be tapped for what it means.
         parts.Top.FoundWordTapped += ShowDefinition;
-        parts.Extra.extraPop.scroll.RowTapped += ShowDefinition;
+        parts.Extra.extraPop.Scroll.RowTapped += ShowDefinition;
         return parts;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerloft.Board;
+using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play.Guide;
 using Glimmerloft.Play.Panel;
@@ -21,7 +22,7 @@ public static class LevelScreen
     /// <summary>The part of the play area above the board's anchor that the target panel takes.</summary>
     public const float PanelShare = 1f / 3f;
 
-    private const float HalfHeight = 720f;
+    private const float HalfHeight = DesignCanvas.Height / 2f;
 
     /// <summary>Builds a switched-off level screen under <paramref name="parent"/>.</summary>
     public static GameView Create(Node parent, ILevelShell shell, NormalGameLogic? logic = null)

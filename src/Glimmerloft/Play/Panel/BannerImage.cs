@@ -15,7 +15,6 @@ public class BannerImage : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         PanelLook look = PanelLook.Current;
         Rect band = LocalRect;
         canvas.FillVerticalGradient(band, look.BannerColor, look.BannerShadeColor);

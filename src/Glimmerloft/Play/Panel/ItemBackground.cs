@@ -15,7 +15,6 @@ public class ItemBackground : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         PanelLook look = PanelLook.Current;
         Rect pill = LocalRect;
         float radius = pill.Height / 2f;

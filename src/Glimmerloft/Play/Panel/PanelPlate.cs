@@ -16,7 +16,6 @@ public class PanelPlate : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         PanelLook look = PanelLook.Current;
         var plate = new Rect(-Size.X / 2f, -Size.Y, Size.X, Size.Y);
         canvas.FillRoundedRect(plate, Radius, look.PlateEdgeColor);

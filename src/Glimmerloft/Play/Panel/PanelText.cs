@@ -30,7 +30,6 @@ public class PanelText : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (text.Length == 0)
         {
             return;

@@ -31,7 +31,6 @@ public class SlotEffect : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         float pulse = 0.5f + 0.5f * MathF.Sin(age * MathF.Tau * HaloPulsesPerSecond);
         canvas.FillCircle(Vector2.Zero, HaloRadius, color.WithAlpha(0.18f + 0.14f * pulse));
         if (age < RingSeconds)

@@ -22,7 +22,6 @@ public class SlotImage : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect square = LocalRect;
         canvas.FillRoundedRect(square, Dot.SlotRadius, edge);
         canvas.FillRoundedRect(square.Inflate(-Edge), Dot.SlotRadius - Edge, fill);

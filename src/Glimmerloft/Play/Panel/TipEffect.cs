@@ -115,7 +115,6 @@ public class TipEffect : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Color spark = PanelLook.Current.SparkColor;
         for (int i = _trailCount - 1; i >= 1; i--)
         {

@@ -14,7 +14,7 @@ public class TitleTextPlugin : Node, IGamePlug
     /// <summary>Where the banner stands by default: over the upper part of the board.</summary>
     public const float DefaultY = 80f;
 
-    public const float BannerWidth = 810f;
+    public const float BannerWidth = DesignCanvas.Width;
     public const float BannerHeight = 110f;
     public const float LineHeight = 74f;
     public const float TitleSize = 62f;

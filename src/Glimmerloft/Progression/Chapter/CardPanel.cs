@@ -33,7 +33,6 @@ internal sealed class CardPanel : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         float w = Width;
         float h = Math.Max(Height, Radius * 2);
         var outer = new Rect(-w / 2, -h, w, h);

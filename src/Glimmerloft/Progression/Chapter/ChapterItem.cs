@@ -316,7 +316,6 @@ public sealed class ChapterItem : Node, IStackedCard
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (mask)
         {
             // A little room below for the card's shadow.
@@ -327,7 +326,6 @@ public sealed class ChapterItem : Node, IStackedCard
 
     protected override void DrawAfterChildren(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (mask)
         {
             canvas.PopClip();

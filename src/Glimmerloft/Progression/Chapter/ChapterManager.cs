@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerloft.App;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Drawing;
@@ -21,7 +20,7 @@ public sealed class ChapterManager : BaseView
     /// <summary>The scroll view's area: below the heading, down to the bottom of the design canvas.</summary>
     public const float ViewportTop = 560f;
 
-    public const float ViewportBottom = -720f;
+    public const float ViewportBottom = -DesignCanvas.Height / 2f;
 
     public const string HeadingText = "Chapters";
 
@@ -45,10 +44,10 @@ public sealed class ChapterManager : BaseView
         SetActive(false);
 
         // The map covers the whole window, so presses never reach what stands behind it.
-        Size = new Vector2(GameApp.DesignWidth, GameApp.DesignHeight) * WindowCover;
+        Size = DesignCanvas.Size * WindowCover;
         HitTestable = true;
         float viewportHeight = ViewportTop - ViewportBottom;
-        scrollRect = AddChild(new ChapterScrollView(new Vector2(GameApp.DesignWidth, viewportHeight))
+        scrollRect = AddChild(new ChapterScrollView(new Vector2(DesignCanvas.Width, viewportHeight))
         {
             Position = new Vector2(0f, (ViewportTop + ViewportBottom) / 2),
         });
@@ -90,7 +89,6 @@ public sealed class ChapterManager : BaseView
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillVerticalGradient(canvas.VisibleArea, ChapterLook.SkyTop, ChapterLook.SkyBottom);
         canvas.DrawText(HeadingText, new Vector2(0f, HeadingY - 3f), HeadingSize, ChapterLook.HeadingShadow);
         canvas.DrawText(HeadingText, new Vector2(0f, HeadingY), HeadingSize, ChapterLook.Heading);

@@ -54,6 +54,7 @@ public sealed class ChapterScrollView : Node
         : base(nameof(ChapterScrollView))
     {
         Size = viewportSize;
+        ClipsChildren = true;
         HitTestable = true;
         _content = AddChild(new Node("Content"));
         Relayout();
@@ -74,7 +75,7 @@ public sealed class ChapterScrollView : Node
     public bool IsDragging => _dragging;
 
     /// <summary>The scroll position as a fraction: 1 at the top, 0 at the bottom.</summary>
-    public float verticalNormalizedPosition
+    public float VerticalNormalizedPosition
     {
         get => MaxOffset > 0 ? 1f - (_offset / MaxOffset) : 1f;
         set
@@ -206,17 +207,8 @@ public sealed class ChapterScrollView : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
-
         // Tweens have resized cards since the update: stack them again before they are drawn.
         Relayout();
-        canvas.PushClip(LocalRect);
-    }
-
-    protected override void DrawAfterChildren(ICanvas canvas)
-    {
-        ArgumentNullException.ThrowIfNull(canvas);
-        canvas.PopClip();
     }
 
     private void Glide(float deltaTime)

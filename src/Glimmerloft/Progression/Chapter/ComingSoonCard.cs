@@ -24,7 +24,6 @@ internal sealed class ComingSoonCard : Node, IStackedCard
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         var r = new Rect(-ChapterItem.CardWidth / 2, -ChapterItem.CardHeight, ChapterItem.CardWidth, ChapterItem.CardHeight);
         canvas.FillRoundedRect(r, Radius, ChapterLook.SoonCard);
         canvas.StrokeRoundedRect(r.Inflate(-BorderThickness), Radius - BorderThickness, BorderThickness, ChapterLook.SoonText.WithAlpha(0.35f));

@@ -20,7 +20,6 @@ internal sealed class FilledBox : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillRoundedRect(LocalRect, Radius, Color);
     }
 }

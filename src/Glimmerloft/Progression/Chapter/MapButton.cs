@@ -30,7 +30,6 @@ internal sealed class MapButton : Node, IMapTappable
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (PlayMark is not Color color)
         {
             return;

@@ -18,7 +18,6 @@ internal sealed class MapIcon : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         float s = Size.X;
         switch (Kind)
         {

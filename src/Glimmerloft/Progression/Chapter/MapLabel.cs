@@ -39,7 +39,6 @@ internal sealed class MapLabel : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (Text.Length == 0)
         {
             return;

@@ -29,7 +29,6 @@ internal sealed class ThemePicture : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect r = LocalRect;
         canvas.FillRoundedRect(r, Radius, new Color(255, 255, 255, 200));
         Rect inner = r.Inflate(-Frame);

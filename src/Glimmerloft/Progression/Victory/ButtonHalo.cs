@@ -27,7 +27,6 @@ public sealed class ButtonHalo : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         float pulse = 0.5f + (0.5f * MathF.Sin(_time * PulseSpeed));
         Rect body = Rect.FromCenter(Vector2.Zero, Size);
         for (int ring = 3; ring >= 1; ring--)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
+using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Progression.Victory;
 

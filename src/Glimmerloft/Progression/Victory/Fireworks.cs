@@ -77,7 +77,6 @@ public sealed class Fireworks : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         foreach (Spark s in _sparks)
         {
             float life = 1f - (s.Age / SparkLife);

@@ -25,7 +25,6 @@ public sealed class GlowRays : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         const float HalfRay = 180f / RayCount / 2f;
         for (int i = 0; i < RayCount; i++)
         {

@@ -31,7 +31,6 @@ public sealed class PanelBody : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect body = Rect.FromCenter(Vector2.Zero, Size);
         canvas.FillRoundedRect(body with { Y = body.Y - 12f }, Radius, new Color(40, 24, 50, 70));
         canvas.FillRoundedRect(body, Radius, Rim);

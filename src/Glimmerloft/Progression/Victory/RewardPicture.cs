@@ -42,7 +42,6 @@ public sealed class RewardPicture : Node, IColorTarget
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         float s = Size.X;
         switch (Kind)
         {

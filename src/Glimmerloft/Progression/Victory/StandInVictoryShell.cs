@@ -2,8 +2,10 @@ using System.Numerics;
 using Glimmerloft.Ads;
 using Glimmerloft.Ads.Remote;
 using Glimmerloft.ContentData;
+using Glimmerloft.Data;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui.Effects;
 
 namespace Glimmerloft.Progression.Victory;
 
@@ -17,14 +19,14 @@ public sealed class StandInVictoryShell(Node flightParent) : IVictoryShell
     public static readonly Vector2 CoinCounter = new(300f, 660f);
 
     private const int RandomSeed = 5;
-    private readonly Random _random = new(RandomSeed);
+    private readonly GameRandom _random = new(RandomSeed);
 
     public IAdsManager Ads { get; } = new NoAds();
 
     public RemoteConfHelper? RemoteConf => null;
 
     public void GoldFlyAnim(float startX, float startY, int num, Action? call) =>
-        CoinFlight.Fly(flightParent, new Vector2(startX, startY), CoinCounter, _random, call);
+        CoinFlight.Fly(flightParent, new Vector2(startX, startY), CoinCounter, _random, SoundLink.Play, call);
 
     public void EnterGame(LevelInfo? info) => Log.Debug($"EnterGame {info?.level}");
 

@@ -29,7 +29,6 @@ public sealed class TitleBlock : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect face = Rect.FromCenter(Vector2.Zero, Size);
         canvas.FillRoundedRect(face with { Y = face.Y - Lip }, Radius, LipColor);
         canvas.FillRoundedRect(face, Radius, FaceColor);

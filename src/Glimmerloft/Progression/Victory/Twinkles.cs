@@ -49,7 +49,6 @@ public sealed class Twinkles : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         foreach (Vector3 s in _stars)
         {
             float glow = 0.5f + (0.5f * MathF.Sin((_time * 4f) + s.Z));

@@ -13,6 +13,7 @@ using Glimmerloft.Services.Links;
 using Glimmerloft.Services.Rating;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Seams;
+using Glimmerloft.Ui.Effects;
 using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Progression.Victory;
@@ -294,7 +295,6 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect area = canvas.VisibleArea;
         canvas.FillVerticalGradient(area, new Color(255, 186, 150), new Color(96, 64, 170));
         canvas.FillCircle(new Vector2(0f, CompleteNodeY), 360f, new Color(255, 240, 200, 50));
@@ -407,7 +407,7 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
 
         for (int i = Children.Count - 1; i >= 0; i--)
         {
-            if (Children[i].Name == "FlyCoin")
+            if (Children[i] is FlyingCoin)
             {
                 Children[i].Destroy();
             }

@@ -27,7 +27,6 @@ public sealed class VictoryText : Node, IColorTarget
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (Text.Length == 0)
         {
             return;

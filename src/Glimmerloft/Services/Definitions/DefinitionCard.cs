@@ -28,23 +28,23 @@ public sealed class DefinitionCard : BasePop
         _body = AddChild(new Node("Body"));
         _body.AddChild(new PopupFrame(new Vector2(640f, 460f), withClose: false, name: "Frame"));
         wordText = _body.AddChild(new Label("", Typography.Title, Palette.Current.PanelText, "WordText") { Position = new Vector2(0f, 150f) });
-        partText = _body.AddChild(new Label("", Typography.Caption, Palette.Current.Secondary, "PartText") { Position = new Vector2(0f, 92f) });
-        meaningText = _body.AddChild(new WrappedText(540f, Typography.Body, Palette.Current.PanelText, "MeaningText") { Position = new Vector2(0f, -10f), MaxLines = 4 });
+        PartText = _body.AddChild(new Label("", Typography.Caption, Palette.Current.Secondary, "PartText") { Position = new Vector2(0f, 92f) });
+        MeaningText = _body.AddChild(new WrappedText(540f, Typography.Body, Palette.Current.PanelText, "MeaningText") { Position = new Vector2(0f, -10f), MaxLines = 4 });
         _body.AddChild(new Label("Tap to close", Typography.Caption, ColorMath.Mix(Palette.Current.PanelText, Palette.Current.Panel, 0.35f), "CloseHint") { Position = new Vector2(0f, -170f) });
     }
 
     public Label wordText { get; }
 
-    public Label partText { get; }
+    public Label PartText { get; }
 
-    public WrappedText meaningText { get; }
+    public WrappedText MeaningText { get; }
 
     /// <param name="args">The word, and an action taking the card's fill-in (a callback of the definition).</param>
     public override void Init(object?[] args)
     {
         wordText.Text = (args.Length > 0 ? args[0] as string : null)?.ToUpperInvariant() ?? "";
-        meaningText.Text = LookingUp;
-        partText.Text = "";
+        MeaningText.Text = LookingUp;
+        PartText.Text = "";
         if (args.Length > 1 && args[1] is Action<Action<WordDefinitionEntry?>> lookUp)
         {
             lookUp(Show);
@@ -65,8 +65,8 @@ public sealed class DefinitionCard : BasePop
             return;
         }
 
-        meaningText.Text = entry?.Text is { Length: > 0 } text ? char.ToUpperInvariant(text[0]) + text[1..] : Unknown;
-        partText.Text = entry?.PartOfSpeech ?? "";
+        MeaningText.Text = entry?.Text is { Length: > 0 } text ? char.ToUpperInvariant(text[0]) + text[1..] : Unknown;
+        PartText.Text = entry?.PartOfSpeech ?? "";
     }
 
     /// <summary>The card dims the screen itself, so a tap anywhere reaches it and closes it.</summary>

@@ -29,7 +29,9 @@ public sealed partial class Wordnik : Node
     {
         _http = http;
         _settings = settings;
+#pragma warning disable RS0030 // a web request's time-out runs in real time, whatever the game's speed; tests pass their own clock
         _realSeconds = realSeconds ?? (() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
+#pragma warning restore RS0030
     }
 
     /// <summary>How long an access may take, in seconds.</summary>

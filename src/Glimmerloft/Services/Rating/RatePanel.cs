@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glimmerloft.Data;
-using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
 
@@ -76,7 +76,7 @@ public sealed class RatePanel : Node
         _rate = Math.Clamp(rate, 0, starsObject.Length);
         for (int i = 0; i < starsObject.Length; i++)
         {
-            starsObject[i].select.SetActive(i < _rate);
+            starsObject[i].Select.SetActive(i < _rate);
         }
 
         if (_rate > 0)

@@ -20,12 +20,12 @@ public sealed class RateStar : Node
         _clicked = clicked;
         Size = new Vector2(StarSize + 12f);
         HitTestable = true;
-        select = AddChild(new IconNode(IconKind.Star, StarSize) { Name = "select", Color = Palette.Gold });
-        select.SetActive(false);
+        Select = AddChild(new IconNode(IconKind.Star, StarSize) { Name = "select", Color = Palette.Gold });
+        Select.SetActive(false);
     }
 
     /// <summary>The lit star.</summary>
-    public IconNode select { get; }
+    public IconNode Select { get; }
 
     protected override bool OnPointerDown(PointerEvent e) => true;
 

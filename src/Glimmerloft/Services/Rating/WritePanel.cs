@@ -28,19 +28,19 @@ public sealed class WritePanel : Node
         AddChild(new Label("How can we make the game better?", Typography.Body, Palette.Current.PanelText, "Ask") { Position = new Vector2(0f, 150f) });
         input = AddChild(new TextField(new Vector2(600f, 90f), MaxLength, name: "Input") { Position = new Vector2(0f, 60f), Placeholder = "Type here" });
         AddChild(new Label(KeptNote, Typography.Caption, Palette.Current.PanelText, "KeptNote") { Position = new Vector2(0f, -15f) });
-        sendButton = AddChild(new Button(new Vector2(240f, 92f), "Send", name: "SendButton") { Position = new Vector2(135f, -165f) });
-        sendButton.Clicked += _ => Send();
-        cancelButton = AddChild(new Button(new Vector2(240f, 92f), "Cancel", style: ButtonStyle.Secondary, name: "CancelButton") { Position = new Vector2(-135f, -165f) });
-        cancelButton.Clicked += _ => Close();
+        SendButton = AddChild(new Button(new Vector2(240f, 92f), "Send", name: "SendButton") { Position = new Vector2(135f, -165f) });
+        SendButton.Clicked += _ => Send();
+        CancelButton = AddChild(new Button(new Vector2(240f, 92f), "Cancel", style: ButtonStyle.Secondary, name: "CancelButton") { Position = new Vector2(-135f, -165f) });
+        CancelButton.Clicked += _ => Close();
         _ = frame;
         SetActive(false);
     }
 
     public TextField input { get; }
 
-    public Button sendButton { get; }
+    public Button SendButton { get; }
 
-    public Button cancelButton { get; }
+    public Button CancelButton { get; }
 
     public Action? callback { get; set; }
 

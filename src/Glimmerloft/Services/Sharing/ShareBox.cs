@@ -30,19 +30,19 @@ public sealed class ShareBox : BasePop
         _body.AddChild(new Label("Copied to your clipboard:", Typography.Body, Palette.Current.PanelText, "Note") { Position = new Vector2(0f, 150f) });
         _lineOne = _body.AddChild(new Label("", Typography.Caption, Palette.Current.PanelText, "LineOne") { Position = new Vector2(0f, 80f) });
         _lineTwo = _body.AddChild(new Label("", Typography.Caption, Palette.Current.PanelText, "LineTwo") { Position = new Vector2(0f, 38f) });
-        mailButton = _body.AddChild(new Button(new Vector2(340f, 96f), "Open in mail", name: "MailButton") { Position = new Vector2(0f, -90f) });
-        mailButton.Clicked += _ =>
+        MailButton = _body.AddChild(new Button(new Vector2(340f, 96f), "Open in mail", name: "MailButton") { Position = new Vector2(0f, -90f) });
+        MailButton.Clicked += _ =>
         {
             _openMail?.Invoke();
             PopBox().CloseBox();
         };
-        doneButton = _body.AddChild(new Button(new Vector2(240f, 84f), "Done", style: ButtonStyle.Secondary, name: "DoneButton") { Position = new Vector2(0f, -200f) });
-        doneButton.Clicked += _ => PopBox().CloseBox();
+        DoneButton = _body.AddChild(new Button(new Vector2(240f, 84f), "Done", style: ButtonStyle.Secondary, name: "DoneButton") { Position = new Vector2(0f, -200f) });
+        DoneButton.Clicked += _ => PopBox().CloseBox();
     }
 
-    public Button mailButton { get; }
+    public Button MailButton { get; }
 
-    public Button doneButton { get; }
+    public Button DoneButton { get; }
 
     /// <param name="args">The invitation text and the action that opens it in mail.</param>
     public override void Init(object?[] args)

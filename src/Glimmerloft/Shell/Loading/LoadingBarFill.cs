@@ -21,7 +21,6 @@ public sealed class LoadingBarFill : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect r = Rect.FromCenter(Vector2.Zero, Size);
         canvas.FillRoundedRect(r, Size.Y / 2f, Color);
         if (Glint)

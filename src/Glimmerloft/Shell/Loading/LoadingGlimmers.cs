@@ -25,7 +25,6 @@ public sealed class LoadingGlimmers : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect area = canvas.VisibleArea;
         for (int i = 0; i < GlimmerCount; i++)
         {

@@ -10,9 +10,9 @@ using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Play.Extra;
+using Glimmerloft.Services.Definitions;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Ui.Widgets;
-using Glimmerloft.Services.Definitions;
 
 namespace Glimmerloft.Shell.Loading;
 

@@ -43,7 +43,7 @@ public sealed class PlaceholderGameLogic : MainLogic
         card.AddChild(new TextNode("mode", mode, 36f, ShellLook.Ink.WithAlpha(0.6f)) { Position = new Vector2(0f, 170f) });
         _levelText = card.AddChild(new TextNode("levelText", "", 72f, ShellLook.Ink) { Position = new Vector2(0f, 80f) });
         card.AddChild(new TextNode("note", "The board is coming soon", 34f, ShellLook.Ink.WithAlpha(0.6f)) { Position = new Vector2(0f, 0f) });
-        completeButton = card.AddChild(new PlainButton(nameof(completeButton), "Complete level", new Vector2(420f, 110f), CompleteLevel) { Position = new Vector2(0f, -140f) });
+        CompleteButton = card.AddChild(new PlainButton("completeButton", "Complete level", new Vector2(420f, 110f), CompleteLevel) { Position = new Vector2(0f, -140f) });
     }
 
     /// <summary>The level being played; 0 before the first start.</summary>
@@ -52,7 +52,7 @@ public sealed class PlaceholderGameLogic : MainLogic
     /// <summary>How many times a level was started afresh (a resume does not count).</summary>
     public int FreshStarts { get; private set; }
 
-    public PlainButton completeButton { get; }
+    public PlainButton CompleteButton { get; }
 
     public override void InitMainEvent() => HideEvent += OnViewHide;
 

@@ -17,16 +17,16 @@ public sealed class PlaceholderRouletteView : PlaceholderView
     public PlaceholderRouletteView()
         : base("rouletteView", "Prize Roulette", exitScale: ExitScale, exitSeconds: ExitSeconds)
     {
-        closeButton = AddControl(nameof(closeButton), "Close", () => Close(false));
-        prizeButton = AddControl(nameof(prizeButton), "Take a prize", () => Close(true));
+        CloseButton = AddControl("closeButton", "Close", () => Close(false));
+        PrizeButton = AddControl("prizeButton", "Take a prize", () => Close(true));
     }
 
     /// <summary>What runs when the roulette closes: true when the player leaves without a prize.</summary>
     public Action<bool>? closeFunc { get; set; }
 
-    public PlainButton closeButton { get; }
+    public PlainButton CloseButton { get; }
 
-    public PlainButton prizeButton { get; }
+    public PlainButton PrizeButton { get; }
 
     /// <summary>The back key does what the close control does.</summary>
     public override void Back(Action? call = null) => Close(false);

@@ -38,16 +38,16 @@ public class PlaceholderView : BaseView
         _exitSeconds = exitSeconds;
         Size = ShellLook.FullScreen;
         HitTestable = true;
-        panel = AddChild(new CardPanel(nameof(panel), CardSize) { Position = new Vector2(0f, -40f) });
-        panel.AddChild(new TextNode("title", title, 58f, ShellLook.Ink) { Position = new Vector2(0f, 200f) });
-        panel.AddChild(new TextNode("note", "Coming soon", 36f, ShellLook.Ink.WithAlpha(0.6f)) { Position = new Vector2(0f, 120f) });
-        _detail = panel.AddChild(new TextNode("detail", "", 40f, ShellLook.Ink) { Position = new Vector2(0f, 40f) });
+        Panel = AddChild(new CardPanel("panel", CardSize) { Position = new Vector2(0f, -40f) });
+        Panel.AddChild(new TextNode("title", title, 58f, ShellLook.Ink) { Position = new Vector2(0f, 200f) });
+        Panel.AddChild(new TextNode("note", "Coming soon", 36f, ShellLook.Ink.WithAlpha(0.6f)) { Position = new Vector2(0f, 120f) });
+        _detail = Panel.AddChild(new TextNode("detail", "", 40f, ShellLook.Ink) { Position = new Vector2(0f, 40f) });
     }
 
     public string Title { get; }
 
     /// <summary>The card the controls sit on; it carries the exit animation.</summary>
-    public CardPanel panel { get; }
+    public CardPanel Panel { get; }
 
     /// <summary>A line under the title (what the screen was opened for).</summary>
     public string Detail
@@ -64,10 +64,10 @@ public class PlaceholderView : BaseView
             return;
         }
 
-        panel.KillTweens();
-        panel.ScaleTo(_exitScale, _exitSeconds).OnComplete(() =>
+        Panel.KillTweens();
+        Panel.ScaleTo(_exitScale, _exitSeconds).OnComplete(() =>
         {
-            panel.Scale = Vector2.One;
+            Panel.Scale = Vector2.One;
             base.Exit(call);
         });
     }
@@ -91,7 +91,7 @@ public class PlaceholderView : BaseView
             Position = new Vector2(0f, FirstControlY - (_controls * ControlGap) + (ControlGap / 2f)),
         };
         _controls++;
-        return panel.AddChild(control);
+        return Panel.AddChild(control);
     }
 
     /// <summary>The plain way back: the default back rule, whatever the back key does here.</summary>

@@ -17,7 +17,6 @@ public sealed class PlainItemImage : Node, IItemImage
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect box = Rect.FromCenter(new Vector2(0f, -Size.Y * 0.08f), Size * 0.8f);
         canvas.FillRoundedRect(box, Size.X * 0.1f, ShellLook.SecondaryFace);
         canvas.FillRect(Rect.FromCenter(box.Center, new Vector2(Size.X * 0.14f, box.Height)), ShellLook.Gold);

@@ -39,8 +39,8 @@ public sealed class SettingManager : BaseView
     {
         Size = ShellLook.FullScreen;
         HitTestable = true;
-        frame = AddChild(new PopupFrame(FrameSize, Heading, withClose: true, name: nameof(frame)) { Position = FramePlace });
-        frame.CloseButton!.Clicked += _ => Back();
+        Frame = AddChild(new PopupFrame(FrameSize, Heading, withClose: true, name: "frame") { Position = FramePlace });
+        Frame.CloseButton!.Clicked += _ => Back();
 
         musicToggle = AddRow(0, MusicText, nameof(musicToggle), out _musicIcon);
         soundToggle = AddRow(1, SoundText, nameof(soundToggle), out _soundIcon);
@@ -48,7 +48,7 @@ public sealed class SettingManager : BaseView
         soundToggle.OnToggleChangeEvent += OpenSound;
     }
 
-    public PopupFrame frame { get; }
+    public PopupFrame Frame { get; }
 
     public SwitchToggle musicToggle { get; }
 
@@ -99,10 +99,10 @@ public sealed class SettingManager : BaseView
     private SwitchToggle AddRow(int row, string text, string name, out IconNode icon)
     {
         float y = FirstRowY - (row * RowGap);
-        frame.AddChild(new Panel(new Vector2(FrameSize.X - 90f, RowHeight), PanelStyle.Cream, "row" + text) { Position = new Vector2(0f, y) });
-        icon = frame.AddChild(new IconNode(IconKind.Music, IconSize) { Position = new Vector2(IconX, y) });
-        _labels.Add(frame.AddChild(new Label(text, Typography.Title, name: "label" + text) { Align = Engine.Drawing.TextAlign.Left, Position = new Vector2(TextX, y) }));
-        return frame.AddChild(new SwitchToggle(name) { Position = new Vector2(SwitchX, y) });
+        Frame.AddChild(new Panel(new Vector2(FrameSize.X - 90f, RowHeight), PanelStyle.Cream, "row" + text) { Position = new Vector2(0f, y) });
+        icon = Frame.AddChild(new IconNode(IconKind.Music, IconSize) { Position = new Vector2(IconX, y) });
+        _labels.Add(Frame.AddChild(new Label(text, Typography.Title, name: "label" + text) { Align = Engine.Drawing.TextAlign.Left, Position = new Vector2(TextX, y) }));
+        return Frame.AddChild(new SwitchToggle(name) { Position = new Vector2(SwitchX, y) });
     }
 
     private void ShowIcons()

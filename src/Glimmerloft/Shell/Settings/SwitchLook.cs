@@ -31,7 +31,6 @@ public sealed class SwitchLook : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Ui.Palettes.Palette.Current;
         Rect track = LocalRect;
         float radius = track.Height / 2f;

@@ -16,7 +16,7 @@ public sealed class SwitchToggle : Node
         toggle = AddChild(new Toggle(SwitchLook.TrackSize, nameof(toggle)));
         onObject = toggle.AddChild(new SwitchLook(on: true, nameof(onObject)));
         offObject = toggle.AddChild(new SwitchLook(on: false, nameof(offObject)));
-        toggle.onValueChanged += OnToggleChange;
+        toggle.OnValueChanged += OnToggleChange;
         ShowLook(toggle.isOn);
     }
 

@@ -30,11 +30,11 @@ public sealed class Toggle : Button
             }
 
             _isOn = value;
-            onValueChanged?.Invoke(value);
+            OnValueChanged?.Invoke(value);
         }
     }
 
-    public event Action<bool>? onValueChanged;
+    public event Action<bool>? OnValueChanged;
 
     /// <summary>Sets the state without reporting it (to show a stored setting).</summary>
     public void SetIsOnWithoutNotify(bool value) => _isOn = value;

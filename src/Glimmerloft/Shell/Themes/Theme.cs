@@ -98,7 +98,7 @@ public sealed class Theme : Node
     }
 
     /// <summary>The preview picture: the name of the theme's background scene.</summary>
-    public string sprite
+    public string Sprite
     {
         get => preImage.SceneName;
         set => preImage.SceneName = value;
@@ -137,7 +137,7 @@ public sealed class Theme : Node
         tc = theme;
         unLockLevel = theme.UnLockLevel;
         name = theme.Name;
-        sprite = theme.SourceName;
+        Sprite = theme.SourceName;
         selectCall = onSelect;
         _awardBadge.SetActive(isAward);
     }
@@ -213,7 +213,6 @@ public sealed class Theme : Node
 
         protected override void Draw(ICanvas canvas)
         {
-            ArgumentNullException.ThrowIfNull(canvas);
             VisualSetPalette p = Ui.Palettes.Palette.Current;
             canvas.FillVerticalGradient(LocalRect, ColorMath.Mix(p.PanelEdge, Ui.Palettes.Palette.SteelDark, 0.55f), Ui.Palettes.Palette.SteelDark);
             canvas.StrokeRoundedRect(LocalRect, 6f, 4f, Color.White.WithOpacity(0.6f));
@@ -232,7 +231,6 @@ public sealed class Theme : Node
 
         protected override void Draw(ICanvas canvas)
         {
-            ArgumentNullException.ThrowIfNull(canvas);
             Rect pill = Rect.FromCenter(Vector2.Zero, PillSize);
             canvas.FillRoundedRect(pill with { Y = pill.Y - 4f }, PillSize.Y / 2f, Ui.Palettes.Palette.GoldDark);
             canvas.FillRoundedRect(pill, PillSize.Y / 2f, Ui.Palettes.Palette.Gold);
@@ -252,7 +250,6 @@ public sealed class Theme : Node
 
         protected override void Draw(ICanvas canvas)
         {
-            ArgumentNullException.ThrowIfNull(canvas);
             VisualSetPalette p = Ui.Palettes.Palette.Current;
             canvas.StrokeRoundedRect(LocalRect.Inflate(4f), Panel.DefaultRadius + 4f, 8f, p.Accent);
             var at = new Vector2((Size.X / 2f) - 22f, (Size.Y / 2f) - 22f);

@@ -35,21 +35,21 @@ public sealed class ThemeManager : BaseView
         SpriteManage.Follow(header);
         title = header.AddChild(new Label(TitleText, Typography.Title, null, nameof(title)).WithShadow());
         TextColorManage.Follow(title);
-        scroller = AddChild(new ThemeScroller(ListSize) { Position = new Vector2(0f, ListY) });
+        Scroller = AddChild(new ThemeScroller(ListSize) { Position = new Vector2(0f, ListY) });
     }
 
     /// <summary>Makes one card (the card template).</summary>
     public Func<Theme> themePrefab { get; set; } = () => new Theme();
 
     /// <summary>Where the cards sit.</summary>
-    public Node parentNode => scroller.content;
+    public Node parentNode => Scroller.content;
 
     /// <summary>The cards, in screen order.</summary>
     public List<Theme> themeList { get; } = [];
 
     public Label title { get; }
 
-    public ThemeScroller scroller { get; }
+    public ThemeScroller Scroller { get; }
 
     public override void Enter(Action? call = null)
     {
@@ -69,8 +69,8 @@ public sealed class ThemeManager : BaseView
                 PushTheme(tc, confs!.GetAwardThemeConf(tc.themeID) == tc);
             }
 
-            scroller.ContentHeight = (((themeList.Count + 1) / 2) * RowPitch) + ListPadding;
-            scroller.ScrollTo(0f);
+            Scroller.ContentHeight = (((themeList.Count + 1) / 2) * RowPitch) + ListPadding;
+            Scroller.ScrollTo(0f);
         }
 
         // The selection may have moved elsewhere (a newly reached chapter) since the cards were made.
@@ -86,10 +86,10 @@ public sealed class ThemeManager : BaseView
         base.Enter(call);
         if (first is not null)
         {
-            scroller.Reveal(first);
+            Scroller.Reveal(first);
         }
 
-        scroller.RefreshShown();
+        Scroller.RefreshShown();
     }
 
     /// <summary>Adds the card of a theme at the end of the list.</summary>
@@ -148,9 +148,9 @@ public sealed class ThemeManager : BaseView
     protected override void OnDrag(PointerEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        if (scroller.InView(e.PressPosition))
+        if (Scroller.InView(e.PressPosition))
         {
-            scroller.DragBy(e.Delta.Y);
+            Scroller.DragBy(e.Delta.Y);
         }
     }
 

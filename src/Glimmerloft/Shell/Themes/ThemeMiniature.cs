@@ -13,7 +13,6 @@ namespace Glimmerloft.Shell.Themes;
 /// </summary>
 public sealed class ThemeMiniature : Node
 {
-    private const float DesignHeight = 1440f;
 
     /// <summary>Scene seconds the preview starts at, so its clouds are already on the sky.</summary>
     private const float StartSeconds = 40f;
@@ -49,7 +48,6 @@ public sealed class ThemeMiniature : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (_sceneName.Length == 0)
         {
             return;
@@ -58,8 +56,8 @@ public sealed class ThemeMiniature : Node
         Rect box = LocalRect;
         Matrix3x2 own = canvas.Transform;
         float opacity = canvas.Opacity;
-        float scale = box.Height / DesignHeight;
-        var area = Rect.FromCenter(Vector2.Zero, new Vector2(box.Width / scale, DesignHeight));
+        float scale = box.Height / DesignCanvas.Height;
+        var area = Rect.FromCenter(Vector2.Zero, new Vector2(box.Width / scale, DesignCanvas.Height));
         if (_stage is null)
         {
             _stage = new Stage();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 
 namespace Glimmerloft.Shell.Themes;
@@ -17,6 +16,7 @@ public sealed class ThemeScroller : Node
         : base(nameof(ThemeScroller))
     {
         Size = viewSize;
+        ClipsChildren = true;
         content = AddChild(new Node(nameof(content)));
     }
 
@@ -68,17 +68,5 @@ public sealed class ThemeScroller : Node
             float y = child.Position.Y + Scroll;
             child.Visible = y - (child.Size.Y / 2f) < half && y + (child.Size.Y / 2f) > -half;
         }
-    }
-
-    protected override void Draw(ICanvas canvas)
-    {
-        ArgumentNullException.ThrowIfNull(canvas);
-        canvas.PushClip(LocalRect);
-    }
-
-    protected override void DrawAfterChildren(ICanvas canvas)
-    {
-        ArgumentNullException.ThrowIfNull(canvas);
-        canvas.PopClip();
     }
 }

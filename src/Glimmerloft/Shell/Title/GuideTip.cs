@@ -40,7 +40,6 @@ public sealed class GuideTip : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect r = Rect.FromCenter(Vector2.Zero, Size);
         if (PointsDown)
         {

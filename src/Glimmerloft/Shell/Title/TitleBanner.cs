@@ -15,7 +15,6 @@ public sealed class TitleBanner : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.FillCircle(new Vector2(-250f, 70f), 16f, ShellLook.Gold.WithOpacity(0.8f));
         canvas.FillCircle(new Vector2(262f, 40f), 10f, ShellLook.White.WithOpacity(0.8f));
         canvas.FillCircle(new Vector2(230f, 100f), 6f, ShellLook.Gold.WithOpacity(0.8f));

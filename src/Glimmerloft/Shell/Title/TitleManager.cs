@@ -68,7 +68,7 @@ public sealed partial class TitleManager : BaseView
         dailyGuideTip.Tapped = HideDailyGuideTip;
         dailyGuideTip.SetActive(false);
 
-        advanceGuideTip = AddChild(new ScreenVeil(nameof(advanceGuideTip)) { Tapped = HideAdvanceGuideTip });
+        advanceGuideTip = AddChild(new ScreenDim(ShellLook.Veil, nameof(advanceGuideTip)) { Tapped = HideAdvanceGuideTip });
         advanceGuideTipBoard = advanceGuideTip.AddChild(new GuideTip(nameof(advanceGuideTipBoard), "Challenge levels hide extra words!", new Vector2(620f, 160f), pointsDown: false) { Tapped = HideAdvanceGuideTip });
         advanceGuideTip.SetActive(false);
     }
@@ -100,7 +100,7 @@ public sealed partial class TitleManager : BaseView
 
     public GuideTip dailyGuideTip { get; }
 
-    public ScreenVeil advanceGuideTip { get; }
+    public ScreenDim advanceGuideTip { get; }
 
     public GuideTip advanceGuideTipBoard { get; }
 

@@ -25,7 +25,6 @@ public sealed class GoldInfo : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect pill = Rect.FromCenter(Vector2.Zero, Size);
         canvas.FillRoundedRect(pill, Size.Y / 2f, ShellLook.Veil);
         canvas.DrawText(goldText, new Vector2(18f, 0f), 40f, ShellLook.White);

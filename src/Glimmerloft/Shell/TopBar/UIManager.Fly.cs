@@ -4,62 +4,33 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell.Seams;
+using Glimmerloft.Ui.Effects;
 
 namespace Glimmerloft.Shell.TopBar;
 
 /// <summary>The coin and item flights that end on the top bar's coin button.</summary>
 public sealed partial class UIManager
 {
-    public const int FlyingCoinCount = 6;
-    public const float CoinStagger = 0.04f;
     public const float FlySeconds = 0.8f;
-    public const float CoinLinger = 0.4f;
     public const float ItemScaleSeconds = 0.6f;
     public const float ItemLinger = 0.1f;
 
     /// <summary>The side of a flown item when it lands, in units.</summary>
     public const float ItemLandingSize = 50f;
 
-    /// <summary>Spread of the coins' starts and bends, in whole units (0..49).</summary>
-    private const int Spread = 50;
-
     /// <summary>
-    /// Six coins fly from (startX, startY) (design units) to the coin button, whatever the amount.
-    /// The coins were paid before; when the last lands the count shows the player's coins and
-    /// <paramref name="call"/> runs.
+    /// The <see cref="CoinFlight"/> from (startX, startY) (design units) to the coin button, six coins
+    /// whatever the amount. The coins were paid before; when the last lands the count shows the
+    /// player's coins and <paramref name="call"/> runs.
     /// </summary>
     public void GoldFlyAnim(float startX, float startY, int num, Action? call)
     {
         _ = num;
-        GameRandom rand = DataManager.Instance.GetRand();
-        Vector2 target = animParent.WorldToLocal(coinButton.WorldPosition);
-        Vector2 from = animParent.WorldToLocal(new Vector2(startX, startY));
-        SoundManager.Instance?.PlaySound("ui/coins_fly");
-        int arrived = 0;
-        for (int k = 0; k < FlyingCoinCount; k++)
+        CoinFlight.Fly(animParent, new Vector2(startX, startY), CoinButton.WorldPosition, DataManager.Instance.GetRand(), cue => SoundManager.Instance?.PlaySound(cue), () =>
         {
-            int a = rand.Next(0, Spread);
-            int b = rand.Next(0, Spread);
-            int c = rand.Next(0, Spread);
-            int d = rand.Next(0, Spread);
-            var start = new Vector2(from.X + a - 25, from.Y + b - 25);
-            var bend = new Vector2(target.X + c - 50, start.Y + d + 50);
-            FlyingCoin coin = animParent.AddChild(new FlyingCoin { Position = start, Visible = false });
-            coin.MovePath([bend, target], FlySeconds)
-                .SetDelay(k * CoinStagger)
-                .OnStart(() => coin.Visible = true)
-                .OnComplete(() =>
-                {
-                    coin.TrailOn = false;
-                    coin.Stage?.Tweens.DelayedCall(CoinLinger, coin.Destroy);
-                    arrived++;
-                    if (arrived == FlyingCoinCount)
-                    {
-                        goldInfo.SetGold(DataManager.Instance.GetPlayerData().GetGoldNum());
-                        call?.Invoke();
-                    }
-                });
-        }
+            goldInfo.SetGold(DataManager.Instance.GetPlayerData().GetGoldNum());
+            call?.Invoke();
+        });
     }
 
     /// <summary>A copy of the item's picture flies to the coin button, shrinking to 50 by 50 units.</summary>
@@ -68,7 +39,7 @@ public sealed partial class UIManager
         ArgumentNullException.ThrowIfNull(item);
         Node copy = item is IItemImage image ? image.CopyImage() : new PlainItemImage(item.Size);
         Vector2 start = animParent.WorldToLocal(item.WorldPosition);
-        Vector2 target = animParent.WorldToLocal(coinButton.WorldPosition);
+        Vector2 target = animParent.WorldToLocal(CoinButton.WorldPosition);
         copy.Position = start;
         copy.Scale = WorldScaleOf(item);
         animParent.AddChild(copy);

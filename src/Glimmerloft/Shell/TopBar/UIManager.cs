@@ -27,7 +27,7 @@ public sealed partial class UIManager : Node
         goldInfo = AddChild(new GoldInfo());
 
         // The coin button is where flying coins land; a tap on it offers free coins for videos.
-        coinButton = AddChild(new TopBarButton(nameof(coinButton), TopBarIcon.Coin, OfferFreeCoins));
+        CoinButton = AddChild(new TopBarButton("coinButton", TopBarIcon.Coin, OfferFreeCoins));
         themeButton = AddChild(new TopBarButton(nameof(themeButton), TopBarIcon.Theme, () => GlobalManager.Instance.EnterTheme()));
 
         friendButton = AddChild(new TopBarButton(nameof(friendButton), TopBarIcon.Friend, () => GlobalManager.Instance.Share()));
@@ -36,7 +36,7 @@ public sealed partial class UIManager : Node
         setButton.Position = new Vector2(-SideX, BarY);
         chapterButton.Position = new Vector2(-SideX + ColumnGap, BarY);
         goldInfo.Position = new Vector2(SideX - 95f, BarY);
-        coinButton.Position = new Vector2(SideX - 95f - (GoldInfo.PillSize.X / 2f), BarY);
+        CoinButton.Position = new Vector2(SideX - 95f - (GoldInfo.PillSize.X / 2f), BarY);
         themeButton.Position = new Vector2(-SideX + (2f * ColumnGap), BarY);
         friendButton.Position = new Vector2(-SideX, BarY - ColumnGap);
 
@@ -57,7 +57,7 @@ public sealed partial class UIManager : Node
 
     public TopBarButton themeButton { get; }
 
-    public TopBarButton coinButton { get; }
+    public TopBarButton CoinButton { get; }
 
     public GoldInfo goldInfo { get; }
 
@@ -99,7 +99,7 @@ public sealed partial class UIManager : Node
     {
         Fade(goldInfo, goldInfo.state, bShow);
         Fade(backButton, backButton.state, bShow);
-        Fade(coinButton, coinButton.state, bShow);
+        Fade(CoinButton, CoinButton.state, bShow);
     }
 
     /// <summary>Finishes every running fade of the top bar at once.</summary>
@@ -116,7 +116,7 @@ public sealed partial class UIManager : Node
         Fade(backButton, backButton.state, back);
         Fade(setButton, setButton.state, settings);
         Fade(chapterButton, chapterButton.state, chapter);
-        Fade(coinButton, coinButton.state, coin);
+        Fade(CoinButton, CoinButton.state, coin);
         Fade(friendButton, friendButton.state, friend);
         Fade(themeButton, themeButton.state, theme);
         Fade(goldInfo, goldInfo.state, count);

@@ -68,7 +68,6 @@ public abstract class ScenePart : Node
 
     protected sealed override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Matrix3x2 own = canvas.Transform;
         canvas.Transform = Matrix3x2.Identity;
         DrawScene(canvas, canvas.VisibleArea, Scene.Time);

@@ -11,7 +11,6 @@ namespace Glimmerloft.Ui.Backgrounds;
 /// </summary>
 internal static partial class ScenePainter
 {
-    private const float DesignWidth = 810f;
 
     /// <summary>Elements are placed this far beyond the visible edges so that wide ones do not pop in.</summary>
     private const float EdgeMargin = 260f;
@@ -45,7 +44,7 @@ internal static partial class ScenePainter
     /// <summary>The part of the area below a height.</summary>
     private static Rect Below(Rect area, float y) => new(area.X, area.Y, area.Width, MathF.Max(0f, y - area.Y));
 
-    private static float Spacing(SceneLayer layer) => DesignWidth / MathF.Max(0.5f, layer.Density);
+    private static float Spacing(SceneLayer layer) => DesignCanvas.Width / MathF.Max(0.5f, layer.Density);
 
     /// <summary>The grid indices of a layer's elements that can show in the area.</summary>
     private static (int First, int Last) Indices(Rect area, float spacing) =>

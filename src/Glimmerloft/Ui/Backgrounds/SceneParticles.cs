@@ -31,78 +31,78 @@ public sealed class SceneParticles : ScenePart
             switch (Recipe.Particles)
             {
                 case ParticleKind.Stars:
-                {
-                    var p = new Vector2(x, area.Bottom - (v * area.Height * 0.5f));
-                    float tw = 0.5f + (0.5f * MathF.Sin((time * 2f * speed) + (i * 1.7f)));
-                    canvas.FillCircle(p, 2.5f + (tw * 1.5f), c.WithOpacity(0.35f + (0.65f * tw)));
-                    if (i % 4 == 0)
                     {
-                        canvas.DrawLine(p - new Vector2(9f * tw, 0f), p + new Vector2(9f * tw, 0f), 2f, c.WithOpacity(tw));
-                        canvas.DrawLine(p - new Vector2(0f, 9f * tw), p + new Vector2(0f, 9f * tw), 2f, c.WithOpacity(tw));
-                    }
+                        var p = new Vector2(x, area.Bottom - (v * area.Height * 0.5f));
+                        float tw = 0.5f + (0.5f * MathF.Sin((time * 2f * speed) + (i * 1.7f)));
+                        canvas.FillCircle(p, 2.5f + (tw * 1.5f), c.WithOpacity(0.35f + (0.65f * tw)));
+                        if (i % 4 == 0)
+                        {
+                            canvas.DrawLine(p - new Vector2(9f * tw, 0f), p + new Vector2(9f * tw, 0f), 2f, c.WithOpacity(tw));
+                            canvas.DrawLine(p - new Vector2(0f, 9f * tw), p + new Vector2(0f, 9f * tw), 2f, c.WithOpacity(tw));
+                        }
 
-                    break;
-                }
+                        break;
+                    }
 
                 case ParticleKind.Fireflies:
                 case ParticleKind.Sparkles:
-                {
-                    var p = new Vector2(
-                        x + (MathF.Sin((time * 0.5f * speed) + i) * 40f),
-                        area.Y + (v * area.Height * 0.6f) + (MathF.Cos((time * 0.7f * speed) + (i * 2f)) * 30f));
-                    float glow = 0.5f + (0.5f * MathF.Sin((time * 2.5f * speed) + (i * 3f)));
-                    canvas.FillCircle(p, 9f, c.WithOpacity(0.18f * glow));
-                    canvas.FillCircle(p, 3.5f, c.WithOpacity(0.4f + (0.6f * glow)));
-                    break;
-                }
+                    {
+                        var p = new Vector2(
+                            x + (MathF.Sin((time * 0.5f * speed) + i) * 40f),
+                            area.Y + (v * area.Height * 0.6f) + (MathF.Cos((time * 0.7f * speed) + (i * 2f)) * 30f));
+                        float glow = 0.5f + (0.5f * MathF.Sin((time * 2.5f * speed) + (i * 3f)));
+                        canvas.FillCircle(p, 9f, c.WithOpacity(0.18f * glow));
+                        canvas.FillCircle(p, 3.5f, c.WithOpacity(0.4f + (0.6f * glow)));
+                        break;
+                    }
 
                 case ParticleKind.Bubbles:
-                {
-                    float y = Rise(area, v, time * 40f * speed);
-                    var p = new Vector2(x + (MathF.Sin((time * 1.3f) + i) * 10f), y);
-                    canvas.StrokeCircle(p, 6f + (speed * 5f), 2.5f, c.WithOpacity(0.6f));
-                    break;
-                }
+                    {
+                        float y = Rise(area, v, time * 40f * speed);
+                        var p = new Vector2(x + (MathF.Sin((time * 1.3f) + i) * 10f), y);
+                        canvas.StrokeCircle(p, 6f + (speed * 5f), 2.5f, c.WithOpacity(0.6f));
+                        break;
+                    }
 
                 case ParticleKind.Butterflies:
-                {
-                    if (i >= 6)
                     {
-                        return;
-                    }
+                        if (i >= 6)
+                        {
+                            return;
+                        }
 
-                    var p = new Vector2(
-                        x + (MathF.Sin(time * 0.35f * speed + i) * 120f),
-                        -150f + (v * 350f) + (MathF.Sin((time * 1.1f * speed) + (i * 2f)) * 40f));
-                    float flap = 0.35f + (0.65f * MathF.Abs(MathF.Sin((time * 9f) + i)));
-                    Color wing = i % 2 == 0 ? c : Recipe.Layers.Count > 0 ? Recipe.Layers[^1].Second : c;
-                    canvas.FillCircle(p + new Vector2(-9f * flap, 5f), 9f * flap + 2f, wing);
-                    canvas.FillCircle(p + new Vector2(9f * flap, 5f), 9f * flap + 2f, wing);
-                    canvas.FillCircle(p + new Vector2(-6f * flap, -6f), 6f * flap + 1f, wing);
-                    canvas.FillCircle(p + new Vector2(6f * flap, -6f), 6f * flap + 1f, wing);
-                    canvas.DrawLine(p + new Vector2(0f, -9f), p + new Vector2(0f, 9f), 3f, Palette.Ink);
-                    break;
-                }
+                        var p = new Vector2(
+                            x + (MathF.Sin(time * 0.35f * speed + i) * 120f),
+                            -150f + (v * 350f) + (MathF.Sin((time * 1.1f * speed) + (i * 2f)) * 40f));
+                        float flap = 0.35f + (0.65f * MathF.Abs(MathF.Sin((time * 9f) + i)));
+                        Color wing = i % 2 == 0 ? c : Recipe.Layers.Count > 0 ? Recipe.Layers[^1].Second : c;
+                        canvas.FillCircle(p + new Vector2(-9f * flap, 5f), 9f * flap + 2f, wing);
+                        canvas.FillCircle(p + new Vector2(9f * flap, 5f), 9f * flap + 2f, wing);
+                        canvas.FillCircle(p + new Vector2(-6f * flap, -6f), 6f * flap + 1f, wing);
+                        canvas.FillCircle(p + new Vector2(6f * flap, -6f), 6f * flap + 1f, wing);
+                        canvas.DrawLine(p + new Vector2(0f, -9f), p + new Vector2(0f, 9f), 3f, Palette.Ink);
+                        break;
+                    }
 
                 default:
-                {
-                    // Snow, petals and leaves fall, sway and (petals and leaves) turn.
-                    float y = Fall(area, v, time * (Recipe.Particles == ParticleKind.Snow ? 45f : 60f) * speed);
-                    var p = new Vector2(x + (MathF.Sin((time * 0.8f * speed) + (i * 1.3f)) * 30f), y);
-                    if (Recipe.Particles == ParticleKind.Snow)
                     {
-                        canvas.FillCircle(p, 3f + (speed * 2.5f), c.WithOpacity(0.85f));
-                    }
-                    else
-                    {
-                        float a = (time * speed * 1.5f) + i;
-                        var dir = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (Recipe.Particles == ParticleKind.Leaves ? 11f : 8f);
-                        var side = new Vector2(-dir.Y, dir.X) * 0.5f;
-                        canvas.FillPolygon([p - dir, p + side, p + dir, p - side], c.WithOpacity(0.9f));
-                    }
+                        // Snow, petals and leaves fall, sway and (petals and leaves) turn.
+                        float y = Fall(area, v, time * (Recipe.Particles == ParticleKind.Snow ? 45f : 60f) * speed);
+                        var p = new Vector2(x + (MathF.Sin((time * 0.8f * speed) + (i * 1.3f)) * 30f), y);
+                        if (Recipe.Particles == ParticleKind.Snow)
+                        {
+                            canvas.FillCircle(p, 3f + (speed * 2.5f), c.WithOpacity(0.85f));
+                        }
+                        else
+                        {
+                            float a = (time * speed * 1.5f) + i;
+                            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (Recipe.Particles == ParticleKind.Leaves ? 11f : 8f);
+                            var side = new Vector2(-dir.Y, dir.X) * 0.5f;
+                            canvas.FillPolygon([p - dir, p + side, p + dir, p - side], c.WithOpacity(0.9f));
+                        }
 
-                    break;
-                }
+                        break;
+                    }
             }
         }
     }

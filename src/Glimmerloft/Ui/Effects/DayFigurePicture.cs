@@ -27,7 +27,6 @@ public sealed class DayFigurePicture : Node, IColorTarget
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (Color.A == 0)
         {
             return;

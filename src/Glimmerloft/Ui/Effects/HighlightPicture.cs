@@ -18,7 +18,6 @@ public sealed class HighlightPicture : Node, IColorTarget
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (Color.A == 0)
         {
             return;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 
@@ -27,6 +26,7 @@ public sealed class HorizontalScrollView : Node
         : base(name ?? nameof(HorizontalScrollView))
     {
         Size = viewportSize;
+        ClipsChildren = true;
         HitTestable = true;
         Content = AddChild(new Node("content"));
         Place();
@@ -53,7 +53,7 @@ public sealed class HorizontalScrollView : Node
     /// The scroll position as a share of the range: 0 at the left end, 1 at the right end. A drag
     /// past an end reads below 0 or above 1 until something brings it back.
     /// </summary>
-    public float horizontalNormalizedPosition
+    public float HorizontalNormalizedPosition
     {
         get => ScrollRange > 0f ? _offset / ScrollRange : 0f;
         set
@@ -116,18 +116,6 @@ public sealed class HorizontalScrollView : Node
             _dragging = false;
             EndDrag?.Invoke();
         }
-    }
-
-    protected override void Draw(ICanvas canvas)
-    {
-        ArgumentNullException.ThrowIfNull(canvas);
-        canvas.PushClip(LocalRect);
-    }
-
-    protected override void DrawAfterChildren(ICanvas canvas)
-    {
-        ArgumentNullException.ThrowIfNull(canvas);
-        canvas.PopClip();
     }
 
     private void Follow(float move)

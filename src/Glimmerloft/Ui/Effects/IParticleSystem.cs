@@ -3,7 +3,7 @@ namespace Glimmerloft.Ui.Effects;
 /// <summary>A particle effect whose particles start at a horizontal and a vertical size.</summary>
 public interface IParticleSystem
 {
-    ParticleSizeCurve startSizeX { get; set; }
+    ParticleSizeCurve StartSizeX { get; set; }
 
-    ParticleSizeCurve startSizeY { get; set; }
+    ParticleSizeCurve StartSizeY { get; set; }
 }

@@ -19,7 +19,6 @@ public sealed class PageIndicator : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Palette.Current;
         float r = Diameter / 2f;
         if (isOn)

@@ -72,7 +72,7 @@ public sealed class PageView : Node
             return;
         }
 
-        rect.horizontalNormalizedPosition = posList[index];
+        rect.HorizontalNormalizedPosition = posList[index];
         SetPageIndex(index);
         GetIndex(index);
     }
@@ -141,8 +141,8 @@ public sealed class PageView : Node
 
         startTime += deltaTime;
         float t = startTime * smooting;
-        float position = rect.horizontalNormalizedPosition;
-        rect.horizontalNormalizedPosition = position + ((targethorizontal - position) * MathF.Min(t, 1f));
+        float position = rect.HorizontalNormalizedPosition;
+        rect.HorizontalNormalizedPosition = position + ((targethorizontal - position) * MathF.Min(t, 1f));
         if (t >= 1f)
         {
             stopMove = true;
@@ -166,7 +166,7 @@ public sealed class PageView : Node
     private void OnBeginDrag()
     {
         isDrag = true;
-        startDragHorizontal = rect.horizontalNormalizedPosition;
+        startDragHorizontal = rect.HorizontalNormalizedPosition;
     }
 
     private void OnEndDrag()
@@ -177,7 +177,7 @@ public sealed class PageView : Node
             return;
         }
 
-        float position = rect.horizontalNormalizedPosition;
+        float position = rect.HorizontalNormalizedPosition;
         float p = Math.Clamp(position + ((position - startDragHorizontal) * sensitivity), 0f, 1f);
         int nearest = 0;
         for (int i = 1; i < posList.Count; i++)

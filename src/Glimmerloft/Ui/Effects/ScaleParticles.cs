@@ -42,8 +42,8 @@ public sealed class ScaleParticles : Node
         m_startSizes.Clear();
         foreach (IParticleSystem system in systems)
         {
-            m_startSizes.Add(system.startSizeX);
-            m_startSizes.Add(system.startSizeY);
+            m_startSizes.Add(system.StartSizeX);
+            m_startSizes.Add(system.StartSizeY);
         }
 
         Log.Debug("Rate:" + DesignRate.ToString(CultureInfo.InvariantCulture));
@@ -52,18 +52,17 @@ public sealed class ScaleParticles : Node
         {
             if (rate > DesignRate)
             {
-                systems[i].startSizeX = m_startSizes[2 * i].Multiplied(rate / DesignRate);
+                systems[i].StartSizeX = m_startSizes[2 * i].Multiplied(rate / DesignRate);
             }
             else
             {
-                systems[i].startSizeY = m_startSizes[(2 * i) + 1].Multiplied(DesignRate / rate);
+                systems[i].StartSizeY = m_startSizes[(2 * i) + 1].Multiplied(DesignRate / rate);
             }
         }
     }
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Rect screen = canvas.VisibleArea;
         if (screen.Width > 0f && screen.Height > 0f)
         {

@@ -29,15 +29,14 @@ public sealed class SparkleParticles : Node, IParticleSystem
 
     public Color Color { get; set; }
 
-    public ParticleSizeCurve startSizeX { get; set; } = ParticleSizeCurve.Between(18f, 34f);
+    public ParticleSizeCurve StartSizeX { get; set; } = ParticleSizeCurve.Between(18f, 34f);
 
-    public ParticleSizeCurve startSizeY { get; set; } = ParticleSizeCurve.Between(18f, 34f);
+    public ParticleSizeCurve StartSizeY { get; set; } = ParticleSizeCurve.Between(18f, 34f);
 
     protected override void Update(float deltaTime) => _time += deltaTime;
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Span<Vector2> star = stackalloc Vector2[8];
         for (int i = 0; i < Count; i++)
         {
@@ -50,8 +49,8 @@ public sealed class SparkleParticles : Node, IParticleSystem
             float reach = Spread * MathF.Sqrt(Hash(i, round, 3));
             Vector2 at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach + new Vector2(0f, Rise * life);
             float swell = MathF.Sin(life * MathF.PI);
-            float w = startSizeX.Evaluate(life, pick) * swell / 2f;
-            float h = startSizeY.Evaluate(life, pick) * swell / 2f;
+            float w = StartSizeX.Evaluate(life, pick) * swell / 2f;
+            float h = StartSizeY.Evaluate(life, pick) * swell / 2f;
             if (w <= 0f || h <= 0f)
             {
                 continue;

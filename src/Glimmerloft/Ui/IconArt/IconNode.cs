@@ -30,7 +30,6 @@ public class IconNode : Node, IColorTarget
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Icons.Draw(Kind, canvas, System.Numerics.Vector2.Zero, IconSize, Palette, Color.A == 0 ? null : Color);
     }
 }

@@ -13,7 +13,6 @@ public static partial class Icons
     /// <summary>The settings gear: a ring with eight teeth and an open hub.</summary>
     public static void DrawGear(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null, Color? tint = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Color c = GlyphColor(palette, tint);
         var b = new Box(center, size);
         Vector2 o = b.P(0f, 0f);
@@ -36,7 +35,6 @@ public static partial class Icons
     /// <summary>The back arrow, pointing left.</summary>
     public static void DrawBack(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null, Color? tint = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Color c = GlyphColor(palette, tint);
         var b = new Box(center, size);
         Shapes.RoundLine(canvas, b.P(-0.3f, 0f), b.P(0.05f, 0.32f), b.L(0.16f), c);
@@ -47,7 +45,6 @@ public static partial class Icons
     /// <summary>Two beamed music notes; muted adds a slash.</summary>
     public static void DrawMusic(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null, Color? tint = null, bool muted = false)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Color c = GlyphColor(palette, tint);
         var b = new Box(center, size);
         canvas.FillCircle(b.P(-0.2f, -0.24f), b.L(0.13f), c);
@@ -64,7 +61,6 @@ public static partial class Icons
     /// <summary>A loudspeaker with two sound waves; muted trades the waves for a slash.</summary>
     public static void DrawSpeaker(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null, Color? tint = null, bool muted = false)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Color c = GlyphColor(palette, tint);
         var b = new Box(center, size);
         canvas.FillRoundedRect(b.R(-0.28f, 0f, 0.18f, 0.28f), b.L(0.04f), c);
@@ -88,7 +84,6 @@ public static partial class Icons
     /// <summary>A check mark.</summary>
     public static void DrawCheck(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null, Color? tint = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Color c = GlyphColor(palette, tint);
         var b = new Box(center, size);
         Shapes.RoundPolyline(canvas, [b.P(-0.3f, 0.02f), b.P(-0.08f, -0.22f), b.P(0.32f, 0.26f)], b.L(0.16f), c);
@@ -97,7 +92,6 @@ public static partial class Icons
     /// <summary>The close cross.</summary>
     public static void DrawClose(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null, Color? tint = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Color c = GlyphColor(palette, tint);
         var b = new Box(center, size);
         Shapes.RoundLine(canvas, b.P(-0.25f, 0.25f), b.P(0.25f, -0.25f), b.L(0.16f), c);
@@ -107,7 +101,6 @@ public static partial class Icons
     /// <summary>The video reward sign: a screen with a play triangle.</summary>
     public static void DrawPlay(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null, Color? tint = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Color c = GlyphColor(palette, tint);
         var b = new Box(center, size);
         canvas.StrokeRoundedRect(b.R(0f, 0f, 0.76f, 0.56f), b.L(0.12f), b.L(0.08f), c);

@@ -9,7 +9,6 @@ public static partial class Icons
     /// <summary>A gold coin with a raised rim and a stamped star.</summary>
     public static void DrawCoin(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         var b = new Box(center, size);
         canvas.FillCircle(b.P(0f, -0.03f), b.L(0.46f), Palette.GoldDeep);
         canvas.FillCircle(b.P(0f, 0f), b.L(0.46f), Palette.GoldDark);
@@ -23,7 +22,6 @@ public static partial class Icons
     /// <summary>The Scope: a magnifying glass with a wooden handle.</summary>
     public static void DrawScope(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Of(palette);
         var b = new Box(center, size);
         Vector2 lens = b.P(-0.08f, 0.1f);
@@ -38,7 +36,6 @@ public static partial class Icons
     /// <summary>The Bulb: a glowing light bulb on a screw base.</summary>
     public static void DrawBulb(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         var b = new Box(center, size);
         Color glass = Color.FromHex("#FFE066");
         Color glassShade = Color.FromHex("#F5B92E");
@@ -59,7 +56,6 @@ public static partial class Icons
     /// <summary>The Shuffle: two crossing arrows.</summary>
     public static void DrawShuffle(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Of(palette);
         var b = new Box(center, size);
         ShuffleArrow(canvas, b, -1f, p.AccentDark, p.Accent);

@@ -9,7 +9,6 @@ public static partial class Icons
     /// <summary>A plump gold star with a darker rim and a shine.</summary>
     public static void DrawStar(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         var b = new Box(center, size);
         Shapes.FillStar(canvas, b.P(0f, -0.03f), b.L(0.5f), Palette.GoldDeep, 0.5f);
         Shapes.FillStar(canvas, b.P(0f, 0f), b.L(0.5f), Palette.GoldDark, 0.5f);
@@ -20,7 +19,6 @@ public static partial class Icons
     /// <summary>A padlock: gold body, steel shackle, keyhole.</summary>
     public static void DrawLock(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         var b = new Box(center, size);
         canvas.FillArc(b.P(0f, 0.1f), b.L(0.15f), b.L(0.25f), 0f, 180f, Palette.SteelDark);
         canvas.FillRect(b.R(-0.2f, 0.03f, 0.1f, 0.16f), Palette.SteelDark);
@@ -36,7 +34,6 @@ public static partial class Icons
     /// <summary>A wrapped present with a ribbon and bow.</summary>
     public static void DrawGift(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Of(palette);
         var b = new Box(center, size);
         Color box = p.Accent;
@@ -58,7 +55,6 @@ public static partial class Icons
     /// <summary>A wooden treasure chest with gold bands and a latch.</summary>
     public static void DrawChest(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         var b = new Box(center, size);
         canvas.FillRoundedRect(b.R(0f, 0.1f, 0.86f, 0.4f), b.L(0.18f), Palette.WoodDark);
         canvas.FillRoundedRect(b.R(0f, 0.11f, 0.8f, 0.34f), b.L(0.16f), Palette.Wood);
@@ -78,7 +74,6 @@ public static partial class Icons
     /// <summary>A medal on a two-coloured ribbon.</summary>
     public static void DrawMedal(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Of(palette);
         var b = new Box(center, size);
         canvas.FillPolygon([b.P(-0.3f, 0.48f), b.P(-0.1f, 0.48f), b.P(0.1f, 0f), b.P(-0.08f, -0.02f)], p.AccentDark);
@@ -93,7 +88,6 @@ public static partial class Icons
     /// <summary>A gold crown with three jewels.</summary>
     public static void DrawCrown(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Of(palette);
         var b = new Box(center, size);
         Color shade = Palette.GoldDark;
@@ -117,7 +111,6 @@ public static partial class Icons
     /// <summary>A page calendar with a coloured header, two rings and a marked day.</summary>
     public static void DrawCalendar(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Of(palette);
         var b = new Box(center, size);
         canvas.FillRoundedRect(b.R(0f, -0.04f, 0.84f, 0.8f), b.L(0.1f), p.AccentDark);
@@ -144,7 +137,6 @@ public static partial class Icons
     /// </summary>
     public static void DrawFinger(ICanvas canvas, Vector2 center, float size, VisualSetPalette? palette = null)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         var b = new Box(center, size);
         float line = 0.05f;
         HandShapes(canvas, b, Palette.SkinLine, line);

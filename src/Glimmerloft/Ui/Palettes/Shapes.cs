@@ -15,7 +15,6 @@ public static class Shapes
     /// <summary>A five-pointed star: a pentagon and five point triangles.</summary>
     public static void FillStar(ICanvas canvas, Vector2 center, float outerRadius, Color color, float innerRatio = 0.48f, float rotationDegrees = 0f)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         Span<Vector2> inner = stackalloc Vector2[5];
         Span<Vector2> outer = stackalloc Vector2[5];
         float innerRadius = outerRadius * innerRatio;
@@ -37,7 +36,6 @@ public static class Shapes
     /// <summary>A thick line with round ends.</summary>
     public static void RoundLine(ICanvas canvas, Vector2 from, Vector2 to, float thickness, Color color)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.DrawLine(from, to, thickness, color);
         canvas.FillCircle(from, thickness / 2, color);
         canvas.FillCircle(to, thickness / 2, color);
@@ -46,7 +44,6 @@ public static class Shapes
     /// <summary>A thick polyline with round joints.</summary>
     public static void RoundPolyline(ICanvas canvas, ReadOnlySpan<Vector2> points, float thickness, Color color)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         for (int i = 0; i + 1 < points.Length; i++)
         {
             canvas.DrawLine(points[i], points[i + 1], thickness, color);
@@ -61,7 +58,6 @@ public static class Shapes
     /// <summary>A rounded rectangle with a soft drop shadow and a lip of a darker colour under it.</summary>
     public static void RaisedRect(ICanvas canvas, Rect face, float radius, Color faceColor, Color lipColor, float lip, bool shadow = true)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (shadow)
         {
             canvas.FillRoundedRect(Offset(face, 0f, -lip - 5f), radius, Palette.Shadow);
@@ -78,7 +74,6 @@ public static class Shapes
     /// <summary>The gloss across the upper part of a face.</summary>
     public static void Gloss(ICanvas canvas, Rect face, float radius, float strength = 0.28f)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         float inset = MathF.Min(MathF.Min(face.Width, face.Height) * 0.1f, 10f);
         float height = MathF.Min(face.Height * 0.38f, 34f);
         var band = new Rect(face.X + inset, face.Bottom - inset - height, face.Width - (2 * inset), height);
@@ -90,7 +85,6 @@ public static class Shapes
     /// <summary>A soft round glow (white, tinted at draw time) from one small cached texture.</summary>
     public static void Glow(ICanvas canvas, Vector2 center, float radius, Color tint)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         ITexture glow = canvas.GetTexture("ui/glow", GlowTexturePixels, GlowTexturePixels, PaintGlow);
         canvas.DrawTexture(glow, Rect.FromCenter(center, new Vector2(radius * 2)), tint);
     }
@@ -98,7 +92,6 @@ public static class Shapes
     /// <summary>A soft horizontal band, opaque in the middle and fading up and down (fog, haze, light).</summary>
     public static void Band(ICanvas canvas, Rect rect, Color tint)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         ITexture band = canvas.GetTexture("ui/band", 4, BandTexturePixels, PaintBand);
         canvas.DrawTexture(band, rect, tint);
     }

@@ -36,7 +36,7 @@ public sealed class SpriteManage : Node
     }
 
     /// <summary>False when the node it sits on is not a picture: then it does nothing.</summary>
-    public bool enabled { get; private set; } = true;
+    public bool Enabled { get; private set; } = true;
 
     /// <summary>Puts a follower on a picture and returns it.</summary>
     public static SpriteManage Follow(Node image, bool changeAnim = true) =>
@@ -48,11 +48,11 @@ public sealed class SpriteManage : Node
         if (_image is null)
         {
             Log.Warning($"SpriteManage on '{Parent?.Name}' has no picture to follow; it is switched off.");
-            enabled = false;
+            Enabled = false;
             return;
         }
 
-        enabled = true;
+        Enabled = true;
         if (spriteName.Length == 0)
         {
             spriteName = _image.GetType().Name;

@@ -107,7 +107,6 @@ public class Button : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Palette ?? Ui.Palettes.Palette.Current;
         (Color face, Color lip, Color ink) = Colors(p);
         float sink = IsPressed ? PressedSink : 0f;

@@ -39,7 +39,6 @@ public class Label : Node, IColorTarget
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         if (Text.Length == 0)
         {
             return;

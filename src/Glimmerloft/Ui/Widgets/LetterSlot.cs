@@ -47,7 +47,6 @@ public class LetterSlot : Node, IColorTarget
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Palette ?? Ui.Palettes.Palette.Current;
         Rect box = LocalRect;
         switch (State)

@@ -42,7 +42,6 @@ public class Panel : Node
     /// <summary>Draws one panel; widgets that are not nodes (cards in a list) call this directly.</summary>
     public static void DrawPanel(ICanvas canvas, Rect rect, float radius, PanelStyle style, VisualSetPalette palette)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         ArgumentNullException.ThrowIfNull(palette);
         switch (style)
         {

@@ -55,7 +55,6 @@ public class PopupFrame : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Palette ?? Ui.Palettes.Palette.Current;
         Rect body = LocalRect;
         canvas.FillRoundedRect(Shapes.Offset(body, 0f, -12f), Radius, Ui.Palettes.Palette.Shadow);

@@ -37,7 +37,6 @@ public class ProgressBar : Node, IFillTarget
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         VisualSetPalette p = Palette ?? Ui.Palettes.Palette.Current;
         Rect track = LocalRect;
         float radius = track.Height / 2;

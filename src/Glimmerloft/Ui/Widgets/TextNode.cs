@@ -23,7 +23,6 @@ public sealed class TextNode : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         canvas.DrawText(Text, Vector2.Zero, FontSize, Color);
     }
 }

@@ -2,6 +2,7 @@ using Glimmerloft.ContentData;
 
 namespace Glimmerloft.Tests.ContentData.Shipped;
 
+[Trait("Category", "Content")]
 public class CatalogueContentTests
 {
     [Fact]

@@ -11,6 +11,7 @@ namespace Glimmerloft.Tests.ContentData.Shipped;
 /// failed fill is mended by a few reshuffles, and every layout file places on the board model with a
 /// target traceable at the start.
 /// </summary>
+[Trait("Category", "Content")]
 public class GeneratorContentTests(ITestOutputHelper output)
 {
     private const int MaxAttempts = 5;

@@ -2,6 +2,7 @@ using Glimmerloft.ContentData;
 
 namespace Glimmerloft.Tests.ContentData.Shipped;
 
+[Trait("Category", "Content")]
 public class LayoutContentTests
 {
     private static IEnumerable<(int Level, string Text)> Layouts() =>

@@ -3,6 +3,7 @@ using Glimmerloft.Player;
 
 namespace Glimmerloft.Tests.ContentData.Shipped;
 
+[Trait("Category", "Content")]
 public class ThemeAndMonthContentTests
 {
     private static readonly Lazy<ThemeConfs> Themes = new(() => ShippedContent.Read<ThemeConfs>("ThemeConfs"));

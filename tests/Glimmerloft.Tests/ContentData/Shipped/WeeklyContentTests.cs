@@ -2,6 +2,7 @@ using Glimmerloft.ContentData;
 
 namespace Glimmerloft.Tests.ContentData.Shipped;
 
+[Trait("Category", "Content")]
 public class WeeklyContentTests
 {
     private static readonly Lazy<WeeklyData> Weekly = new(() => ShippedContent.Read<WeeklyData>("WeeklyWordsDataAssets"));

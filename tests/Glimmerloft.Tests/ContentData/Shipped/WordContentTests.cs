@@ -2,6 +2,7 @@ using Glimmerloft.ContentData;
 
 namespace Glimmerloft.Tests.ContentData.Shipped;
 
+[Trait("Category", "Content")]
 public class WordContentTests
 {
     private static readonly Lazy<HashSet<string>> Blocked = new(() => ToolLists.Removed);

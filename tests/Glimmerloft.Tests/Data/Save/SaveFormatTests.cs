@@ -174,7 +174,13 @@ public class SaveFormatTests
         Assert.Equal((false, 120, 1, 1), (player.toDData, player._gold, player._selectTheme, player.itemnum_2));
     }
 
-    public static TheoryData<string, byte[], Type> ForeignFiles()
+    /// <summary>
+    /// The cases by name only: xunit serialises theory data at discovery, and one of these files is
+    /// larger than the size bound (4 MiB), so the bytes are made inside the test.
+    /// </summary>
+    public static TheoryData<string> ForeignFiles() => [.. ForeignFileCases().Keys];
+
+    private static Dictionary<string, (byte[] Bytes, Type Wanted)> ForeignFileCases()
     {
         byte[] player = SaveRecordWriter.Write(FilledPlayer());
         var random = new Random(1);
@@ -186,24 +192,25 @@ public class SaveFormatTests
         byte[] sample = SaveRecordWriter.Write(FilledSample());
         byte[] unknownNested = Encoding.Latin1.GetBytes(Encoding.Latin1.GetString(sample).Replace("SampleCell", "SampleEvil", StringComparison.Ordinal));
         Type wanted = typeof(PlayerData);
-        return new TheoryData<string, byte[], Type>
+        return new()
         {
-            { "empty", [], wanted },
-            { "random bytes", noise, wanted },
-            { "a header then noise", headerThenNoise, wanted },
-            { "half a file", player[..(player.Length / 2)], wanted },
-            { "all but the end marker", player[..^1], wanted },
-            { "more than the size bound", oversized, wanted },
-            { "another record as the root", SaveRecordWriter.Write(new PlayerLevelDataSave()), wanted },
-            { "a derived record where its base is asked for", sample, typeof(SampleRecord) },
-            { "an unknown class inside", unknownNested, typeof(SampleDerived) },
+            ["empty"] = ([], wanted),
+            ["random bytes"] = (noise, wanted),
+            ["a header then noise"] = (headerThenNoise, wanted),
+            ["half a file"] = (player[..(player.Length / 2)], wanted),
+            ["all but the end marker"] = (player[..^1], wanted),
+            ["more than the size bound"] = (oversized, wanted),
+            ["another record as the root"] = (SaveRecordWriter.Write(new PlayerLevelDataSave()), wanted),
+            ["a derived record where its base is asked for"] = (sample, typeof(SampleRecord)),
+            ["an unknown class inside"] = (unknownNested, typeof(SampleDerived)),
         };
     }
 
     [Theory]
     [MemberData(nameof(ForeignFiles))]
-    public void Foreign_or_damaged_files_yield_nothing(string what, byte[] bytes, Type wanted)
+    public void Foreign_or_damaged_files_yield_nothing(string what)
     {
+        (byte[] bytes, Type wanted) = ForeignFileCases()[what];
         object? record = SaveRecordReader.Read(bytes, wanted, out string failure);
 
         Assert.True(record is null, what);

@@ -6,7 +6,7 @@ namespace Glimmerloft.Tests.Engine.TestSupport;
 /// <summary>A canvas that draws nothing; a node's Draw can note that drawing happened.</summary>
 internal sealed class MarkerCanvas : ICanvas
 {
-    public Vector2 DesignSize => new(810, 1440);
+    public Vector2 DesignSize => DesignCanvas.Size;
 
     public Rect VisibleArea => Rect.FromCenter(Vector2.Zero, DesignSize);
 

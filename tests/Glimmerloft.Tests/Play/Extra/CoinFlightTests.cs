@@ -3,6 +3,7 @@ using Glimmerloft.Data;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play.Extra;
 using Glimmerloft.Tests.Data;
+using Glimmerloft.Ui.Effects;
 
 namespace Glimmerloft.Tests.Play.Extra;
 
@@ -20,7 +21,7 @@ public class CoinFlightTests
         var stage = new Stage();
         var sounds = new List<string>();
         var counter = new Vector2(-300f, 660f);
-        var flight = new CoinFlight(stage.Root, () => counter, sounds.Add, new GameRandom(3));
+        var flight = new StandInGoldFlight(stage.Root, () => counter, sounds.Add, new GameRandom(3));
         int calls = 0;
 
         flight.GoldFlyAnim(200f, -500f, 25, () => calls++);

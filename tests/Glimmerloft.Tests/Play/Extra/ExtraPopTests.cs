@@ -35,7 +35,7 @@ public class ExtraPopTests
         Assert.Equal(rows[0].Position.Y, rows[1].Position.Y);
         Assert.True(rows[2].Position.Y < rows[0].Position.Y);
 
-        screen.Tap(pop.closeButton.WorldPosition);
+        screen.Tap(pop.CloseButton.WorldPosition);
         Assert.False(pop.ActiveInHierarchy);
         Assert.Empty(pop.scrollContent.Children);
         Assert.Equal(3, plugin.wordList.Count); // the level keeps its words
@@ -61,14 +61,14 @@ public class ExtraPopTests
     {
         var pop = new ExtraPop();
         pop.PushWord([.. Enumerable.Range(0, 30).Select(i => "WORD" + i)]);
-        ExtraWordScroll scroll = pop.scroll;
+        ExtraWordScroll scroll = pop.Scroll;
         float most = scroll.ContentHeight - scroll.Size.Y;
         Assert.True(most > 0f);
 
         scroll.ScrollTo(-50f);
-        Assert.Equal(0f, scroll.offset);
+        Assert.Equal(0f, scroll.Offset);
         scroll.ScrollTo(most + 500f);
-        Assert.Equal(most, scroll.offset);
+        Assert.Equal(most, scroll.Offset);
         Vector2 lastRow = scroll.content.Children[^1].Position + scroll.content.Position;
         Assert.InRange(lastRow.Y, -scroll.Size.Y / 2f, 0f); // the last row is inside the window's lower half
     }

@@ -138,9 +138,9 @@ public class GuideBoardTests
         run.Enter(completed + 1);
         ItemShakePlugin items = run.Logic.GetPlug<ItemShakePlugin>();
         Assert.Equal(extra, run.Logic.GetPlug<ExtraWordPlugin>().ActiveSelf);
-        Assert.Equal(shuffle, items.shuffleItem.ActiveSelf);
-        Assert.Equal(bulb, items.bulbItem.ActiveSelf);
-        Assert.Equal(scope, items.scopeItem.ActiveSelf);
+        Assert.Equal(shuffle, items.ShuffleItem.ActiveSelf);
+        Assert.Equal(bulb, items.BulbItem.ActiveSelf);
+        Assert.Equal(scope, items.ScopeItem.ActiveSelf);
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public class GuideBoardTests
             run.DragOver(run.TwoLetters());
         }
 
-        Assert.True(adsItem.body.ActiveSelf);
+        Assert.True(adsItem.Body.ActiveSelf);
         Assert.Same(guide.guideBoard_7, guide.ShownBoard);
         Assert.True(run.Player.hasShowAdsItemGuide);
         run.Dismiss();
@@ -176,12 +176,12 @@ public class GuideBoardTests
         GuidePlugin guide = run.Guide();
         var canvas = new Glimmerloft.Engine.Headless.HeadlessCanvas();
 
-        foreach (GuideBoard board in guide.Boards.Where(b => b.tip is not null && b != guide.guideBoard_2_5))
+        foreach (GuideBoard board in guide.Boards.Where(b => b.Tip is not null && b != guide.guideBoard_2_5))
         {
             board.SetActive(true);
             run.Host.Step();
             float textBottom = board.text.Position.Y - (board.text.Measure(canvas) / 2);
-            float tipTop = board.tip!.Position.Y + (board.tip.Size.Y / 2);
+            float tipTop = board.Tip!.Position.Y + (board.Tip.Size.Y / 2);
             float cardTop = board.Size.Y / 2;
             Assert.True(textBottom - tipTop >= 20f, $"{board.Name}: text ends {textBottom - tipTop:0} above its tip");
             Assert.True(board.text.Position.Y + (board.text.Measure(canvas) / 2) <= cardTop - 20f, $"{board.Name}: text runs over the card's top");

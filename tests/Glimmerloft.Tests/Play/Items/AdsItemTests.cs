@@ -19,7 +19,7 @@ public sealed class AdsItemTests
 
         screen.AdsItem.ShowItem();
 
-        Assert.Equal(offered, screen.AdsItem.body.ActiveSelf);
+        Assert.Equal(offered, screen.AdsItem.Body.ActiveSelf);
         Assert.Equal(offered ? 1 : 0, guideChecks);
         Assert.Equal(offered ? ["event:/ui/video_prop_in"] : [], screen.PlayedCues);
         if (offered)
@@ -42,11 +42,11 @@ public sealed class AdsItemTests
     {
         using var screen = new ItemsScreen();
         screen.AdsItem.ShowItem();
-        Assert.Equal(0.2f, screen.AdsItem.body.Scale.X, 3);
+        Assert.Equal(0.2f, screen.AdsItem.Body.Scale.X, 3);
 
         screen.Seconds(0.5f);
 
-        Assert.Equal(1f, screen.AdsItem.body.Scale.X, 3);
+        Assert.Equal(1f, screen.AdsItem.Body.Scale.X, 3);
     }
 
     [Theory]
@@ -65,12 +65,12 @@ public sealed class AdsItemTests
         screen.Ads.Reward();
 
         Assert.Equal(1, screen.Logic.Uses[offered]);
-        Assert.Equal((AdsItemPlugin.StateUsed, false), (screen.AdsItem.state, screen.AdsItem.body.ActiveSelf));
+        Assert.Equal((AdsItemPlugin.StateUsed, false), (screen.AdsItem.state, screen.AdsItem.Body.ActiveSelf));
         Assert.Equal((1, 1, 1, 500), (screen.Player.itemnum_1, screen.Player.itemnum_2, screen.Player.itemnum_3, screen.Player.GetGoldNum()));
 
         // Further refused traces do not offer it again in this level.
         screen.AdsItem.ShowItem();
-        Assert.Equal((AdsItemPlugin.StateUsed, false), (screen.AdsItem.state, screen.AdsItem.body.ActiveSelf));
+        Assert.Equal((AdsItemPlugin.StateUsed, false), (screen.AdsItem.state, screen.AdsItem.Body.ActiveSelf));
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public sealed class AdsItemTests
         screen.Ads.Reward();
 
         Assert.Equal(0, screen.Logic.Uses[2]);
-        Assert.Equal((2, true), (screen.AdsItem.state, screen.AdsItem.body.ActiveSelf));
+        Assert.Equal((2, true), (screen.AdsItem.state, screen.AdsItem.Body.ActiveSelf));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class AdsItemTests
         screen.Ads.Ready = true;
         screen.AdsItem.SetState(screen.AdsItem.state);
         screen.AdsItem.ShowItem();
-        Assert.False(screen.AdsItem.body.ActiveSelf);
+        Assert.False(screen.AdsItem.Body.ActiveSelf);
     }
 
     [Fact]
@@ -112,12 +112,12 @@ public sealed class AdsItemTests
         using var screen = new ItemsScreen();
         screen.Ads.Ready = false;
         screen.AdsItem.SetState(2);
-        Assert.Equal((2, false), (screen.AdsItem.state, screen.AdsItem.body.ActiveSelf));
+        Assert.Equal((2, false), (screen.AdsItem.state, screen.AdsItem.Body.ActiveSelf));
 
         screen.Ads.Ready = true;
         screen.AdsItem.ShowItem();
 
-        Assert.Equal((2, true, true), (screen.AdsItem.state, screen.AdsItem.body.ActiveSelf, screen.AdsItem.item_2.ActiveSelf));
+        Assert.Equal((2, true, true), (screen.AdsItem.state, screen.AdsItem.Body.ActiveSelf, screen.AdsItem.item_2.ActiveSelf));
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class AdsItemTests
         screen.Ads.Ready = true;
         screen.AdsItem.ShowItem();
 
-        Assert.True(screen.AdsItem.body.ActiveSelf);
+        Assert.True(screen.AdsItem.Body.ActiveSelf);
         Assert.InRange(screen.AdsItem.state, 1, 2);
     }
 
@@ -144,6 +144,6 @@ public sealed class AdsItemTests
         screen.AdsItem.ShowItem();
         screen.AdsItem.SetState(1);
 
-        Assert.False(screen.AdsItem.body.ActiveSelf);
+        Assert.False(screen.AdsItem.Body.ActiveSelf);
     }
 }

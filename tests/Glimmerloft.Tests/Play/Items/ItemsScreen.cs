@@ -77,9 +77,9 @@ internal sealed class ItemsScreen : IDisposable
 
     public GameItem Item(int itemType) => itemType switch
     {
-        1 => Bar.scopeItem,
-        2 => Bar.bulbItem,
-        _ => Bar.shuffleItem,
+        1 => Bar.ScopeItem,
+        2 => Bar.BulbItem,
+        _ => Bar.ShuffleItem,
     };
 
     /// <summary>The player record as the next start of the game reads it from its file.</summary>

@@ -61,7 +61,7 @@ public class LevelJudgingTests
         }
 
         Assert.Equal(9, run.Logic.wrongMatchNum);
-        Assert.False(adsItem.body.ActiveSelf);
+        Assert.False(adsItem.Body.ActiveSelf);
 
         run.DragOver(first, second, third);
         run.DragOver(first, second, third);
@@ -73,7 +73,7 @@ public class LevelJudgingTests
 
         run.DragOver(first, second);
         Assert.Equal(10, run.Logic.wrongMatchNum);
-        Assert.True(adsItem.body.ActiveSelf);
+        Assert.True(adsItem.Body.ActiveSelf);
         Assert.InRange(adsItem.state, 1, 2);
         int offered = adsItem.state;
         run.DragOver(first, second);
@@ -102,7 +102,7 @@ public class LevelJudgingTests
         Assert.Equal(11, run.Logic.wrongMatchNum);
         AdsItemPlugin adsItem = run.Logic.GetPlug<AdsItemPlugin>();
         Assert.Equal(0, adsItem.state);
-        Assert.False(adsItem.body.ActiveSelf);
+        Assert.False(adsItem.Body.ActiveSelf);
     }
 
     [Theory]

@@ -46,7 +46,7 @@ public sealed class ChapterScrollTests
         Assert.Same(map.Card(2), map.Map.LastChapter);
         Assert.Equal(0f, scroll.MaxOffset);
         Assert.Equal(0f, scroll.Offset);
-        Assert.Equal(1f, scroll.verticalNormalizedPosition);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition);
 
         map.DragUp(200f);
         map.Host.AdvanceSeconds(1);
@@ -59,7 +59,7 @@ public sealed class ChapterScrollTests
         using var map = new ChapterMapFixture(40);
         map.Enter();
         float atChapter = map.Map.ScrollView.Offset;
-        map.Map.ScrollView.verticalNormalizedPosition = 0f;
+        map.Map.ScrollView.VerticalNormalizedPosition = 0f;
         map.Exit();
 
         map.Enter();

@@ -1,6 +1,7 @@
 using Glimmerloft.Data;
 using Glimmerloft.Player;
 using Glimmerloft.Progression.Victory;
+using Glimmerloft.Ui.Effects;
 
 namespace Glimmerloft.Tests.Progression.Victory;
 
@@ -46,7 +47,7 @@ public sealed class VictoryBarsTests : IDisposable
         Assert.Equal("1/4", View.bonusProgress.progressText.Text);
         Assert.Equal(View.t2, View.levelButton.Position);
         Assert.Equal(25 + 200, _screen.Player.GetGoldNum());
-        Assert.Equal(0, View.Children.Count(c => c.Name == "FlyCoin"));
+        Assert.Equal(0, View.Children.Count(c => c is FlyingCoin));
     }
 
     [Fact]

@@ -23,14 +23,14 @@ public sealed class DefinitionCardTests
         run.Host.Tap(item);
         run.Host.AdvanceSeconds(0.5);
 
-        var card = Assert.IsType<DefinitionCard>(run.Shell.popBoxManager.holdingBox);
+        var card = Assert.IsType<DefinitionCard>(run.Shell.PopBoxManager.holdingBox);
         Assert.Equal(word, card.wordText.Text);
-        Assert.NotEqual(DefinitionCard.Unknown, card.meaningText.Text);
-        Assert.NotEqual(DefinitionCard.LookingUp, card.meaningText.Text);
+        Assert.NotEqual(DefinitionCard.Unknown, card.MeaningText.Text);
+        Assert.NotEqual(DefinitionCard.LookingUp, card.MeaningText.Text);
 
         run.Host.Tap(card);
         run.Host.AdvanceSeconds(0.5);
-        Assert.Null(run.Shell.popBoxManager.holdingBox);
+        Assert.Null(run.Shell.PopBoxManager.holdingBox);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class DefinitionCardTests
         run.Host.Tap(item);
         run.Host.AdvanceSeconds(0.5);
 
-        Assert.Null(run.Shell.popBoxManager.holdingBox);
+        Assert.Null(run.Shell.PopBoxManager.holdingBox);
     }
 
     [Fact]

@@ -27,10 +27,10 @@ public sealed class RatingTests : IDisposable
     public void Three_stars_open_the_form_whose_words_are_kept_and_the_victory_goes_on()
     {
         OpenAndWaitForPrompt(6);
-        Assert.All(Panel.starsObject, star => Assert.False(star.select.ActiveSelf));
+        Assert.All(Panel.starsObject, star => Assert.False(star.Select.ActiveSelf));
 
         _screen.Host.Tap(Panel.starsObject[2]);
-        Assert.Equal([true, true, true, false, false], Panel.starsObject.Select(s => s.select.ActiveSelf));
+        Assert.Equal([true, true, true, false, false], Panel.starsObject.Select(s => s.Select.ActiveSelf));
         _screen.RunUntil(() => Panel.writePanel.ActiveSelf && !Panel.writePanel.IsTweening(), "the feedback form");
         Assert.Empty(_urls.Opened);
 
@@ -39,7 +39,7 @@ public sealed class RatingTests : IDisposable
         _screen.Host.Type("More animal wordz");
         _screen.Host.PressKeys(Key.Backspace);
         _screen.Host.Type("s!");
-        _screen.Host.Tap(form.sendButton);
+        _screen.Host.Tap(form.SendButton);
         _screen.PlayThrough();
 
         Assert.False(Panel.ActiveSelf);
@@ -76,7 +76,7 @@ public sealed class RatingTests : IDisposable
         _screen.RunUntil(() => Panel.writePanel.ActiveSelf && !Panel.writePanel.IsTweening(), "the feedback form");
 
         _screen.Host.Type("never mind");
-        _screen.Host.Tap(Panel.writePanel.cancelButton);
+        _screen.Host.Tap(Panel.writePanel.CancelButton);
         _screen.PlayThrough();
 
         Assert.False(File.Exists(FeedbackPath));

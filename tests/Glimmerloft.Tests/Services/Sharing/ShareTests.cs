@@ -25,16 +25,16 @@ public sealed class ShareTests
         Assert.Equal(Expected, host.Clipboard.Text);
         Assert.Equal(ShareInvitation.CopiedNote, host.Find<Toast>()!.Text);
         Assert.True(host.Find<Toast>()!.ActiveInHierarchy);
-        var box = Assert.IsType<ShareBox>(shell.popBoxManager.holdingBox);
+        var box = Assert.IsType<ShareBox>(shell.PopBoxManager.holdingBox);
 
-        host.Tap(box.mailButton);
+        host.Tap(box.MailButton);
         host.AdvanceSeconds(3);
 
         string mail = Assert.Single(urls.Opened);
         Assert.Equal(SafeUrl.Mailto(ShareInvitation.SheetTitle, Expected), mail);
         Assert.StartsWith("mailto:?subject=Invite%20friends%20and%20family&body=Come%20play%20Glimmerloft%21", mail, StringComparison.Ordinal);
         Assert.Contains("%0Ahttps%3A%2F%2Fplay.google.com", mail, StringComparison.Ordinal);
-        Assert.Null(shell.popBoxManager.holdingBox);
+        Assert.Null(shell.PopBoxManager.holdingBox);
         Assert.False(host.Find<Toast>()!.ActiveInHierarchy);
     }
 
@@ -46,7 +46,7 @@ public sealed class ShareTests
         host.Tap(GlobalManager.Instance.uiManager.friendButton);
 
         Assert.Equal(Expected, host.Clipboard.Text);
-        Assert.Null(GlobalManager.Instance.popBoxManager.holdingBox);
+        Assert.Null(GlobalManager.Instance.PopBoxManager.holdingBox);
     }
 
     [Theory]

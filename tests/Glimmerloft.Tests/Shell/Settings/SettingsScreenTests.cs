@@ -40,7 +40,7 @@ public sealed class SettingsScreenTests
         Assert.Equal(music.NowVolume, music.BgEvent!.Volume);
 
         // Back to the title by the close control; every opening asks for the banner again.
-        run.Host.Tap(screen.frame.CloseButton!);
+        run.Host.Tap(screen.Frame.CloseButton!);
         run.Settle();
         Assert.Equal(["titleView"], run.Shown);
         banners = ads.Banners;

@@ -27,7 +27,7 @@ public class ThemeCardDrawingTests
         run.Host.Drag(HeadlessHost.WorldCenter(cards[4]), HeadlessHost.WorldCenter(cards[0]));
         canvas.ClearCounts();
         run.Host.Step();
-        Assert.True(run.Screen.scroller.Scroll > 0f);
+        Assert.True(run.Screen.Scroller.Scroll > 0f);
         Assert.Contains(canvas.Texts, t => t.Text == "Level 140");
         Assert.Equal(1, run.Player.selectTheme);
         Assert.Equal(["themeView"], run.Shown);

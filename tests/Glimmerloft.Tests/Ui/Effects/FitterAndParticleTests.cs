@@ -55,11 +55,11 @@ public sealed class FitterAndParticleTests
         Func<float, float> curve = life => 1f - life;
         var outer = new SparkleParticles
         {
-            startSizeX = new ParticleSizeCurve(ParticleCurveMode.TwoCurves, 2f, curve, curve, 10f, 20f),
-            startSizeY = ParticleSizeCurve.Constant(30f),
+            StartSizeX = new ParticleSizeCurve(ParticleCurveMode.TwoCurves, 2f, curve, curve, 10f, 20f),
+            StartSizeY = ParticleSizeCurve.Constant(30f),
         };
         fitter.AddChild(outer);
-        var inner = outer.AddChild(new SparkleParticles { startSizeX = ParticleSizeCurve.Constant(5f), startSizeY = ParticleSizeCurve.Between(6f, 8f) });
+        var inner = outer.AddChild(new SparkleParticles { StartSizeX = ParticleSizeCurve.Constant(5f), StartSizeY = ParticleSizeCurve.Between(6f, 8f) });
 
         using var log = new LogCapture();
         Log.DebugEnabled = true;
@@ -68,13 +68,13 @@ public sealed class FitterAndParticleTests
         Assert.Equal([30f, 5f, 8f], [fitter.m_startSizes[1].ConstantMax, fitter.m_startSizes[2].ConstantMax, fitter.m_startSizes[3].ConstantMax]);
         Assert.Equal(4, fitter.m_startSizes.Count);
         Assert.Empty(fitter.m_initialSizes);
-        Assert.Equal(2f * xFactor, outer.startSizeX.CurveMultiplier, 4);
-        Assert.Equal(10f * xFactor, outer.startSizeX.ConstantMin, 4);
-        Assert.Equal(20f * xFactor, outer.startSizeX.ConstantMax, 4);
-        Assert.Same(curve, outer.startSizeX.CurveMax);
-        Assert.Equal(30f * yFactor, outer.startSizeY.ConstantMax, 4);
-        Assert.Equal(5f * xFactor, inner.startSizeX.ConstantMax, 4);
-        Assert.Equal(6f * yFactor, inner.startSizeY.ConstantMin, 4);
+        Assert.Equal(2f * xFactor, outer.StartSizeX.CurveMultiplier, 4);
+        Assert.Equal(10f * xFactor, outer.StartSizeX.ConstantMin, 4);
+        Assert.Equal(20f * xFactor, outer.StartSizeX.ConstantMax, 4);
+        Assert.Same(curve, outer.StartSizeX.CurveMax);
+        Assert.Equal(30f * yFactor, outer.StartSizeY.ConstantMax, 4);
+        Assert.Equal(5f * xFactor, inner.StartSizeX.ConstantMax, 4);
+        Assert.Equal(6f * yFactor, inner.StartSizeY.ConstantMin, 4);
         Assert.Equal(["Rate:0.5485714", "Rate:" + rate.ToString(System.Globalization.CultureInfo.InvariantCulture)],
             log.Lines.Where(l => l.Contains("Rate:", StringComparison.Ordinal)).Select(l => l[l.IndexOf("Rate:", StringComparison.Ordinal)..]));
     }
@@ -85,10 +85,10 @@ public sealed class FitterAndParticleTests
         var stage = new Stage();
         var canvas = new HeadlessCanvas { VisibleArea = new Rect(-540f, -720f, 1080f, 1440f) };
         ScaleParticles fitter = stage.Root.AddChild(new ScaleParticles());
-        SparkleParticles sparkle = fitter.AddChild(new SparkleParticles { startSizeX = ParticleSizeCurve.Constant(10f) });
+        SparkleParticles sparkle = fitter.AddChild(new SparkleParticles { StartSizeX = ParticleSizeCurve.Constant(10f) });
         stage.RunFrame(GameClock.FixedStep, InputFrame.Idle(Away), canvas);
         stage.RunFrame(GameClock.FixedStep, InputFrame.Idle(Away), canvas);
-        Assert.Equal(10f * 0.75f / Design, sparkle.startSizeX.ConstantMax, 4);
+        Assert.Equal(10f * 0.75f / Design, sparkle.StartSizeX.ConstantMax, 4);
     }
 
     private static IEnumerator<Wait> ChangeTextAfterUpdates(Label label)

@@ -55,7 +55,7 @@ public sealed class PageViewTests
         Assert.Equal([1], f.Changes);
         Assert.True(f.Pager.stopMove);
 
-        f.Pager.rect.horizontalNormalizedPosition = 0.7f;
+        f.Pager.rect.HorizontalNormalizedPosition = 0.7f;
         f.Pager.GetIndex(0);
         f.Pager.pageTo(1);
         Assert.Equal(0.5f, f.Position);

@@ -39,7 +39,7 @@ internal sealed class PagerFixture : IDisposable
 
     public List<int> Changes { get; } = [];
 
-    public float Position => Pager.rect.horizontalNormalizedPosition;
+    public float Position => Pager.rect.HorizontalNormalizedPosition;
 
     public IEnumerable<bool> Dots => Pager.toggleList!.Children.Cast<PageIndicator>().Select(d => d.isOn);
 

@@ -81,28 +81,28 @@ public sealed class PressAndTopBarTests
         bar.ChangeThemeState(false);
         Assert.False(bar.goldInfo.state.visible);
         Assert.False(bar.backButton.state.visible);
-        Assert.False(bar.coinButton.state.visible);
+        Assert.False(bar.CoinButton.state.visible);
         Assert.True(bar.chapterButton.state.visible);
         Assert.False(bar.setButton.state.visible);
         run.Host.AdvanceSeconds(UIManager.FadeSeconds + 0.05);
         Assert.False(bar.goldInfo.ActiveSelf);
         Assert.False(bar.backButton.ActiveSelf);
-        Assert.False(bar.coinButton.ActiveSelf);
+        Assert.False(bar.CoinButton.ActiveSelf);
         Assert.True(bar.chapterButton.ActiveSelf);
         Assert.Equal(1f, bar.chapterButton.Alpha);
 
         // Already hidden: a second call starts nothing.
         bar.ChangeThemeState(false);
-        Assert.False(bar.goldInfo.IsTweening() || bar.backButton.IsTweening() || bar.coinButton.IsTweening());
+        Assert.False(bar.goldInfo.IsTweening() || bar.backButton.IsTweening() || bar.CoinButton.IsTweening());
         Assert.False(bar.goldInfo.ActiveSelf);
 
         bar.ChangeThemeState(true);
-        Assert.True(bar.goldInfo.state.visible && bar.backButton.state.visible && bar.coinButton.state.visible);
+        Assert.True(bar.goldInfo.state.visible && bar.backButton.state.visible && bar.CoinButton.state.visible);
         Assert.True(bar.goldInfo.ActiveSelf);
         Assert.Equal(0f, bar.goldInfo.Alpha);
         run.Host.AdvanceSeconds(UIManager.FadeSeconds + 0.05);
         Assert.Equal(1f, bar.goldInfo.Alpha);
-        Assert.Equal(1f, bar.coinButton.Alpha);
+        Assert.Equal(1f, bar.CoinButton.Alpha);
         Assert.False(bar.setButton.ActiveSelf);
     }
 }

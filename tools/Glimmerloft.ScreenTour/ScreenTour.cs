@@ -1,9 +1,9 @@
+using Glimmerloft.Ads;
 using Glimmerloft.Ads.HouseAds;
 using Glimmerloft.Board;
 using Glimmerloft.Challenge;
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Engine.Text;
 using Glimmerloft.Play;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Extra;
@@ -16,39 +16,22 @@ using Glimmerloft.Shell;
 using Glimmerloft.Shell.Settings;
 using Glimmerloft.Shell.Themes;
 using Glimmerloft.Shell.Title;
-using Glimmerloft.Tests.Ads;
-using Glimmerloft.Tests.Desktop;
 
-namespace Glimmerloft.Tests.Screenshots;
+namespace Glimmerloft.ScreenTour;
 
 /// <summary>
 /// Walks the real game through its screens in the real window, by taps and drags, and writes one
-/// PNG per screen for the README. It runs only when GLIMMERLOFT_TOUR_SHOTS names an output folder
-/// (under Xvfb: xvfb-run -s "-screen 0 1080x1920x24" with LIBGL_ALWAYS_SOFTWARE=1).
+/// PNG per screen for the README.
 /// </summary>
-[Collection(RaylibCollection.Name)]
-public sealed class ScreenTour
+internal static class ScreenTour
 {
-    private const string OutputVariable = "GLIMMERLOFT_TOUR_SHOTS";
-
     /// <summary>A player far into the game: the 451st level is the first with twelve target words.</summary>
     private const int ExperiencedLevels = 450;
 
     private const int StarryNightTheme = 7;
 
-    [Fact]
-    public void Every_screen_is_shot_in_the_window_when_a_folder_is_given()
+    public static void Run(RaylibWindow window, string folder)
     {
-        string? folder = Environment.GetEnvironmentVariable(OutputVariable);
-        if (string.IsNullOrEmpty(folder))
-        {
-            return;
-        }
-
-        Assert.Null(DisplayCheck.Problem());
-        Directory.CreateDirectory(folder);
-        using var window = RaylibWindow.Open(new WindowOptions { Size = (810, 1440), Resizable = false }, FontMetrics.DefaultFontPath, FontMetrics.Default);
-
         NewPlayer(window, folder);
         ChallengeAndChapterReward(window, folder);
         Title(window, folder, completed: 3, "title-new-player.png");
@@ -89,7 +72,7 @@ public sealed class ScreenTour
         }
 
         InterstitialCard card = run.Host.App.AdNetwork!.Interstitial;
-        Assert.True(card.ActiveInHierarchy);
+        TourFailure.Unless(card.ActiveInHierarchy, "the interstitial after the second next-level press");
         run.Shoot("ads-interstitial.png", 1.5);
         run.Until(() => card.CanClose, "the interstitial's close control");
         run.Tap(card.CloseButton);
@@ -100,10 +83,10 @@ public sealed class ScreenTour
         run.Until(() => shell.ads.isVideoReady, "a loaded video");
         shell.EnterTitle(false);
         run.Settle();
-        run.Tap(shell.uiMgr.coinButton);
+        run.Tap(shell.uiMgr.CoinButton);
         run.Settle();
         var rewards = (AdsRewardManager)shell.adsRewardView;
-        Assert.True(rewards.ActiveInHierarchy);
+        TourFailure.Unless(rewards.ActiveInHierarchy, "the ads-reward view from the coin counter");
         run.Shoot("ads-reward-view.png", 1);
         run.Tap(rewards.videoButton);
         RewardedVideoScene video = run.Host.App.AdNetwork!.Video;
@@ -149,7 +132,7 @@ public sealed class ScreenTour
         run.Tap(victory.levelButton);
         run.Settle();
         level = Level(run);
-        Assert.Equal(2, level.GetLevel());
+        TourFailure.Unless(level.GetLevel() == 2, "level 2 after the first victory");
         WaitPlaying(run, level);
         DismissGuide(run, level, "tutorial-level-2.png");
         run.Shoot("level-early.png");
@@ -161,15 +144,14 @@ public sealed class ScreenTour
         WaitForRest(run, level);
 
         // A dictionary word that is no target goes to the extra-word meter; its control lists them.
-        string? extra = TraceableExtraWord(level);
-        Assert.NotNull(extra);
+        string extra = TraceableExtraWord(level) ?? throw new TourFailure("no extra word can be traced on level 2");
         Trace(run, level, extra);
         run.Seconds(1.5);
         DismissGuide(run, level, "tutorial-extra-word.png");
         ExtraWordPlugin words = level.GetPlug<ExtraWordPlugin>();
         run.Tap(words);
         run.Shoot("extra-words.png");
-        run.Tap(words.extraPop.closeButton);
+        run.Tap(words.extraPop.CloseButton);
         run.Seconds(0.5);
     }
 
@@ -177,8 +159,7 @@ public sealed class ScreenTour
     private static void DismissGuide(WindowRun run, NormalGameLogic level, string file)
     {
         run.Seconds(0.5);
-        Node? tip = level.GetPlug<GuidePlugin>().DismissControl;
-        Assert.NotNull(tip);
+        Node tip = level.GetPlug<GuidePlugin>().DismissControl ?? throw new TourFailure("no tutorial board to dismiss");
         run.Shoot(file, 0.5);
         run.Tap(tip);
         run.Seconds(0.6);
@@ -187,7 +168,7 @@ public sealed class ScreenTour
     private static void Trace(WindowRun run, NormalGameLogic level, string word)
     {
         List<Block> path = level.GetWordBlocks(word);
-        Assert.Equal(word.Length, path.Count);
+        TourFailure.Unless(path.Count == word.Length, word + " cannot be traced");
         run.HoldOver(path);
         run.Release();
         WaitForRest(run, level);
@@ -205,7 +186,7 @@ public sealed class ScreenTour
         run.Tap(run.Shell.titleView._levelButton);
         run.Settle();
         NormalGameLogic level = Level(run);
-        Assert.Equal(10, level.GetLevel());
+        TourFailure.Unless(level.GetLevel() == 10, "level 10 from the title");
         WaitPlaying(run, level);
         WinLevel(run, level);
 
@@ -257,7 +238,7 @@ public sealed class ScreenTour
     {
         using var run = new WindowRun(window, folder, p => p.lastLevel = completed);
         run.FinishLoading();
-        Assert.True(run.Shell.titleView.ActiveInHierarchy);
+        TourFailure.Unless(run.Shell.titleView.ActiveInHierarchy, "the title after loading");
         run.Shoot(file, 1);
     }
 
@@ -281,7 +262,7 @@ public sealed class ScreenTour
 
         run.Tap(shell.uiMgr.chapterButton);
         run.Settle();
-        Assert.True(shell.chapterView.ActiveInHierarchy);
+        TourFailure.Unless(shell.chapterView.ActiveInHierarchy, "the chapter map");
         run.Shoot("chapter-map.png", 1);
         run.PressBack();
         run.Settle();
@@ -289,15 +270,15 @@ public sealed class ScreenTour
         run.Tap(shell.uiMgr.setButton);
         run.Settle();
         var settings = (SettingManager)shell.setView;
-        Assert.True(settings.ActiveInHierarchy);
+        TourFailure.Unless(settings.ActiveInHierarchy, "the settings");
         run.Shoot("settings.png");
-        run.Tap(settings.frame.CloseButton!);
+        run.Tap(settings.Frame.CloseButton!);
         run.Settle();
 
         run.Tap(shell.uiMgr.themeButton);
         run.Settle();
         var themes = (ThemeManager)shell.themeView;
-        Assert.True(themes.ActiveInHierarchy);
+        TourFailure.Unless(themes.ActiveInHierarchy, "the theme screen");
         run.Shoot("themes.png", 1);
 
         // A card of another visual set, on screen and open: the title comes back while the scene cross-fades.
@@ -312,7 +293,7 @@ public sealed class ScreenTour
         run.Tap(title._levelButton2.ActiveInHierarchy ? title._levelButton2 : title._levelButton);
         run.Settle();
         NormalGameLogic level = Level(run);
-        Assert.Equal(ExperiencedLevels + 1, level.GetLevel());
+        TourFailure.Unless(level.GetLevel() == ExperiencedLevels + 1, "the level after " + ExperiencedLevels);
         WaitPlaying(run, level);
         run.HoldOver(level.GetWordBlocks(Traceable(level)));
         run.Shoot("level-451-trace.png", 0.2);
@@ -322,7 +303,7 @@ public sealed class ScreenTour
         run.Settle();
 
         // The rest of the placeholders have no control leading to them yet; the shell opens them.
-        shell.ads = new FakeAds(videoReady: true);
+        shell.ads = new VideoReadyAds();
         Placeholder(run, () => shell.EnterDailyGame(-1), shell.dailyGameView, "placeholder-daily-game.png");
         Placeholder(run, () => shell.EnterDailyVictory(20250310), shell.dailyVictoryView, "placeholder-daily-victory.png");
         Placeholder(run, () => shell.EnterWeeklyGame(null), shell.weeklyGameView, "placeholder-weekly-game.png");
@@ -331,7 +312,7 @@ public sealed class ScreenTour
         // The back key on the title offers the roulette when a video is ready.
         run.PressBack();
         run.Settle();
-        Assert.True(shell.rouletteView.ActiveInHierarchy);
+        TourFailure.Unless(shell.rouletteView.ActiveInHierarchy, "the roulette after the back key");
         run.Shoot("placeholder-roulette.png");
     }
 
@@ -342,7 +323,7 @@ public sealed class ScreenTour
     {
         open();
         run.Settle();
-        Assert.True(view.ActiveInHierarchy, view.Name + " did not open");
+        TourFailure.Unless(view.ActiveInHierarchy, view.Name + " did not open");
         run.Shoot(file);
         if (view.Find("backControl") is { } back)
         {
@@ -405,4 +386,31 @@ public sealed class ScreenTour
     }
 
     private static bool OnScreen(Node node) => MathF.Abs(node.WorldPosition.Y) < 500f;
+
+    /// <summary>Ads with a video always ready, so the roulette can be shown; nothing else ever shows.</summary>
+    private sealed class VideoReadyAds : IAdsManager
+    {
+        public bool isVideoReady => true;
+
+        public bool IsAdOnScreen => false;
+
+        public bool ShowVideoAd(Action? funcShown, Action? funcEnd, Action? funcCancel) => false;
+
+        public void ShowInterAd(Action? onAdClosed)
+        {
+        }
+
+        public void ShowBannerAd()
+        {
+            // No banner in the pictures.
+        }
+
+        public void VictoryShowAds(int nextlevel)
+        {
+        }
+
+        public void SetPendingEvent(string eventId)
+        {
+        }
+    }
 }

@@ -1,15 +1,18 @@
 using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui.IconArt;
 
-namespace Glimmerloft.Shell.TopBar;
+namespace Glimmerloft.Ui.Effects;
 
-/// <summary>One flying coin with a short trail of sparkles behind it while it flies.</summary>
+/// <summary>One coin of the <see cref="CoinFlight"/>, with a short trail of sparkles behind it while it flies.</summary>
 public sealed class FlyingCoin : Node
 {
     public const float Radius = 26f;
 
     private const int TrailLength = 8;
+
+    private static readonly Color TrailColor = new(255, 214, 90);
 
     private readonly Queue<Vector2> _trail = new();
 
@@ -38,16 +41,15 @@ public sealed class FlyingCoin : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        ArgumentNullException.ThrowIfNull(canvas);
         int i = 0;
         foreach (Vector2 p in _trail)
         {
             // The trail is kept in the parent's units; the coin draws in its own, around its pivot.
             float t = (i + 1f) / TrailLength;
-            canvas.FillCircle(p - Position, Radius * 0.45f * t, ShellLook.Gold.WithOpacity(0.5f * t));
+            canvas.FillCircle(p - Position, Radius * 0.45f * t, TrailColor.WithOpacity(0.5f * t));
             i++;
         }
 
-        ShellLook.DrawCoin(canvas, Vector2.Zero, Radius);
+        Icons.Draw(IconKind.Coin, canvas, Vector2.Zero, Radius * 2f);
     }
 }

@@ -4,42 +4,23 @@ using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Engine.Text;
 using Glimmerloft.Shell.Themes;
-using Glimmerloft.Tests.Desktop;
 using Glimmerloft.Ui.Backgrounds;
 using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
 
-namespace Glimmerloft.Tests.Ui;
-
-// The sibling test folder Panel would otherwise hide the kit's Panel.
-using Panel = Glimmerloft.Ui.Widgets.Panel;
+namespace Glimmerloft.ScreenTour;
 
 /// <summary>
 /// Renders the art in the real window for the docs: the icon sheet, the widgets, the palettes, a
-/// game screen mock and every background scene. It runs only when GLIMMERLOFT_ART_SHOTS names an
-/// output folder (under Xvfb: xvfb-run -s "-screen 0 1080x1920x24" with LIBGL_ALWAYS_SOFTWARE=1).
+/// game screen mock and every background scene.
 /// </summary>
-[Collection(RaylibCollection.Name)]
-public class ArtShowcase
+internal static class ArtShowcase
 {
-    private const string OutputVariable = "GLIMMERLOFT_ART_SHOTS";
-
-    [Fact]
-    public void Art_is_rendered_in_the_window_when_a_folder_is_given()
+    /// <param name="only">When given, only the files whose name contains this text are written.</param>
+    public static void Run(RaylibWindow window, string folder, string? only)
     {
-        string? folder = Environment.GetEnvironmentVariable(OutputVariable);
-        if (string.IsNullOrEmpty(folder))
-        {
-            return;
-        }
-
-        Assert.Null(DisplayCheck.Problem());
-        Directory.CreateDirectory(folder);
-        using var window = RaylibWindow.Open(new WindowOptions { Size = (810, 1440), Resizable = false }, FontMetrics.DefaultFontPath, FontMetrics.Default);
-        string? only = Environment.GetEnvironmentVariable("GLIMMERLOFT_ART_ONLY");
 
         void Shoot(string file, Func<Stage> build, float seconds = 0.1f)
         {
@@ -198,7 +179,7 @@ public class ArtShowcase
     /// <summary>One row per visual set: its sky, a tile, a hint tile, a traced tile, a slot, a button, a bar.</summary>
     private sealed class SwatchSheet : Node
     {
-        protected internal override void Draw(ICanvas canvas)
+        protected override void Draw(ICanvas canvas)
         {
             canvas.FillVerticalGradient(canvas.VisibleArea, Color.FromHex("#FFF8EC"), Color.FromHex("#EDE4D6"));
             canvas.DrawText("Visual sets", new Vector2(0f, 670f), Typography.Title, Palette.Ink);

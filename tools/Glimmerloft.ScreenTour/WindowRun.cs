@@ -7,11 +7,12 @@ using Glimmerloft.Player;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Loading;
 
-namespace Glimmerloft.Tests.Screenshots;
+namespace Glimmerloft.ScreenTour;
 
 /// <summary>
 /// The real game on the headless host, drawn frame by frame in the real window, with taps and
 /// drags given as pointer frames so the window shows every step. A PNG is the last frame of a wait.
+/// A wait that never ends stops the tool with the frame it was stuck on.
 /// </summary>
 internal sealed class WindowRun : IDisposable
 {
@@ -71,7 +72,7 @@ internal sealed class WindowRun : IDisposable
         {
             // The frame it was stuck on tells why.
             Frames(1, "tour-stuck.png");
-            Assert.Fail("the tour never reached " + what);
+            throw new TourFailure("the tour never reached " + what);
         }
     }
 
@@ -96,14 +97,14 @@ internal sealed class WindowRun : IDisposable
             }
         }
 
-        Assert.True(loading.IsDone, "the loading screen never ended");
+        TourFailure.Unless(loading.IsDone, "the loading screen never ended");
         Settle();
     }
 
     /// <summary>A press and a release over the node's centre, a frame each, as a finger would.</summary>
     public void Tap(Node node)
     {
-        Assert.True(node.ActiveInHierarchy, node.Name + " is not shown");
+        TourFailure.Unless(node.ActiveInHierarchy, node.Name + " is not shown");
         Vector2 at = HeadlessHost.WorldCenter(node);
         Host.Input.Press(at);
         Frames(1);
