@@ -3,8 +3,8 @@ using System.Numerics;
 using Glimmerloft.Ads;
 using Glimmerloft.Ads.Remote;
 using Glimmerloft.Data;
-using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Player;
 using Glimmerloft.Progression.Victory;
@@ -86,7 +86,7 @@ public sealed class AdsRewardManager : BaseView
     /// <summary>A video that finishes loading while the view is open lights the video button up.</summary>
     protected override void Update(float deltaTime)
     {
-        if (Ads.isVideoReady != videoButton.ActiveSelf && !Ads.IsAdOnScreen)
+        if (!Ads.IsAdOnScreen && Ads.isVideoReady != videoButton.ActiveSelf)
         {
             RefreshButtons();
         }
