@@ -59,6 +59,9 @@ internal static class Program
             DeviceClock = new SystemDeviceClock(),
             KeepsFrameRecords = false,
             RethrowsRoutineErrors = false,
+
+            // The player's own settings hold (the host's default keeps the ad network empty for tests).
+            Settings = new Dictionary<string, object>(),
         });
         GameApp app = host.App;
         AutoplayDriver? autoplay = OpenLevel(app, options);
