@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerloft.App;
+using Glimmerloft.Data;
 using Glimmerloft.Engine.Assets;
 using Glimmerloft.Engine.Audio;
 using Glimmerloft.Engine.Diagnostics;
@@ -50,6 +51,18 @@ internal static class Program
         return options.Headless ? RunHeadless(options, dataDirectory) : RunWindow(options, dataDirectory);
     }
 
+    /// <summary>A --level the catalogue does not hold is a bad option: said on standard error, before any frame.</summary>
+    private static bool LevelIsInCatalogue(DesktopOptions options)
+    {
+        if (options.Level is not int level || DataManager.Instance.GetLevelData(level) is not null)
+        {
+            return true;
+        }
+
+        Console.Error.WriteLine($"Glimmerloft: --level {level} is not in the catalogue, which holds levels 1 to {DataManager.Instance.totalLevelNum}.");
+        return false;
+    }
+
     /// <summary>The game on the headless host, with the machine's clock and the player's data folder.</summary>
     private static int RunHeadless(DesktopOptions options, string dataDirectory)
     {
@@ -64,6 +77,11 @@ internal static class Program
             Settings = new Dictionary<string, object>(),
         });
         GameApp app = host.App;
+        if (!LevelIsInCatalogue(options))
+        {
+            return ExitBadOptions;
+        }
+
         AutoplayDriver? autoplay = OpenLevel(app, options);
         InputFrame idle = InputFrame.Idle(Vector2.Zero);
         while (!app.QuitRequested && !TimeIsUp(app, options) && autoplay?.Finished != true)
@@ -111,6 +129,11 @@ internal static class Program
         using var audio = new RaylibAudio();
         GameApp app = CreateGame(audio, dataDirectory, window, new DesktopUrlOpener());
         app.Start();
+        if (!LevelIsInCatalogue(options))
+        {
+            return ExitBadOptions;
+        }
+
         AutoplayDriver? autoplay = OpenLevel(app, options);
         while (!RaylibWindow.CloseRequested && !app.QuitRequested)
         {

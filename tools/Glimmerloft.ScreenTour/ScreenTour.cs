@@ -37,7 +37,17 @@ internal static class ScreenTour
         Title(window, folder, completed: 3, "title-new-player.png");
         Title(window, folder, completed: 35, "title-daily-open.png");
         ExperiencedPlayer(window, folder);
+        SaveTrouble(window, folder);
         Ads(window, folder);
+    }
+
+    /// <summary>A full disk at start: the title with the notice that progress cannot be saved.</summary>
+    private static void SaveTrouble(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder, p => p.lastLevel = 3, new FullDisk());
+        run.FinishLoading();
+        TourFailure.Unless(run.Shell.saveNotice.Showing, "the save notice on a full disk");
+        run.Shoot("save-notice.png", 1);
     }
 
     /// <summary>
@@ -53,7 +63,7 @@ internal static class ScreenTour
             [HouseAdSettings.LatencyKey] = 0.5f,
             [HouseAdSettings.InitDelayKey] = 0.3f,
         };
-        using var run = new WindowRun(window, folder, p => (p.lastLevel, p.hasShowBonusGuide1, p.hasShowBonusGuide2) = (14, true, true), settings);
+        using var run = new WindowRun(window, folder, p => (p.lastLevel, p.hasShowBonusGuide1, p.hasShowBonusGuide2) = (14, true, true), settings: settings);
         GlobalManager shell = run.Shell;
         run.FinishLoading();
         run.Until(() => run.Host.App.AdNetwork!.Banner.ActiveInHierarchy, "the banner");

@@ -104,11 +104,16 @@ public sealed class FileAssetSource : IAssetSource
         return Task.WaitAll(pending, limit);
     }
 
-    /// <summary>The file behind a name, or null when there is none or the name leaves the folder.</summary>
+    /// <summary>
+    /// The file behind a name, or null when there is none or the name leaves the folder: names with
+    /// "..", a rooted path or a control character (a NUL included) are refused, and so is a file
+    /// reached through a link that points outside the content folder.
+    /// </summary>
     public string? Resolve(string name)
     {
-        if (string.IsNullOrWhiteSpace(name) || name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name))
+        if (string.IsNullOrWhiteSpace(name) || name.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(name) || name.Any(char.IsControl))
         {
+            Log.Warning($"Asset name '{Printable(name)}' is refused: it could leave the content folder.");
             return null;
         }
 
@@ -117,10 +122,43 @@ public sealed class FileAssetSource : IAssetSource
             string full = Path.GetFullPath(Path.Combine(_root, name + ext));
             if (full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal) && File.Exists(full))
             {
+                if (!StaysInside(full))
+                {
+                    Log.Warning($"Asset '{name}' is refused: it is a link to a file outside the content folder.");
+                    return null;
+                }
+
                 return full;
             }
         }
 
         return null;
     }
+
+    /// <summary>Whether every link on the way from the content folder to the file points inside the folder.</summary>
+    private bool StaysInside(string full)
+    {
+        string current = _root;
+        foreach (string part in Path.GetRelativePath(_root, full).Split(Path.DirectorySeparatorChar))
+        {
+            current = Path.Combine(current, part);
+            FileSystemInfo entry = Directory.Exists(current) ? new DirectoryInfo(current) : new FileInfo(current);
+            if (entry.LinkTarget is null)
+            {
+                continue;
+            }
+
+            string? target = entry.ResolveLinkTarget(returnFinalTarget: true)?.FullName;
+            if (target is null || !target.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            {
+                return false;
+            }
+
+            current = target;
+        }
+
+        return true;
+    }
+
+    private static string Printable(string? name) => name is null ? "" : string.Concat(name.Select(c => char.IsControl(c) ? $"\\u{(int)c:X4}" : c.ToString()));
 }

@@ -22,6 +22,11 @@ namespace Glimmerloft.App;
 /// </summary>
 public sealed class GameApp
 {
+    /// <summary>Seconds of real play between two readings of the game clock.</summary>
+    public const double ClockTickSeconds = 1;
+
+    private double _nextClockTick;
+
     public GameApp(GamePlatform platform)
     {
         Platform = platform ?? throw new ArgumentNullException(nameof(platform));
@@ -61,6 +66,9 @@ public sealed class GameApp
     /// <summary>The local house-ad network the ads come from; made by <see cref="Start"/>.</summary>
     public LocalAdNetwork? AdNetwork { get; private set; }
 
+    /// <summary>The shell's screens; a host may replace a factory before <see cref="Start"/>.</summary>
+    public ShellViews Views { get; } = new();
+
     /// <summary>Set when the game asks to close (the back key on the last screen).</summary>
     public bool QuitRequested { get; private set; }
 
@@ -83,8 +91,8 @@ public sealed class GameApp
         var switches = new SettingsMuteSwitchStore(Settings);
         Context.Sound = SoundManager.Create(audioEvents, switches, Stage.Root);
         Context.Music = BgMusicManager.Create(audioEvents, switches, Stage.Root);
-        Context.ButtonEffect = ButtonEffect.Shared;
-        Context.Data = DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets));
+        Context.ButtonEffect = new ButtonEffect();
+        Context.Data = DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets, Platform.SaveDisk));
         Context.Analytics = SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
 
         // Definitions: the dictionary asset fills the book once loaded; the online dictionary only with a key.
@@ -116,7 +124,8 @@ public sealed class GameApp
                 StoreAddress = () => StoreLinks.StoreAddress(Settings),
                 ShareUrl = () => RemoteConf.shareUrl,
             },
-            debugLog: Log.DebugEnabled);
+            debugLog: Log.DebugEnabled,
+            Views);
 
         // Themes: the selected theme's background behind every screen and the interface in its visual set.
         ThemeSetUp.Install(shell);
@@ -138,6 +147,20 @@ public sealed class GameApp
         Context.MakeCurrent();
         RemoteSettings.Pump();
         Stage.RunFrame(rawDelta, input, canvas);
+        TickGameClock();
         Platform.Audio.Update();
+    }
+
+    /// <summary>The game clock is read once a second of real play, so its day changes come while the game runs.</summary>
+    private void TickGameClock()
+    {
+        double now = Stage.Clock.UnscaledTime;
+        if (now < _nextClockTick || !DataManager.HasInstance)
+        {
+            return;
+        }
+
+        _nextClockTick = now + ClockTickSeconds;
+        DataManager.Instance.GetTimeStamp();
     }
 }

@@ -33,8 +33,17 @@ public sealed class GameContext
 {
     private static readonly AsyncLocal<GameContext?> CurrentContext = new();
 
+    private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
+
     /// <summary>The run of the calling flow; an empty one is made for a flow that has none.</summary>
     public static GameContext Current => CurrentContext.Value ??= new GameContext();
+
+    public GameContext()
+    {
+#pragma warning disable RS0030 // the fallback for a board made outside a running game, which has no device clock
+        ClockSeededRandom = () => Data?.GetRand() ?? new GameRandom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+#pragma warning restore RS0030
+    }
 
     /// <summary>The data manager: records, save files, game clock, catalogue.</summary>
     public DataManager? Data { get; set; }
@@ -71,12 +80,10 @@ public sealed class GameContext
     public IButtonEffect ButtonEffect { get; set; } = ScalePressEffect.Instance;
 
     /// <summary>
-    /// The random source of boards and panels given no generator: seeded from the device clock. The
-    /// level screens plug in the data manager's clock-seeded generator.
+    /// The random source of boards and panels given no generator: the data manager's generator,
+    /// seeded from the device clock (the wall clock while the run has no data manager).
     /// </summary>
-#pragma warning disable RS0030 // the fallback for a board made outside a running game; the level screens plug in one seeded from the device clock
-    public Func<GameRandom> ClockSeededRandom { get; set; } = () => new GameRandom((int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
-#pragma warning restore RS0030
+    public Func<GameRandom> ClockSeededRandom { get; set; }
 
     /// <summary>What the chapter map needs from the rest of the game.</summary>
     public ChapterMapLinks ChapterMap { get; set; } = new();
@@ -98,6 +105,23 @@ public sealed class GameContext
     {
         ArgumentNullException.ThrowIfNull(node);
         return node.Stage?.Context as GameContext ?? Current;
+    }
+
+    /// <summary>True the first time a key is asked for in this run (a warning logged once per run); any thread.</summary>
+    public bool FirstTime(string key)
+    {
+        lock (_seen)
+        {
+            return _seen.Add(key);
+        }
+    }
+
+    /// <summary>Makes a visual set the run's: its palette for the widgets and its tile colours for the board.</summary>
+    public VisualSetPalette UseVisualSet(int set)
+    {
+        Palette = Ui.Palettes.Palette.ForSet(set);
+        BlockLook = Palette.ToBlockLook();
+        return Palette;
     }
 
     /// <summary>Makes this run the calling flow's (the game does so at the start of each of its frames).</summary>

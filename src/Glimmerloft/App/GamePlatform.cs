@@ -1,3 +1,4 @@
+using Glimmerloft.Data.Save;
 using Glimmerloft.Engine.Assets;
 using Glimmerloft.Engine.Audio;
 using Glimmerloft.Engine.Headless;
@@ -19,6 +20,8 @@ public sealed class GamePlatform
     /// <summary>The folder of the save files and the settings store.</summary>
     public required string DataDirectory { get; init; }
 
+    /// <summary>The disk the save files go to; the machine's own unless a test gives a failing one.</summary>
+    public ISaveDisk SaveDisk { get; init; } = Data.Save.SaveDisk.Real;
     /// <summary>The system clipboard; a memory one unless the host has a desktop.</summary>
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 

@@ -7,6 +7,7 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Services.Links;
+using Glimmerloft.Shell;
 
 namespace Glimmerloft.App;
 
@@ -15,7 +16,9 @@ namespace Glimmerloft.App;
 /// when told, content from a folder, and a data folder of its own. Frames are stepped at a fixed
 /// 1/60 s; every pointer action takes its own frame, so a press and a release never share one.
 /// Faults in routines are rethrown, so they fail the test that caused them. The desktop program's
-/// --headless mode runs on it too, with the machine's clock and the player's data folder.
+/// --headless mode runs on it too, with the machine's clock and the player's data folder. Each start
+/// waits (in real time) for the asset loads the start began, so the first frames play out the same
+/// on a busy machine as on an idle one.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -26,6 +29,8 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool _deviceClockFollowsFrames;
     private readonly bool _keepsFrameRecords;
     private readonly bool _rethrowsRoutineErrors;
+    private readonly Data.Save.ISaveDisk? _saveDisk;
+    private readonly Action<ShellViews>? _views;
     private long _framesStepped;
     private bool _disposed;
 
@@ -36,7 +41,9 @@ public sealed class HeadlessHost : IDisposable
         _deviceClockFollowsFrames = options.DeviceClockFollowsFrames;
         _keepsFrameRecords = options.KeepsFrameRecords;
         _rethrowsRoutineErrors = options.RethrowsRoutineErrors;
+        _saveDisk = options.SaveDisk;
         DeviceClock = options.DeviceClock ?? new FakeDeviceClock(options.StartUtc, options.TimeZone);
+        _views = options.Views;
         Assets = options.ContentDirectory is null ? FileAssetSource.NextToProgram() : new FileAssetSource(options.ContentDirectory);
         if (options.DataDirectory is null)
         {
@@ -284,11 +291,14 @@ public sealed class HeadlessHost : IDisposable
             DeviceClock = DeviceClock,
             Assets = Assets,
             DataDirectory = DataDirectory,
+            SaveDisk = _saveDisk ?? Data.Save.SaveDisk.Real,
             Clipboard = Clipboard,
             Urls = Urls,
         });
         app.Stage.Routines.RethrowErrors = _rethrowsRoutineErrors;
+        _views?.Invoke(app.Views);
         app.Start();
+        WaitForLoads();
         return app;
     }
 

@@ -1,6 +1,8 @@
+using Glimmerloft.Data.Save;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Services.Links;
+using Glimmerloft.Shell;
 
 namespace Glimmerloft.App;
 
@@ -29,7 +31,13 @@ public sealed class HeadlessHostOptions
     /// </summary>
     public IDeviceClock? DeviceClock { get; init; }
 
+    /// <summary>The disk under the save files; null means the machine's own.</summary>
+    public ISaveDisk? SaveDisk { get; init; }
+
     public DateTime StartUtc { get; init; } = DefaultStartUtc;
+
+    /// <summary>Changes to the shell's screens before each start (a test's own screen in a slot); null keeps the game's.</summary>
+    public Action<ShellViews>? Views { get; init; }
 
     /// <summary>What opens web pages and mail addresses; null means nothing opens.</summary>
     public IUrlOpener? Urls { get; init; }

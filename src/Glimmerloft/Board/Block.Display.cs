@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Tweens;
 
@@ -128,14 +129,14 @@ public partial class Block
     {
         get
         {
-            BlockLook look = BlockLook.Current;
+            BlockLook look = GameContext.Of(this).BlockLook;
             return _isHint || look.DarkLetters ? look.HintLetterColor : look.LetterColor;
         }
     }
 
     protected override void Draw(ICanvas canvas)
     {
-        BlockLook look = BlockLook.Current;
+        BlockLook look = GameContext.Of(this).BlockLook;
         var tile = Rect.FromCenter(Vector2.Zero, new Vector2(TileWidth, TileHeight) * tileScale);
         float radius = TileRadius * tileScale;
 

@@ -9,12 +9,8 @@ namespace Glimmerloft.Board;
 /// </summary>
 public sealed class BlockLook
 {
-    /// <summary>The look of the calling flow's run.</summary>
-    public static BlockLook Current
-    {
-        get => GameContext.Current.BlockLook;
-        set => GameContext.Current.BlockLook = value;
-    }
+    /// <summary>The look of the calling flow's run, for code written against it; nodes read <c>GameContext.Of(node).BlockLook</c>.</summary>
+    public static BlockLook Current => GameContext.Current.BlockLook;
 
     public Color TileColor { get; init; } = Color.FromHex("#FFF4E2");
     public Color TileEdgeColor { get; init; } = Color.FromHex("#D9C3A5");

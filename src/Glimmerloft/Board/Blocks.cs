@@ -26,22 +26,13 @@ public partial class Blocks : IEnumerable<Block>
     public List<Block> unusedBlockList = [];
     public Action? killFunc;
 
-    /// <summary>
-    /// Makes the generator of a board that was given none: seeded from the clock. The data manager
-    /// replaces it with its own clock-seeded generator.
-    /// </summary>
-    public static Func<GameRandom> ClockSeededRandom
-    {
-        get => GameContext.Current.ClockSeededRandom;
-        set => GameContext.Current.ClockSeededRandom = value;
-    }
-
     public Blocks(int x, int y, BlocksPlugin? plugin, GameRandom? random = null)
     {
         _width = x;
         _height = y;
         blocksPlugin = plugin;
-        rand = random ?? ClockSeededRandom();
+        // A board given no generator draws from the run's clock-seeded source.
+        rand = random ?? GameContext.Current.ClockSeededRandom();
         for (int i = 0; i < x; i++)
         {
             _columList.Add(new Colum(i, y, this));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 
@@ -38,7 +39,7 @@ public class SelectWordLabel : Node
         var area = Rect.FromCenter(Vector2.Zero, Size);
         if (imageAlpha > 0f)
         {
-            Color pill = BlockLook.Current.DarkLetters ? PalePill : DeepPill;
+            Color pill = GameContext.Of(this).BlockLook.DarkLetters ? PalePill : DeepPill;
             canvas.FillRoundedRect(area, Size.Y / 2f, Tint(pill, imageColor).WithAlpha(imageAlpha));
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
@@ -134,7 +135,7 @@ public class SelectWordPlugin : Node, IGamePlug
         }
 
         StopLabel(ref _labelFade);
-        bool darkText = BlockLook.Current.DarkLetters;
+        bool darkText = GameContext.Of(this).BlockLook.DarkLetters;
         img.imageColor = Color.White;
         img.imageAlpha = 1f;
         wordText.textColor = darkText ? Color.Black : Color.White;

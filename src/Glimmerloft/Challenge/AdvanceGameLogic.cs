@@ -102,6 +102,11 @@ public sealed class AdvanceGameLogic : NormalGameLogic
     /// </summary>
     public override void Back(Action? callback)
     {
+        if (isGameover)
+        {
+            return;
+        }
+
         TriggerBackEvent();
         if (GetPlug<AnimPlugin>().running)
         {
@@ -119,13 +124,17 @@ public sealed class AdvanceGameLogic : NormalGameLogic
         shell.EnterVictory(GetLevel(), 0);
     }
 
-    /// <summary>The stage is won: the first win pays the coins; a second later the victory screen, with the bonus on a first win.</summary>
+    /// <summary>
+    /// The stage is won: the level's win and, on a first win, the coins are recorded at once; a
+    /// second later the victory screen, with the bonus on a first win.
+    /// </summary>
     public override IEnumerator<Wait> GameEnd()
     {
         isGameover = true;
         IsPlaying = false;
         int level = GetLevel();
         analytics.LevelWon(level, timeUsed, maxThinkingTime);
+        RecordWin();
         bool bonus = false;
         if (PlayerLevelDataHelper.GetAdvState(level) != AdvanceLevelState.Complete)
         {

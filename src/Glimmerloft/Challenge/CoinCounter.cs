@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
@@ -36,7 +37,7 @@ public sealed class CoinCounter : Node
     {
         float radius = PillSize.Y / 2f;
         canvas.FillRoundedRect(Shapes.Offset(LocalRect, 0f, -4f), radius, Palette.Shadow);
-        canvas.FillRoundedRect(LocalRect, radius, Palette.Current.Glass);
+        canvas.FillRoundedRect(LocalRect, radius, GameContext.Of(this).Palette.Glass);
         canvas.StrokeRoundedRect(LocalRect.Inflate(-2f), radius, 3f, Palette.GoldDark);
     }
 

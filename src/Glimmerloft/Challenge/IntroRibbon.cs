@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Ui.Palettes;
@@ -22,7 +23,7 @@ public sealed class IntroRibbon : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        VisualSetPalette p = Palette.Current;
+        VisualSetPalette p = GameContext.Of(this).Palette;
         float hw = BandSize.X / 2f;
         float hh = BandSize.Y / 2f;
 

@@ -15,6 +15,9 @@ public sealed class LevelCatalogue
     public const string ChapterAssetPrefix = "LevelData/Chapter_";
     public const string LayoutAssetPrefix = "LevelConf/";
 
+    /// <summary>No chapter of a sound index reaches past this level.</summary>
+    public const int MaxLevel = 100_000;
+
     /// <summary>A first bonus stage spans this many levels before the level it closes on.</summary>
     private const int FirstBonusSpan = 4;
 
@@ -46,15 +49,36 @@ public sealed class LevelCatalogue
             return;
         }
 
+        int lastLevel = 0;
         foreach (IndexData? chapter in index.index ?? [])
         {
-            if (chapter is not null)
+            string? fault = chapter is null ? "an empty entry"
+                : chapter.chapter < 1 ? $"chapter number {chapter.chapter}"
+                : chapter.startlevel < 1 || chapter.endlevel < chapter.startlevel || chapter.endlevel > MaxLevel ? $"chapter {chapter.chapter} spans levels {chapter.startlevel} to {chapter.endlevel}"
+                : null;
+            if (fault is not null)
             {
-                indexDataDict[chapter.chapter] = chapter;
+                Log.Warning($"The chapter index '{IndexAsset}' holds {fault}, out of range; the entry is skipped.");
+                continue;
             }
+
+            chapter!.tiltes ??= [];
+            chapter.name ??= "";
+            indexDataDict[chapter.chapter] = chapter;
+            lastLevel = Math.Max(lastLevel, chapter.endlevel);
         }
 
         totalLevelNum = index.totalLevelNum;
+        if (totalLevelNum < 1 || totalLevelNum > lastLevel)
+        {
+            Log.Warning($"The chapter index '{IndexAsset}' counts {totalLevelNum} levels but its chapters end at level {lastLevel}; the catalogue ends there.");
+            totalLevelNum = lastLevel;
+        }
+
+        if (indexDataDict.Count == 0)
+        {
+            Log.Error($"The chapter index '{IndexAsset}' holds no usable chapter; the catalogue is empty.");
+        }
     }
 
     public void LoadBonusIndex()
@@ -112,10 +136,21 @@ public sealed class LevelCatalogue
 
         foreach (LevelInfo? info in data._list ?? [])
         {
-            if (info is not null)
+            if (info is null)
             {
-                levelInfoDict[info.level] = info;
+                continue;
             }
+
+            // A level without words cannot be played or won: it is left out, and play goes past it.
+            if (info.wordslist is null || info.wordslist.Count == 0 || info.wordslist.Exists(string.IsNullOrWhiteSpace))
+            {
+                Log.Error($"Level {info.level} of '{asset}' has no usable word list; the level is skipped.");
+                continue;
+            }
+
+            info.advancelist = [.. (info.advancelist ?? []).Where(w => !string.IsNullOrWhiteSpace(w))];
+            info.title ??= "";
+            levelInfoDict[info.level] = info;
         }
 
         return levelInfoDict.GetValueOrDefault(level);
@@ -127,6 +162,15 @@ public sealed class LevelCatalogue
         if (level == 0)
         {
             level = lastLevel;
+        }
+
+        // Levels left out of the catalogue (faulty content) are passed over.
+        for (int next = level + 1; next <= totalLevelNum; next++)
+        {
+            if (GetLevelData(next) is not null)
+            {
+                return next;
+            }
         }
 
         return Math.Min(level + 1, totalLevelNum);
@@ -263,7 +307,7 @@ public sealed class LevelCatalogue
     public LevelLayout? ReadLevelLayout(int level)
     {
         List<string>? lines = ReadLevelConf(level);
-        return lines is null ? null : LevelLayoutReader.Parse(lines, LayoutAssetPrefix + level);
+        return lines is null ? null : LevelLayoutReader.Parse(lines, LayoutAssetPrefix + level, GetLevelData(level)?.wordslist);
     }
 
     private static int Middle(IndexData chapter) => (chapter.startlevel + chapter.endlevel) / 2;

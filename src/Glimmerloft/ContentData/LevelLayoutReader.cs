@@ -8,12 +8,17 @@ namespace Glimmerloft.ContentData;
 /// (every other "#" line is a comment); every other line, an empty one included, is a row, the last
 /// one at the bottom. A layout that could not be placed as written (a letter above an empty cell,
 /// a row wider than the board, a column taller than it, a line break after the last row, a control
-/// character in a row, or no letter at all) is refused with a log line, and the level's board is
-/// generated instead.
+/// character or another sign than a letter in a row, or no letter at all), one larger than a board
+/// may be, or one that lacks letters of the level's target words (so the level could not be won)
+/// is refused with a log line, and the level's board is generated instead.
 /// </summary>
 public static class LevelLayoutReader
 {
     public const string LineBreak = "\r\n";
+
+    /// <summary>The largest board a layout may describe, in columns and rows.</summary>
+    public const int MaxWidth = 12;
+    public const int MaxHeight = 15;
     private const string WidthKey = "#width";
     private const string HeightKey = "#height";
 
@@ -23,9 +28,10 @@ public static class LevelLayoutReader
         return text.Split(LineBreak);
     }
 
-    public static LevelLayout? Parse(string text, string name) => Parse(SplitLines(text), name);
+    public static LevelLayout? Parse(string text, string name, IReadOnlyList<string>? words = null) => Parse(SplitLines(text), name, words);
 
-    public static LevelLayout? Parse(IReadOnlyList<string> lines, string name)
+    /// <summary>The layout, or null when it is refused; with <paramref name="words"/>, it must hold every letter of them.</summary>
+    public static LevelLayout? Parse(IReadOnlyList<string> lines, string name, IReadOnlyList<string>? words = null)
     {
         ArgumentNullException.ThrowIfNull(lines);
         int width = 0;
@@ -64,7 +70,9 @@ public static class LevelLayoutReader
         width = Math.Max(width, 0);
         height = Math.Max(height, 0);
         rows.Reverse();
-        string? fault = FindFault(lines, rows, width, height);
+        string? fault = width > MaxWidth || height > MaxHeight ? $"its header asks for a {width}×{height} board, larger than {MaxWidth}×{MaxHeight}"
+            : rows.Count > MaxHeight ? $"it has {rows.Count} rows, more than {MaxHeight}"
+            : FindFault(lines, rows, width, height) ?? MissingLetters(rows, words);
         if (fault is not null)
         {
             Log.Warning($"Layout '{name}' is refused and the board is generated: {fault}.");
@@ -105,6 +113,16 @@ public static class LevelLayoutReader
                     continue;
                 }
 
+                if (!char.IsLetter(cell))
+                {
+                    return $"row {y} from the bottom holds '{cell}', which is not a letter";
+                }
+
+                if (x >= MaxWidth)
+                {
+                    return $"row {y} from the bottom is wider than {MaxWidth} cells";
+                }
+
                 while (columnHeights.Count <= x)
                 {
                     columnHeights.Add(0);
@@ -126,5 +144,37 @@ public static class LevelLayoutReader
         }
 
         return letters == 0 ? "it holds no letter" : null;
+    }
+
+    /// <summary>The letters of the words that the rows lack, or null when they hold them all.</summary>
+    private static string? MissingLetters(List<string> rows, IReadOnlyList<string>? words)
+    {
+        if (words is null)
+        {
+            return null;
+        }
+
+        var held = new Dictionary<char, int>();
+        foreach (char cell in rows.SelectMany(r => r).Where(char.IsLetter))
+        {
+            char c = char.ToUpperInvariant(cell);
+            held[c] = held.GetValueOrDefault(c) + 1;
+        }
+
+        var missing = new List<char>();
+        foreach (char letter in words.SelectMany(w => w ?? ""))
+        {
+            char c = char.ToUpperInvariant(letter);
+            if (held.GetValueOrDefault(c) > 0)
+            {
+                held[c]--;
+            }
+            else
+            {
+                missing.Add(c);
+            }
+        }
+
+        return missing.Count == 0 ? null : $"it lacks the letters {string.Concat(missing)} of the target words, so the level could not be won";
     }
 }

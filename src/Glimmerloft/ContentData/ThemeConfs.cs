@@ -26,6 +26,9 @@ public class ThemeConfs
     public void SetUp(Func<int, int> unlockLevelOf)
     {
         ArgumentNullException.ThrowIfNull(unlockLevelOf);
+        themeConfs = [.. (themeConfs ?? []).OfType<ThemeConf>()];
+        awardThemeConfs = [.. (awardThemeConfs ?? []).OfType<ThemeConf>()];
+        textColor = [.. (textColor ?? []).OfType<ThemeColor>()];
 
         // A stable sort, so two records of one id keep their content order and the first still wins.
         List<ThemeConf> sorted = [.. themeConfs.OrderBy(t => t.themeID)];

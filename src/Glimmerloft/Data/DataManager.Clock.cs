@@ -13,9 +13,23 @@ public sealed partial class DataManager
     private static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <summary>
+    /// How far the game clock may run ahead of its stored value before the record is saved: every
+    /// new second is stored, so a restart after a stop with the device clock set back never moves
+    /// the clock back. (The game reads it once a second, so this is one small save a second.)
+    /// </summary>
+    public const long ClockStoreSeconds = 1;
+
+    private const long SecondsPerDay = 86_400;
+
+    // The clock value the player record held at its last save.
+    private long _storedClock;
+
+    /// <summary>
     /// The game clock in seconds since 1970-01-01 00:00 UTC. A device clock set back leaves the game
     /// at the latest time it has seen; the first value on a new local day raises the day change and
-    /// saves the record.
+    /// saves the record. Days are counted once: a day change comes only for a local day later than
+    /// every one counted before, so moving between time zones never counts a day twice. The newest
+    /// value is saved whenever it is <see cref="ClockStoreSeconds"/> ahead of the stored one.
     /// </summary>
     public long GetTimeStamp()
     {
@@ -26,16 +40,33 @@ public sealed partial class DataManager
             return last;
         }
 
-        DateTime oldDate = ToLocalGameTime(last);
-        DateTime newDate = ToLocalGameTime(now);
-        playerData.timeStmap = now;
-        if (oldDate.DayOfYear != newDate.DayOfYear || oldDate.Year != newDate.Year)
+        // A record from before days were counted starts from the day of its clock.
+        if (playerData.clockDay == 0 && last > 0)
         {
+            playerData.clockDay = LocalDay(last);
+        }
+
+        playerData.timeStmap = now;
+        long day = LocalDay(now);
+        if (day > playerData.clockDay)
+        {
+            playerData.clockDay = day;
             DayChangeEvent?.Invoke(now);
+            SavePlayerData();
+        }
+        else if (now - _storedClock >= ClockStoreSeconds)
+        {
             SavePlayerData();
         }
 
         return playerData.timeStmap;
+    }
+
+    /// <summary>The number of the local day of a clock value, counted from the local day of 1 January 1970.</summary>
+    public long LocalDay(long seconds)
+    {
+        long offset = (long)_services.DeviceClock.LocalZone.GetUtcOffset(UnixEpoch).TotalSeconds;
+        return (long)Math.Floor((seconds + offset) / (double)SecondsPerDay);
     }
 
     /// <summary>The local date and time of the game clock.</summary>

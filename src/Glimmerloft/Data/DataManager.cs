@@ -23,6 +23,7 @@ public sealed partial class DataManager
     {
         _services = services ?? throw new ArgumentNullException(nameof(services));
         _catalogue = new LevelCatalogue(services.Assets);
+        PrepareDataFolder();
         LoadIndexData();
         LoadBonusIndex();
         LoadPlayerData();

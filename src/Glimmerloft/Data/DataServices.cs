@@ -1,3 +1,4 @@
+using Glimmerloft.Data.Save;
 using Glimmerloft.Engine.Assets;
 using Glimmerloft.Engine.Time;
 
@@ -20,12 +21,15 @@ public sealed class DataServices
 
     public required IAssetSource Assets { get; init; }
 
+    /// <summary>The disk the save files are written to (a test may give a failing one).</summary>
+    public ISaveDisk Disk { get; init; } = SaveDisk.Real;
+
     /// <summary>The services with the save files inside <paramref name="folder"/>.</summary>
-    public static DataServices ForFolder(IDeviceClock deviceClock, string folder, IAssetSource assets)
+    public static DataServices ForFolder(IDeviceClock deviceClock, string folder, IAssetSource assets, ISaveDisk? disk = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
         string path = Path.EndsInDirectorySeparator(folder) ? folder : folder + Path.DirectorySeparatorChar;
-        return new DataServices { DeviceClock = deviceClock, DataPath = path, Assets = assets };
+        return new DataServices { DeviceClock = deviceClock, DataPath = path, Assets = assets, Disk = disk ?? SaveDisk.Real };
     }
 
     /// <summary>The machine's clock, the user's local data folder and the content next to the program.</summary>

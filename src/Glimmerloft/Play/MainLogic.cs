@@ -89,6 +89,9 @@ public class MainLogic : Node
     {
     }
 
+    /// <summary>The level has been won and is handing over to the next screen.</summary>
+    public virtual bool IsWon => false;
+
     // Non-virtual operations.
 
     public void Enter(Action? callback)

@@ -66,6 +66,10 @@ public partial class PlayerData
     public WeeklyLevelData? _weeklyLevelData;
     public List<int>? _ownedThemeID;
 
+    /// <summary>The latest local day of the game clock that raised a day change (days since 1970).</summary>
+    [Data.Save.SaveOptional]
+    public long clockDay;
+
     /// <summary>The highest completed level of the main sequence.</summary>
     [JsonIgnore]
     public int lastLevel

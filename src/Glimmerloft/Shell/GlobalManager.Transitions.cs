@@ -216,12 +216,7 @@ public sealed partial class GlobalManager
     public void EnterDailyVictory(int levelID, Action? call = null) => InActivePanel(true, () =>
     {
         dailyVictoryView.Enter(call);
-
-        // The daily victory reads the day it shows; the placeholder prints it.
-        if (dailyVictoryView is PlaceholderView placeholder)
-        {
-            placeholder.Detail = "Day " + levelID.ToString(CultureInfo.InvariantCulture);
-        }
+        ((IDailyVictoryView)dailyVictoryView).levelID = levelID;
 
         uiManager.OnEnterDailyVictory();
     });
@@ -262,7 +257,7 @@ public sealed partial class GlobalManager
         InActivePanel(true, () =>
         {
             rouletteView.Enter();
-            rouletteView.closeFunc = closecall;
+            ((IRouletteView)rouletteView).closeFunc = closecall;
             uiManager.OnEnterDaily();
             SoundManager.Instance?.PlaySound(PopShowSound);
         });

@@ -10,14 +10,10 @@ using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play;
 using Glimmerloft.Player;
-using Glimmerloft.Progression.Chapter;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell.Loading;
-using Glimmerloft.Shell.Placeholders;
 using Glimmerloft.Shell.Popups;
 using Glimmerloft.Shell.Seams;
-using Glimmerloft.Shell.Settings;
-using Glimmerloft.Shell.Themes;
 using Glimmerloft.Shell.Title;
 using Glimmerloft.Shell.TopBar;
 using Glimmerloft.Ui.Effects;
@@ -37,40 +33,29 @@ public sealed partial class GlobalManager : Node
     private readonly ShellPlatform _platform;
     private bool _firstFrameDone;
 
-    private GlobalManager(ShellPlatform platform, bool debugLog)
+    private GlobalManager(ShellPlatform platform, bool debugLog, ShellViews views)
         : base(nameof(GlobalManager))
     {
         _platform = platform;
         this.debugLog = debugLog;
 
-        gameView = Play.Normal.LevelScreen.CreateForShell(nameof(gameView));
-        gameView.Size = ShellLook.FullScreen;
-        chapterView = new ChapterManager { Name = nameof(chapterView) };
-        GameContext run = GameContext.Current;
-        run.ChapterMap.EnterGame = info => EnterGame(info);
-        run.ChapterMap.GetAdvState = PlayerLevelDataHelper.GetAdvState;
-        victoryView = new Progression.Victory.VictoryManager { Name = nameof(victoryView) };
-        loadingView = new LoadingView(platform.Assets) { Name = nameof(loadingView) };
-        titleView = new TitleManager { Name = nameof(titleView) };
-        themeView = new ThemeManager();
-        setView = new SettingManager();
-        adsRewardView = new Rewards.AdsRewardManager();
-        dailyGameView = MakeGameView(nameof(dailyGameView), "Daily puzzle", shell => shell.EnterDailyGame(-1), recordsCompletion: false);
-        dailyCalenderView = new SimplePlaceholderView(nameof(dailyCalenderView), "Daily Calendar");
-        dailyVictoryView = new SimplePlaceholderView(nameof(dailyVictoryView), "Daily Complete", ignoresBackKey: true);
-        weeklyThemeView = new SimplePlaceholderView(nameof(weeklyThemeView), "Weekly Topic");
-        weeklyGameView = MakeGameView(nameof(weeklyGameView), "Weekly level", shell => shell.EnterWeeklyGame(null), recordsCompletion: false);
-        weeklyVictoryView = new SimplePlaceholderView(
-            nameof(weeklyVictoryView),
-            "Weekly Complete",
-            ignoresBackKey: true,
-            exitScale: PlaceholderViews.WeeklyVictoryExitScale,
-            exitSeconds: PlaceholderViews.WeeklyVictoryExitSeconds);
-        // The challenge level's own screen.
-        advanceGameView = Challenge.ChallengeScreen.CreateForShell(nameof(advanceGameView));
-        advanceGameView.Size = ShellLook.FullScreen;
-        rouletteView = new PlaceholderRouletteView();
-        timmingRewardView = new SimplePlaceholderView(nameof(timmingRewardView), "Timed Reward");
+        gameView = views.gameView();
+        chapterView = views.chapterView();
+        victoryView = views.victoryView();
+        loadingView = views.loadingView(platform.Assets);
+        titleView = views.titleView();
+        themeView = views.themeView();
+        setView = views.setView();
+        adsRewardView = views.adsRewardView();
+        dailyGameView = views.dailyGameView();
+        dailyCalenderView = views.dailyCalenderView();
+        dailyVictoryView = Require<IDailyVictoryView>(views.dailyVictoryView(), nameof(dailyVictoryView));
+        weeklyThemeView = views.weeklyThemeView();
+        weeklyGameView = views.weeklyGameView();
+        weeklyVictoryView = views.weeklyVictoryView();
+        advanceGameView = views.advanceGameView();
+        rouletteView = Require<IRouletteView>(views.rouletteView(), nameof(rouletteView));
+        timmingRewardView = views.timmingRewardView();
 
         viewList =
         [
@@ -78,6 +63,11 @@ public sealed partial class GlobalManager : Node
             dailyGameView, dailyCalenderView, dailyVictoryView, weeklyThemeView, weeklyGameView,
             weeklyVictoryView, advanceGameView, rouletteView, timmingRewardView,
         ];
+
+        // The chapter map starts levels through the shell and reads the run's challenge states.
+        GameContext run = GameContext.Current;
+        run.ChapterMap.EnterGame = info => EnterGame(info);
+        run.ChapterMap.GetAdvState = PlayerLevelDataHelper.GetAdvState;
 
         _animParent = new Node("animParent");
         uiManager = new UIManager(_animParent);
@@ -99,7 +89,11 @@ public sealed partial class GlobalManager : Node
         AddChild(PopBoxManager);
         AddChild(commonAnimManger);
         AddChild(_animParent);
+        saveNotice = AddChild(new SaveNotice());
     }
+
+    /// <summary>The once-a-run notice that progress cannot be saved.</summary>
+    public SaveNotice saveNotice { get; }
 
     /// <summary>The shell of the calling flow's run.</summary>
     public static GlobalManager Instance => GameContext.Current.Shell ?? throw new InvalidOperationException("The shell has not been created.");
@@ -124,39 +118,41 @@ public sealed partial class GlobalManager : Node
     public static bool HasInstance => GameContext.Current.Shell is not null;
 
     // The views, in the order of viewList.
-    public GameView gameView { get; set; }
+    public GameView gameView { get; }
 
-    public BaseView chapterView { get; set; }
+    public BaseView chapterView { get; }
 
-    public BaseView victoryView { get; set; }
+    public BaseView victoryView { get; }
 
     public LoadingView loadingView { get; }
 
     public TitleManager titleView { get; }
 
-    public BaseView themeView { get; set; }
+    public BaseView themeView { get; }
 
-    public BaseView setView { get; set; }
+    public BaseView setView { get; }
 
-    public BaseView adsRewardView { get; set; }
+    public BaseView adsRewardView { get; }
 
-    public GameView dailyGameView { get; set; }
+    public GameView dailyGameView { get; }
 
-    public BaseView dailyCalenderView { get; set; }
+    public BaseView dailyCalenderView { get; }
 
-    public BaseView dailyVictoryView { get; set; }
+    /// <summary>The daily victory (an <see cref="IDailyVictoryView"/>).</summary>
+    public BaseView dailyVictoryView { get; }
 
-    public BaseView weeklyThemeView { get; set; }
+    public BaseView weeklyThemeView { get; }
 
-    public GameView weeklyGameView { get; set; }
+    public GameView weeklyGameView { get; }
 
-    public BaseView weeklyVictoryView { get; set; }
+    public BaseView weeklyVictoryView { get; }
 
-    public GameView advanceGameView { get; set; }
+    public GameView advanceGameView { get; }
 
-    public PlaceholderRouletteView rouletteView { get; set; }
+    /// <summary>The prize roulette (an <see cref="IRouletteView"/>).</summary>
+    public BaseView rouletteView { get; }
 
-    public BaseView timmingRewardView { get; set; }
+    public BaseView timmingRewardView { get; }
 
     /// <summary>Every view in the order that decides which one answers the back key and which one exits.</summary>
     public List<BaseView> viewList { get; }
@@ -210,14 +206,14 @@ public sealed partial class GlobalManager : Node
     /// Builds the shell under <paramref name="parent"/> (on a stage): the frame rate, the views with
     /// the loading screen the only one shown, the top bar, the boxes, the back key and the themes.
     /// </summary>
-    public static GlobalManager Create(Node parent, ShellPlatform platform, bool debugLog)
+    public static GlobalManager Create(Node parent, ShellPlatform platform, bool debugLog, ShellViews? views = null)
     {
         ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(platform);
         Stage stage = parent.Stage ?? throw new InvalidOperationException("The shell needs a parent on a stage.");
         platform.SetFrameRate(FrameRate);
         Log.DebugEnabled = debugLog;
-        var shell = new GlobalManager(platform, debugLog);
+        var shell = new GlobalManager(platform, debugLog, views ?? new ShellViews());
         GameContext.Current.Shell = shell;
         shell.SetUpThemes();
         shell.uiManager.ListenToGold(DataManager.Instance);
@@ -232,6 +228,9 @@ public sealed partial class GlobalManager : Node
         GameContext.Current.Shell = null;
         PopBoxManager.ResetInstance();
     }
+
+    /// <summary>A shown level has been won and is handing over: the top bar leaves it alone.</summary>
+    public bool LevelWonHandingOver => viewList.Exists(v => v is GameView { ActiveInHierarchy: true } game && game.gameLogic.IsWon);
 
     /// <summary>
     /// The back key: an open pop-up box closes first; otherwise the first shown view of the list answers.
@@ -331,11 +330,14 @@ public sealed partial class GlobalManager : Node
     /// <summary>The sky behind every screen (the theme background comes later).</summary>
     protected override void Draw(ICanvas canvas) => ShellLook.DrawSky(canvas);
 
-    private static GameView MakeGameView(string name, string mode, Action<GlobalManager> resume, bool recordsCompletion)
+    /// <summary>A view the shell drives through a seam must implement it: a wrong screen in the composition fails at start.</summary>
+    private static BaseView Require<TSeam>(BaseView view, string slot)
     {
-        var view = new GameView(new PlaceholderGameLogic(mode, resume, recordsCompletion)) { Name = name };
-        view.Size = ShellLook.FullScreen;
-        view.gameLogic.Create();
+        if (view is not TSeam)
+        {
+            throw new InvalidOperationException($"The shell's {slot} must implement {typeof(TSeam).Name}; {view.GetType().Name} does not.");
+        }
+
         return view;
     }
 
@@ -372,6 +374,13 @@ public sealed partial class GlobalManager : Node
         }
 
         _themeConfs.SetUp();
+        if (_themeConfs.themeConfs.Count == 0)
+        {
+            Log.Warning($"The theme list '{ThemeConfsAssetName}' holds no chapter theme; screens keep the plain look and no music starts.");
+            _themeConfs = null;
+            return;
+        }
+
         DataManager.Instance.ThemeConfLookup = _themeConfs.GetThemeConf;
         DataManager.Instance.HighlightColorLookup = _themeConfs.GetHighlightColor;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
@@ -23,7 +24,7 @@ public class BlockDrawingTests
         var canvas = new RecordingCanvas();
         stage.RunFrame(1f / 60f, InputFrame.Idle(Vector2.Zero), canvas);
 
-        BlockLook look = BlockLook.Current;
+        BlockLook look = GameContext.Current.BlockLook;
         List<(string Kind, Glimmerloft.Engine.Drawing.Rect Rect, Glimmerloft.Engine.Drawing.Color Color, Matrix3x2 Transform, string Text)> Of(Block b) =>
             [.. canvas.Calls.Where(c => c.Transform.Translation == b.WorldPosition)];
 

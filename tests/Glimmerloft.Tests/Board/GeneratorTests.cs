@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.Data;
 using static Glimmerloft.Tests.Board.BoardFixture;
@@ -260,8 +261,7 @@ public class GeneratorTests
         logic.newest = newest;
         logic.debugMode = debug == 1;
         int clockSeed = 123456;
-        Func<GameRandom> clockSeededRandom = Blocks.ClockSeededRandom;
-        Blocks.ClockSeededRandom = () => new GameRandom(clockSeed);
+        GameContext.Current.ClockSeededRandom = () => new GameRandom(clockSeed);
         plugin.CreatNewBlocks(6, 6);
 
         int expected = new GameRandom(seeded ? seed : clockSeed).Next(0, int.MaxValue);

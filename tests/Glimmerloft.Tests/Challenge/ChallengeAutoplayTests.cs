@@ -17,7 +17,6 @@ public class ChallengeAutoplayTests
     public void Autoplay_plays_a_new_level_s_challenge_claims_its_reward_and_goes_on(int first, int[] levels, string[] lines)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { ContentDirectory = ChallengeContent.Directory });
-        host.WaitForLoads();
         DataManager.Instance.GetPlayerData().lastLevel = first - 1;
         DataManager.Instance.SavePlayerData();
         LevelLauncher.OpenAfterLoading(first);

@@ -24,12 +24,44 @@ public class ChallengeEntryTests
         Assert.Equal(!intoChallenge, run.Victory.ActiveSelf);
         if (intoChallenge)
         {
-            // The challenge is played before the victory screen records the level.
+            // The level's win was recorded at its last word; the challenge that follows is optional.
             Assert.Equal(ChallengeContent.Level, run.Challenge.GetLevel());
-            Assert.Equal(lastLevel, run.Player.lastLevel);
+            Assert.Equal(ChallengeContent.Level, run.Player.lastLevel);
             Assert.Equal(["CAT", "DOG", "TIGER", "ZEBRA"], run.Panel.itemDict.Keys);
             Assert.Equal(AdvanceTopPlugin.BonusLevelText, run.Panel.levelText.text);
         }
+    }
+
+    [Fact]
+    public void A_first_win_before_its_challenge_survives_a_stop_at_once()
+    {
+        using var run = new ChallengeRun();
+        run.SetLastLevel(5);
+        run.EnterNormal();
+        run.TraceAll(run.Normal);
+
+        run.Host.Restart();
+        Assert.Equal(ChallengeContent.Level, run.Player.lastLevel);
+    }
+
+    [Fact]
+    public void A_given_up_challenge_after_a_first_win_shows_the_first_completion_s_bars()
+    {
+        using var run = new ChallengeRun();
+        run.SetLastLevel(5);
+        run.EnterNormal();
+        run.TraceAll(run.Normal);
+        run.Host.AdvanceSeconds(1.5);
+        run.Settle();
+        Assert.True(run.ChallengeView.ActiveSelf);
+
+        run.Challenge.GiveUp();
+        run.Settle();
+        run.Host.AdvanceSeconds(1.2);
+        Assert.True(run.Victory.ActiveSelf);
+        Assert.True(run.Victory.rewardNode.ActiveSelf);
+        Assert.True(run.Victory.chapterRewardProgress.ActiveSelf);
+        Assert.Equal(AdvanceLevelState.Lock, run.State);
     }
 
     [Fact]

@@ -37,17 +37,21 @@ public sealed class GameClockTests : IDisposable
     }
 
     [Fact]
-    public void A_later_reading_on_the_same_day_raises_nothing_and_saves_nothing()
+    public void A_later_reading_on_the_same_day_raises_nothing_and_is_stored_once_it_is_a_second_ahead()
     {
         (DataManager data, List<long> changes) = Start();
         long first = data.GetTimeStamp();
 
+        _setUp.Clock.Advance(TimeSpan.FromSeconds(DataManager.ClockStoreSeconds - 1));
+        Assert.Equal(first + DataManager.ClockStoreSeconds - 1, data.GetTimeStamp());
+        Assert.Equal(first, StoredClock(data));
+
         _setUp.Clock.Advance(TimeSpan.FromHours(3));
         long second = data.GetTimeStamp();
 
-        Assert.Equal(first + (3 * 3600), second);
+        Assert.Equal(first + (3 * 3600) + DataManager.ClockStoreSeconds - 1, second);
         Assert.Single(changes);
-        Assert.Equal(first, StoredClock(data));
+        Assert.Equal(second, StoredClock(data));
     }
 
     [Fact]

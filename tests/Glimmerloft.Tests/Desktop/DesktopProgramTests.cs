@@ -40,9 +40,10 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
     [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--seconds", "later")]
+    [InlineData("--headless", "--level", "99999")]
     public void A_bad_option_exits_with_code_2_and_says_why(params string[] args)
     {
-        ProgramRun run = RunProgram(null, args);
+        ProgramRun run = RunProgram(null, [.. args, "--data-dir", _temp]);
 
         Assert.True(run.ExitCode == 2, run.Describe());
         Assert.Contains("Glimmerloft:", run.StandardError, StringComparison.Ordinal);
@@ -114,9 +115,9 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
 
     private static ProgramRun RunProgram(string? display, params string[] args)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "Glimmerloft.Desktop.dll");
+        string dll = DesktopProgramFiles.Dll;
         Assert.True(File.Exists(dll), $"the desktop program is not next to the tests: {dll}");
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(DesktopProgramFiles.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -145,18 +146,6 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
         }
 
         return new ProgramRun(process.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-        {
-            return host;
-        }
-
-        string? self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 
     private static string? FindOnPath(string name)

@@ -1,4 +1,5 @@
 using Glimmerloft.Shell;
+using Glimmerloft.Shell.Placeholders;
 using Glimmerloft.Shell.Popups;
 using Glimmerloft.Tests.Ads;
 
@@ -154,7 +155,7 @@ public class NavigationTests
 
         run.Settle();
         Assert.Equal(["rouletteView"], run.Shown);
-        run.Host.Tap(shell.rouletteView.CloseButton);
+        run.Host.Tap(((PlaceholderRouletteView)shell.rouletteView).CloseButton);
         Assert.True(run.Host.App.QuitRequested);
     }
 
@@ -168,14 +169,14 @@ public class NavigationTests
         run.Host.PressBack();
         run.Settle();
 
-        run.Host.Tap(shell.rouletteView.PrizeButton);
+        run.Host.Tap(((PlaceholderRouletteView)shell.rouletteView).PrizeButton);
         run.Host.Step(6);
         Assert.True(shell.exiting);
-        Assert.True(shell.rouletteView.Panel.Scale.X < 1f);
+        Assert.True(((PlaceholderRouletteView)shell.rouletteView).Panel.Scale.X < 1f);
         run.Settle();
 
         Assert.False(run.Host.App.QuitRequested);
         Assert.Equal(["titleView"], run.Shown);
-        Assert.Equal(1f, shell.rouletteView.Panel.Scale.X);
+        Assert.Equal(1f, ((PlaceholderRouletteView)shell.rouletteView).Panel.Scale.X);
     }
 }

@@ -17,7 +17,9 @@ internal sealed class ShellRun : IDisposable
         if (completedLevels > 0 || setUp is not null)
         {
             // Write the record the way the game does, then start again on it as after a reinstall-free relaunch.
+            // The clock is read first, so the record already belongs to today and the set-up outlives the day change.
             DataManager data = DataManager.Instance;
+            data.GetTimeStamp();
             data.GetPlayerData().lastLevel = completedLevels;
             setUp?.Invoke(data.GetPlayerData());
             data.SavePlayerData();

@@ -31,7 +31,6 @@ public class TitleTests
     public void The_entrance_pops_the_controls_in_and_the_exit_resets_them_before_the_next_screen()
     {
         using var run = new ShellRun(completedLevels: 3);
-        run.WaitForDictionary();
         run.Host.AdvanceSeconds(2.3);
         TitleManager title = run.Shell.titleView;
         Assert.True(title.ActiveInHierarchy);

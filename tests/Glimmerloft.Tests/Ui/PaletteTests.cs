@@ -1,4 +1,4 @@
-using Glimmerloft.Board;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Tests.Engine.TestSupport;
 using Glimmerloft.Ui.Palettes;
@@ -40,10 +40,10 @@ public class PaletteTests
         Assert.Equal(Palette.SetCount, Palette.All.Select(p => p.Accent).Distinct().Count());
         VisualSetPalette sand = Palette.Apply(4);
         Assert.Same(sand, Palette.Current);
-        Assert.Equal(sand.TileFace, BlockLook.Current.TileColor);
-        Assert.True(BlockLook.Current.DarkLetters);
+        Assert.Equal(sand.TileFace, GameContext.Current.BlockLook.TileColor);
+        Assert.True(GameContext.Current.BlockLook.DarkLetters);
         Palette.Apply(2);
-        Assert.False(BlockLook.Current.DarkLetters);
+        Assert.False(GameContext.Current.BlockLook.DarkLetters);
     }
 
     [Theory]

@@ -73,9 +73,12 @@ internal static class WordAssets
     }
 
     /// <summary>
-    /// One entry per target word (heading = the word), holding its WordNet definition in the sense that
-    /// fits the word's theme: the sense whose category (WordNet lexicographer file) the most of the
-    /// theme's words share, the most frequent such sense first.
+    /// One entry per target word (heading = the word), holding its definition in the sense that fits the
+    /// word's theme, led by its part of speech ("noun: ..."): among WordNet's senses, those in the
+    /// category (lexicographer file) the most of the theme's words share come first; among those, the
+    /// sense whose gloss speaks of the theme (its title or its other words) wins, else the most frequent.
+    /// Words WordNet lacks, and words whose theme its senses miss, take their definition from the hand
+    /// list glosses.txt.
     /// </summary>
     public static DictionaryAssets Definitions(WordNetGlosses wordNet, List<LevelTheme> themes, IEnumerable<string> targetWords)
     {
@@ -88,31 +91,66 @@ internal static class WordAssets
             }
         }
 
+        Dictionary<string, string> handGlosses = HandLists.Lines("glosses.txt")
+            .Select(l => l.Split('|'))
+            .ToDictionary(p => p[0], p => p[1] + ": " + p[2], StringComparer.Ordinal);
         var categories = themes.ToDictionary(t => t.Title, t => Categories(wordNet, t));
         var asset = new DictionaryAssets();
         foreach (string word in targetWords.Distinct().Order(StringComparer.Ordinal))
         {
+            if (handGlosses.TryGetValue(word, out string? hand))
+            {
+                asset._DictionaryAssets.Add(new DictionaryItems { _Head = word, _Words = [hand] });
+                continue;
+            }
+
             List<WordNetGlosses.Sense> senses = wordNet.SensesOf(word);
             if (senses.Count == 0)
             {
                 continue;
             }
 
-            List<(string, int)> wanted = themeOf.TryGetValue(word, out LevelTheme? theme) ? categories[theme.Title] : [];
-            wanted = [.. wanted.Take(TopCategories)];
+            themeOf.TryGetValue(word, out LevelTheme? theme);
+            List<(string, int)> wanted = theme is null ? [] : [.. categories[theme.Title].Take(TopCategories)];
+            HashSet<string> themeStems = theme is null ? [] : ThemeStems(theme, word);
             WordNetGlosses.Sense sense = senses
-                .Select((s, order) => (s, order, rank: wanted.IndexOf((s.PartOfSpeech, s.LexFile))))
+                .Select((s, order) => (s, order, rank: wanted.IndexOf((s.PartOfSpeech, s.LexFile)), speaks: SpeaksOf(s.Gloss, themeStems)))
                 .OrderBy(p => p.rank < 0 ? int.MaxValue : p.rank)
+                .ThenByDescending(p => p.speaks >= SpeaksClearly ? p.speaks : 0)
                 .ThenBy(p => p.order)
                 .First().s;
             if (sense.Gloss.Length > 0)
             {
-                asset._DictionaryAssets.Add(new DictionaryItems { _Head = word, _Words = [sense.Gloss] });
+                asset._DictionaryAssets.Add(new DictionaryItems { _Head = word, _Words = [PartOfSpeechName(sense.PartOfSpeech) + ": " + sense.Gloss] });
             }
         }
 
         return asset;
     }
+
+    /// <summary>A gloss must speak of the theme this many times before it beats a more frequent sense.</summary>
+    private const int SpeaksClearly = 2;
+
+    private static string PartOfSpeechName(string pos) => pos switch
+    {
+        "adj" => "adjective",
+        "adv" => "adverb",
+        _ => pos,
+    };
+
+    /// <summary>The first five letters of the theme's title words and of its other words: enough to match "planet" and "planets".</summary>
+    private static HashSet<string> ThemeStems(LevelTheme theme, string word) =>
+        [.. theme.Title.Split(' ', StringSplitOptions.RemoveEmptyEntries).Concat(theme.Words.Where(w => w != word))
+            .Select(w => Stem(w.ToLowerInvariant()))
+            .Where(s => s.Length >= 3)];
+
+    /// <summary>How many of the gloss's words share a stem with the theme.</summary>
+    private static int SpeaksOf(string gloss, HashSet<string> themeStems) =>
+        gloss.Split([' ', ',', ';', '(', ')', '-'], StringSplitOptions.RemoveEmptyEntries)
+            .Select(w => Stem(w.ToLowerInvariant()))
+            .Count(themeStems.Contains);
+
+    private static string Stem(string w) => w.Length > 5 ? w[..5] : w;
 
     /// <summary>The categories of a theme's words, the one most of its words share first.</summary>
     private static List<(string, int)> Categories(WordNetGlosses wordNet, LevelTheme theme)

@@ -20,4 +20,13 @@ public static class SaveFormat
 
     /// <summary>How deep records may nest; a deeper (or cyclic) graph is damaged.</summary>
     public const int MaxDepth = 32;
+
+    /// <summary>
+    /// The most records and array elements one file may rebuild. Years of daily calendar stay below
+    /// a few thousand; a file asking for more is damaged.
+    /// </summary>
+    public const int MaxGraphObjects = 1 << 18;
+
+    /// <summary>The objects every file may hold beyond twice its bytes (a list's spare capacity, small files).</summary>
+    public const int GraphObjectAllowance = 1024;
 }

@@ -11,15 +11,26 @@ namespace Glimmerloft.Data.Save;
 /// game's own classes: every class in the file must be one that the requested record can hold (its
 /// allowlist), the root must be the requested record, and each nested object must be the class its
 /// field expects. Anything else, a damaged stream included, yields nothing.
+/// Reading has a budget: each stored object is rebuilt once (every reference to it gives the same
+/// object, as the format means), and the objects and array elements of the whole graph may not
+/// exceed <see cref="SaveFormat.MaxGraphObjects"/> nor twice the bytes of the file, so a small
+/// file can never ask for a large graph. An overrun is a damaged file.
 /// </summary>
 internal sealed class SaveRecordReader
 {
     private readonly Dictionary<string, SaveType> _allowed;
+    private readonly Dictionary<SerializationRecordId, object> _built = [];
+    private readonly HashSet<SerializationRecordId> _building = [];
+    private long _budget;
 
-    private SaveRecordReader(Dictionary<string, SaveType> allowed)
+    private SaveRecordReader(Dictionary<string, SaveType> allowed, long budget)
     {
         _allowed = allowed;
+        _budget = budget;
     }
+
+    /// <summary>The objects and elements a file of this many bytes may hold.</summary>
+    public static long BudgetFor(int bytes) => Math.Min(SaveFormat.MaxGraphObjects, (2L * bytes) + SaveFormat.GraphObjectAllowance);
 
     /// <summary>The record, or null with the reason in <paramref name="failure"/>.</summary>
     public static T? Read<T>(byte[] data, out string failure)
@@ -71,13 +82,14 @@ internal sealed class SaveRecordReader
                 }
             }
 
-            object record = new SaveRecordReader(allowed).ReadRecord(rootRecord, root, 0);
+            object record = new SaveRecordReader(allowed, BudgetFor(data.Length)).ReadRecord(rootRecord, root, 0);
             failure = "";
             return record;
         }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
+#pragma warning disable CA1031 // A damaged or foreign stream may fail anywhere in decoding or mapping, out of memory included.
+        catch (Exception ex)
+#pragma warning restore CA1031
         {
-            // A damaged or foreign stream may fail anywhere in decoding or mapping.
             failure = $"the file is damaged ({ex.GetType().Name}: {ex.Message})";
             return null;
         }
@@ -98,7 +110,44 @@ internal sealed class SaveRecordReader
         return $"{name.GetGenericTypeDefinition().FullName}[{string.Join(",", args)}]";
     }
 
-    private object ReadRecord(ClassRecord source, SaveType type, int depth)
+    private object ReadRecord(ClassRecord source, SaveType type, int depth) => Once(source, type, depth, () => BuildRecord(source, type, depth));
+
+    /// <summary>The object already rebuilt from this stored one, or the one <paramref name="build"/> makes now.</summary>
+    private object Once(SerializationRecord source, SaveType type, int depth, Func<object> build)
+    {
+        if (_built.TryGetValue(source.Id, out object? done))
+        {
+            return done.GetType() == type.ClrType ? done : throw new InvalidDataException($"One stored object stands for a {done.GetType().Name} and a {type.ClrType.Name}.");
+        }
+
+        if (depth > SaveFormat.MaxDepth)
+        {
+            throw new InvalidDataException("The records nest too deeply.");
+        }
+
+        if (!_building.Add(source.Id))
+        {
+            throw new InvalidDataException($"A {type.ClassName} contains itself.");
+        }
+
+        Spend(1);
+        object built = build();
+        _building.Remove(source.Id);
+        _built[source.Id] = built;
+        return built;
+    }
+
+    private void Spend(long objects)
+    {
+        if (objects < 0 || objects > _budget)
+        {
+            throw new InvalidDataException($"The file asks for {objects} more objects than its {_budget} left.");
+        }
+
+        _budget -= objects;
+    }
+
+    private object BuildRecord(ClassRecord source, SaveType type, int depth)
     {
         Expect(source, type, depth);
         object record = Activator.CreateInstance(type.ClrType)!;
@@ -108,9 +157,15 @@ internal sealed class SaveRecordReader
                 : m.Name != m.BareName && source.HasMember(m.BareName) ? m.BareName
                 : null;
 
-            // A member missing from an older file keeps the new record's value.
+            // A member added later and missing from an older file keeps the new record's value; any
+            // other missing member means a damaged file.
             if (name is null)
             {
+                if (m.Required)
+                {
+                    throw new InvalidDataException($"The member '{m.Name}' of a {type.ClassName} is missing.");
+                }
+
                 continue;
             }
 
@@ -158,11 +213,11 @@ internal sealed class SaveRecordReader
             case SaveKind.List:
                 // A list stored as nothing keeps the new record's (empty) list.
                 ClassRecord? list = source.GetClassRecord(name);
-                value = list is null ? null : ReadList(list, type, depth + 1);
+                value = list is null ? null : Once(list, type, depth + 1, () => ReadList(list, type, depth + 1));
                 return value is not null;
             default:
                 ArrayRecord? array = source.GetArrayRecord(name);
-                value = array is null ? null : ReadArray(array, type.Element!, depth + 1);
+                value = array is null ? null : Once(array, type, depth + 1, () => ReadArray(array, type.Element!, depth + 1));
                 return value is not null;
         }
     }
@@ -212,9 +267,15 @@ internal sealed class SaveRecordReader
         return ReadElements(source, element, depth);
     }
 
-    /// <summary>The elements as an array of the element type.</summary>
+    /// <summary>The elements as an array of the element type, paid from the budget before anything is made.</summary>
     private Array ReadElements(ArrayRecord source, SaveType element, int depth)
     {
+        if (source.Rank != 1)
+        {
+            throw new InvalidDataException("A saved array has more than one dimension.");
+        }
+
+        Spend(source.Lengths[0]);
         switch (element.Kind)
         {
             case SaveKind.Int32:

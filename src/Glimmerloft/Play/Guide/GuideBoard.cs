@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
@@ -85,8 +86,8 @@ public class GuideBoard : Node
 
         Rect card = LocalRect;
         canvas.FillRoundedRect(Shapes.Offset(card, 0f, -10f), Radius, Palette.Shadow);
-        canvas.FillRoundedRect(card, Radius, Palette.Current.Accent);
-        canvas.FillRoundedRect(card.Inflate(-Rim), Radius - Rim, Palette.Current.Panel);
+        canvas.FillRoundedRect(card, Radius, GameContext.Of(this).Palette.Accent);
+        canvas.FillRoundedRect(card.Inflate(-Rim), Radius - Rim, GameContext.Of(this).Palette.Panel);
     }
 
     /// <summary>Sizes the card to its text and tip, laid out from the top down, and places both.</summary>

@@ -42,7 +42,7 @@ public sealed class GlobalLevelShell : ILevelShell
         }
 
         DataManager data = DataManager.Instance;
-        data.GetPlayerData().CompleteLevel(level);
+        data.TakeLevelCompletion(level);
         LevelInfo? next = data.GetLevelData(level + 1);
         if (next is null)
         {

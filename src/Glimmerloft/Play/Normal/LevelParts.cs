@@ -1,6 +1,5 @@
 using System.Numerics;
 using Glimmerloft.Board;
-using Glimmerloft.Data;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Feedback;
@@ -60,9 +59,6 @@ public sealed class LevelParts
     {
         ArgumentNullException.ThrowIfNull(logic);
         ArgumentNullException.ThrowIfNull(top);
-
-        // Boards made without a seed draw from the data singleton's clock-seeded generator.
-        Blocks.ClockSeededRandom = () => DataManager.Instance.GetRand();
 
         var parts = new LevelParts(top, logic);
         foreach (Node plug in (Node[])[parts.Top, parts.Board, parts.Select, parts.Bottom, parts.AdsItem, parts.Title, parts.Compliment])

@@ -11,7 +11,8 @@ public partial class NormalGameLogic
     /// <summary>Stores the running level: timers, counters, the ad item's state, every block and every target word.</summary>
     public override void SaveGame()
     {
-        if (levelInfo is null || blocks is null)
+        // A won board is never stored: its replay would open empty.
+        if (levelInfo is null || blocks is null || isGameover)
         {
             return;
         }
@@ -60,6 +61,44 @@ public partial class NormalGameLogic
                 return;
             }
         }
+
+        // The saved board must still hold every letter of the words not found yet, or the level could not be won.
+        string? lacking = LackingLetters(game);
+        if (lacking is not null)
+        {
+            Log.Warning($"The game in progress of level {GetLevel()} is dropped: its board lacks the letters {lacking} of the words still to find.");
+            save = null;
+        }
+    }
+
+    /// <summary>The letters of the saved unfound targets that the saved blocks do not hold, or null.</summary>
+    private static string? LackingLetters(GameSave game)
+    {
+        var held = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (BlockData entry in game.blockList)
+        {
+            string letter = (entry.letter ?? "").ToUpperInvariant();
+            held[letter] = held.GetValueOrDefault(letter) + 1;
+        }
+
+        var lacking = new System.Text.StringBuilder();
+        foreach (TargetData target in game.targetData.Where(t => !t.complete))
+        {
+            foreach (char c in target.word.ToUpperInvariant())
+            {
+                string letter = c.ToString();
+                if (held.GetValueOrDefault(letter) > 0)
+                {
+                    held[letter]--;
+                }
+                else
+                {
+                    lacking.Append(c);
+                }
+            }
+        }
+
+        return lacking.Length == 0 ? null : lacking.ToString();
     }
 
     /// <summary>The record of the running level, blocks in the board's order and words in the panel's.</summary>

@@ -71,7 +71,8 @@ public partial class NormalGameLogic
     /// </summary>
     public override void Back(Action? callback)
     {
-        if (Guide is { isGuideing: true })
+        // A won level is handing over; nothing may leave it halfway.
+        if (isGameover || Guide is { isGuideing: true })
         {
             return;
         }
@@ -113,25 +114,38 @@ public partial class NormalGameLogic
         testGameInfo = null;
     }
 
-    /// <summary>The level is won: the save goes, and after a second the challenge version or the victory screen.</summary>
+    /// <summary>
+    /// The level is won: the win is recorded at once, the save goes, and after a second the
+    /// challenge version (on a first win) or the victory screen.
+    /// </summary>
     public virtual IEnumerator<Wait> GameEnd()
     {
         isGameover = true;
         IsPlaying = false;
         int level = GetLevel();
+        bool firstWin = IsNewestLevel();
         analytics.LevelWon(level, timeUsed, maxThinkingTime);
+        RecordWin();
         ClearGameSave();
         LevelWon?.Invoke(this);
         yield return Wait.Seconds(GameEndWaitSeconds);
 
-        DataManager data = DataManager.Instance;
-        if (data.GetPlayerData().lastLevel < level && levelInfo is { } info && info.GetIsAAdvanceLevel())
+        if (firstWin && levelInfo is { } info && info.GetIsAAdvanceLevel())
         {
             shell.EnterAdvancedGame(info);
         }
         else
         {
             shell.EnterVictory(level, 0);
+        }
+    }
+
+    /// <summary>Writes the won level into the player record before anything else can happen.</summary>
+    protected void RecordWin()
+    {
+        if (levelInfo is not null)
+        {
+            DataManager.Instance.RecordLevelWin(GetLevel());
         }
     }
 

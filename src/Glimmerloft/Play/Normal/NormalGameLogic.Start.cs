@@ -115,7 +115,7 @@ public partial class NormalGameLogic
         GetPlug<AdsItemPlugin>().SetState(save?.adsItemState ?? 0);
 
         List<string>? lines = DataManager.Instance.ReadLevelConf(info.level);
-        LevelLayout? layout = lines is null ? null : LevelLayoutReader.Parse(lines, LevelCatalogue.LayoutAssetPrefix + info.level);
+        LevelLayout? layout = lines is null ? null : LevelLayoutReader.Parse(lines, LevelCatalogue.LayoutAssetPrefix + info.level, info.wordslist);
         bool useLayout = UsesLayoutFile && layout is not null && DataManager.Instance.GetPlayerData().lastLevel < info.level;
         if (useLayout)
         {
@@ -143,6 +143,9 @@ public partial class NormalGameLogic
         else if (!board.InitWithTarget([.. info.wordslist], null))
         {
             ResetBlocks(false);
+
+            // A level whose words do not fit gets a larger board.
+            board = blocks!;
         }
 
         board.Replacing(false);

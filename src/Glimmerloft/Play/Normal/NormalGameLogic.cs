@@ -136,15 +136,23 @@ public partial class NormalGameLogic : MainLogic, IBoardLogic, IPanelLogic, IIte
         GetPlug<SelectWordPlugin>().SelectBlock(_resultBlocks);
     }
 
+    /// <summary>The level has been won and hands over: the helps, the back key and the top bar do nothing.</summary>
+    public override bool IsWon => isGameover;
+
     /// <summary>The Scope: one letter of a target word is marked on the board.</summary>
-    public bool UseItem_1() => GetPlug<TopPlugin>().BlockHint();
+    public bool UseItem_1() => !isGameover && GetPlug<TopPlugin>().BlockHint();
 
     /// <summary>The Bulb: one letter of a target word is revealed in the panel.</summary>
-    public bool UseItem_2() => GetPlug<TopPlugin>().TargetHint();
+    public bool UseItem_2() => !isGameover && GetPlug<TopPlugin>().TargetHint();
 
     /// <summary>The Shuffle: the board is rebuilt from the remaining words, and saved.</summary>
     public bool UseItem_3()
     {
+        if (isGameover)
+        {
+            return false;
+        }
+
         ResetBlocks(true);
         SaveGame();
         return true;

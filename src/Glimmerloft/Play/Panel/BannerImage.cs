@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 
@@ -15,7 +16,7 @@ public class BannerImage : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        PanelLook look = PanelLook.Current;
+        PanelLook look = GameContext.Of(this).PanelLook;
         Rect band = LocalRect;
         canvas.FillVerticalGradient(band, look.BannerColor, look.BannerShadeColor);
         canvas.FillRect(new Rect(band.X, band.Bottom - EdgeLine, band.Width, EdgeLine), look.BannerEdgeColor);

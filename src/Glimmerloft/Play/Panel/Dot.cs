@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
@@ -40,14 +41,14 @@ public class Dot : Node
     public Dot()
         : base("Dot")
     {
-        PanelLook look = PanelLook.Current;
+        PanelLook look = GameContext.Of(this).PanelLook;
         Size = new Vector2(SlotSize, SlotSize);
         normalImg = AddChild(new SlotImage("NormalImg", look.SlotColor, look.SlotEdgeColor));
         tipImg = AddChild(new SlotImage("TipImg", look.TipSlotColor, look.TipSlotEdgeColor));
         goldImg = AddChild(new SlotImage("GoldImg", look.GoldSlotColor, look.GoldSlotEdgeColor));
         text = AddChild(new PanelText("Text", LetterSize, look.SlotLetterColor));
-        hintEffect = () => new SlotEffect("HintEffect", PanelLook.Current.HintEffectColor);
-        startHintEffect = () => new SlotEffect("StartHintEffect", PanelLook.Current.StartHintEffectColor);
+        hintEffect = () => new SlotEffect("HintEffect", GameContext.Of(this).PanelLook.HintEffectColor);
+        startHintEffect = () => new SlotEffect("StartHintEffect", GameContext.Of(this).PanelLook.StartHintEffectColor);
         SetDotImg(false, false);
         hint = false;
     }
@@ -82,7 +83,7 @@ public class Dot : Node
     /// </summary>
     public void Hint(bool startHint)
     {
-        PanelLook look = PanelLook.Current;
+        PanelLook look = GameContext.Of(this).PanelLook;
         this.KillTweens();
         RemoveEffect();
         _hint = true;

@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 
@@ -15,7 +16,7 @@ public class ItemBackground : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        PanelLook look = PanelLook.Current;
+        PanelLook look = GameContext.Of(this).PanelLook;
         Rect pill = LocalRect;
         float radius = pill.Height / 2f;
         canvas.FillRoundedRect(pill, radius, look.FoundEdgeColor);

@@ -1,6 +1,7 @@
 using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Engine.Scene;
 
 namespace Glimmerloft.Play.Panel;
 
@@ -10,12 +11,8 @@ namespace Glimmerloft.Play.Panel;
 /// </summary>
 public sealed class PanelLook
 {
-    /// <summary>The look of the calling flow's run.</summary>
-    public static PanelLook Current
-    {
-        get => GameContext.Current.PanelLook;
-        set => GameContext.Current.PanelLook = value;
-    }
+    /// <summary>The look of the calling flow's run, for code written against it; nodes read <c>GameContext.Of(node).PanelLook</c>.</summary>
+    public static PanelLook Current => GameContext.Current.PanelLook;
 
     public Color PlateColor { get; init; } = new(255, 255, 255, 38);
     public Color PlateEdgeColor { get; init; } = new(255, 255, 255, 70);
@@ -39,6 +36,6 @@ public sealed class PanelLook
     public Color BannerShadeColor { get; init; } = Color.FromHex("#5A35A8");
     public Color BannerEdgeColor { get; init; } = Color.FromHex("#B48CFF");
 
-    /// <summary>Flying letters and found words: black in visual set 4, else white.</summary>
-    public static Color LightOrDarkText => BlockLook.Current.DarkLetters ? Color.Black : Color.White;
+    /// <summary>Flying letters and found words: black in visual set 4, else white (by the run the node belongs to).</summary>
+    public static Color LightOrDarkText(Node node) => GameContext.Of(node).BlockLook.DarkLetters ? Color.Black : Color.White;
 }

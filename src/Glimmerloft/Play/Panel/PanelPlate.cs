@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 
@@ -16,7 +17,7 @@ public class PanelPlate : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        PanelLook look = PanelLook.Current;
+        PanelLook look = GameContext.Of(this).PanelLook;
         var plate = new Rect(-Size.X / 2f, -Size.Y, Size.X, Size.Y);
         canvas.FillRoundedRect(plate, Radius, look.PlateEdgeColor);
         canvas.FillRoundedRect(plate.Inflate(-Edge), Radius - Edge, look.PlateColor);

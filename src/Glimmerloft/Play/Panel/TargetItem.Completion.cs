@@ -53,7 +53,7 @@ public partial class TargetItem
         {
             Block block = selection[i];
             Dot dot = dotList[i];
-            var copy = new PanelText("FlyingLetter", TileLetterSize, PanelLook.LightOrDarkText) { text = block.letter, shadow = LetterShadow };
+            var copy = new PanelText("FlyingLetter", TileLetterSize, PanelLook.LightOrDarkText(this)) { text = block.letter, shadow = LetterShadow };
             layer.AddChild(copy);
             copy.Position = layer.WorldToLocal(block.LocalToWorld(TileLetterOffset));
             copy.Scale = new Vector2(WorldScaleOf(block));

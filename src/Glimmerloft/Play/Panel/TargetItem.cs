@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.Engine.Scene;
 
@@ -55,7 +56,7 @@ public partial class TargetItem : Node
         _outTrans = AddChild(new Node("OutTrans"));
         bgImg = AddChild(new ItemBackground());
         innerTrans = AddChild(new Node("InnerTrans"));
-        wordText = AddChild(new PanelText("WordText", WordTextSize, PanelLook.LightOrDarkText));
+        wordText = AddChild(new PanelText("WordText", WordTextSize, PanelLook.LightOrDarkText(this)));
         tipEffect = AddChild(new TipEffect());
 
         bgImg.Visible = false;
@@ -216,7 +217,7 @@ public partial class TargetItem : Node
         int count = Math.Clamp(num, 0, dotList.Count);
         for (int i = 0; i < count; i++)
         {
-            dotList[i].text.color = PanelLook.Current.HintLetterColor;
+            dotList[i].text.color = GameContext.Of(this).PanelLook.HintLetterColor;
             dotList[i].hint = true;
         }
     }
@@ -262,7 +263,7 @@ public partial class TargetItem : Node
             return;
         }
 
-        int gold = Blocks.ClockSeededRandom().Next(0, dotList.Count);
+        int gold = GameContext.Of(this).ClockSeededRandom().Next(0, dotList.Count);
         dotList[gold].SetDotImg(false, true);
     }
 

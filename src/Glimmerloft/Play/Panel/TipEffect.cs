@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 
@@ -115,7 +116,7 @@ public class TipEffect : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        Color spark = PanelLook.Current.SparkColor;
+        Color spark = GameContext.Of(this).PanelLook.SparkColor;
         for (int i = _trailCount - 1; i >= 1; i--)
         {
             float fade = 1f - (float)i / TrailLength;

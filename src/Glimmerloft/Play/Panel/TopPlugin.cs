@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.ContentData;
 using Glimmerloft.Engine.Routines;
@@ -76,7 +77,7 @@ public partial class TopPlugin : Node, IGamePlug
     public TopPlugin()
         : base("TopPlugin")
     {
-        PanelLook look = PanelLook.Current;
+        PanelLook look = GameContext.Of(this).PanelLook;
         Position = new Vector2(0f, DefaultTop);
         topRect = AddChild(new Node("TopRect") { Size = new Vector2(PanelWidth, PanelHeight) });
         canvas_2 = AddChild(new PanelPlate { Size = topRect.Size });

@@ -185,7 +185,7 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
         base.Hide(call);
     }
 
-    /// <summary>Records the completion of <paramref name="level"/> and starts what it earned.</summary>
+    /// <summary>Shows what the completion of <paramref name="level"/> earned (recording it when the level has not been yet).</summary>
     public void Enter(int level, bool showBonusReward)
     {
         _flow++;
@@ -193,9 +193,9 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
         _level = level;
         nextLevel = data.GetNextLevel(level);
         levelTitleText.Text = LevelLabel + level.ToString(CultureInfo.InvariantCulture);
-        PlayerData player = data.GetPlayerData();
-        int lastLevel = player.lastLevel;
-        player.CompleteLevel(level, out int now, out int target, out int end, out int themenow, out int themetarget, out int themeend, out ThemeConf? tc);
+        LevelCompletion completion = data.TakeLevelCompletion(level);
+        (int lastLevel, int now, int target, int end) = (completion.PreviousLastLevel, completion.Now, completion.Target, completion.End);
+        (int themenow, int themetarget, int themeend, ThemeConf? tc) = (completion.ThemeNow, completion.ThemeTarget, completion.ThemeEnd, completion.Theme);
         data.LevelToBonusProgress(level, out int bp, out int bt);
         StartRoutine(StopFireworksLater());
         Play();

@@ -26,6 +26,9 @@ public sealed class AudioEventSystem
 
     public bool RenderMusicInBackground { get; }
 
+    /// <summary>The run's music loops: only the last few rendered are kept.</summary>
+    public MusicClipCache Music { get; } = new();
+
     /// <summary>The master bus: muting it silences every sound, music included.</summary>
     public bool MasterMuted
     {
@@ -50,7 +53,7 @@ public sealed class AudioEventSystem
     public AudioEventResult CreateInstance(string path, bool loop, out AudioEventInstance? instance)
     {
         instance = null;
-        Task<AudioClip>? clip = string.IsNullOrEmpty(path) ? null : CueBank.Resolve(path, RenderMusicInBackground);
+        Task<AudioClip>? clip = string.IsNullOrEmpty(path) ? null : CueBank.Resolve(path, RenderMusicInBackground, Music);
         if (clip is null)
         {
             return AudioEventResult.EventNotFound;

@@ -63,6 +63,9 @@ public sealed class BgMusicManager : Node
     /// <summary>The volume the fades are at (what plays while not muted).</summary>
     public float NowVolume => _nowVolume;
 
+    /// <summary>The sound events it plays through (the run's music loops live there).</summary>
+    public AudioEventSystem Events => _events;
+
     /// <summary>The name of the last music asked for by <see cref="ChangeMusic"/>.</summary>
     public string? NowBgSound => _nowBgSound;
 

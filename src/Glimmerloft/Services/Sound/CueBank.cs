@@ -4,10 +4,11 @@ using Glimmerloft.Engine.Audio;
 namespace Glimmerloft.Services.Sound;
 
 /// <summary>
-/// The sound banks: every event path the game can play, mapped to a clip synthesised on first use
-/// and kept for the run. "event:/" + a cue name is a sound effect of <see cref="CueSounds"/>;
-/// "event:/bgm/" + any name is that name's music loop. Synthesis is deterministic, so the caches
-/// are shared by the whole process.
+/// The sound banks: every event path the game can play, mapped to a clip synthesised on first use.
+/// "event:/" + a cue name is a sound effect of <see cref="CueSounds"/>, kept for the run (they are
+/// few, short and the same in every run, so one cache serves the whole process); "event:/bgm/" + any
+/// name is that name's music loop, rendered into the run's own <see cref="MusicClipCache"/>, which
+/// keeps only the last few (each is megabytes).
 /// </summary>
 internal static class CueBank
 {
@@ -17,24 +18,20 @@ internal static class CueBank
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip?>> Cues = new(StringComparer.Ordinal);
 
-    private static readonly ConcurrentDictionary<string, Lazy<Task<AudioClip>>> Music = new(StringComparer.Ordinal);
-
     public static bool IsMusic(string path) => path.StartsWith(MusicPrefix, StringComparison.Ordinal) && path.Length > MusicPrefix.Length;
 
     /// <summary>
     /// Finds the clip of an event path: a finished task for a cue, a task that may still be
     /// rendering for music; null for a path no bank holds.
     /// </summary>
-    public static Task<AudioClip>? Resolve(string path, bool renderMusicInBackground)
+    public static Task<AudioClip>? Resolve(string path, bool renderMusicInBackground, MusicClipCache music)
     {
         if (IsMusic(path))
         {
             string name = path[MusicPrefix.Length..];
-            return Music.GetOrAdd(
-                path,
-                key => new Lazy<Task<AudioClip>>(() => renderMusicInBackground
-                    ? Task.Run(() => MusicLoop.Render(name, key))
-                    : Task.FromResult(MusicLoop.Render(name, key)))).Value;
+            return music.GetOrRender(path, () => renderMusicInBackground
+                ? Task.Run(() => MusicLoop.Render(name, path))
+                : Task.FromResult(MusicLoop.Render(name, path)));
         }
 
         AudioClip? cue = GetCue(path);

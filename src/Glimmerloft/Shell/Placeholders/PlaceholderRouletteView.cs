@@ -1,3 +1,4 @@
+using Glimmerloft.Shell.Seams;
 using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Shell.Placeholders;
@@ -6,7 +7,7 @@ namespace Glimmerloft.Shell.Placeholders;
 /// Stands in for the prize roulette: closing it (its control or the back key) reports "no prize";
 /// the second control reports a prize so both ways on can be followed.
 /// </summary>
-public sealed class PlaceholderRouletteView : PlaceholderView
+public sealed class PlaceholderRouletteView : PlaceholderView, IRouletteView
 {
     /// <summary>The roulette's panel shrinks to this scale when it leaves...</summary>
     public const float ExitScale = 0.4f;

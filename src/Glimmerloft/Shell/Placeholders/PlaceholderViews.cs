@@ -3,7 +3,7 @@ namespace Glimmerloft.Shell.Placeholders;
 /// <summary>
 /// The views of the shell's list whose own feature is not built yet. Each is a plain screen that
 /// names itself and goes back; the daily and weekly game views play a stand-in level. When a feature lands, its
-/// view replaces the placeholder in <see cref="GlobalManager"/> and leaves this list.
+/// view replaces the placeholder in its slot of <see cref="ShellViews"/> and leaves this list.
 /// </summary>
 public static class PlaceholderViews
 {

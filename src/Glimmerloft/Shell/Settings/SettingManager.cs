@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Ui.IconArt;
@@ -109,7 +110,7 @@ public sealed class SettingManager : BaseView
     {
         _musicIcon.Kind = musicToggle.isOn ? IconKind.Music : IconKind.MusicOff;
         _soundIcon.Kind = soundToggle.isOn ? IconKind.Speaker : IconKind.SpeakerOff;
-        VisualSetPalette p = Ui.Palettes.Palette.Current;
+        VisualSetPalette p = GameContext.Of(this).Palette;
         _musicIcon.Color = p.AccentDark;
         _soundIcon.Color = p.AccentDark;
         foreach (Label label in _labels)

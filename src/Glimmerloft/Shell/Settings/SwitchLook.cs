@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Ui.IconArt;
@@ -31,7 +32,7 @@ public sealed class SwitchLook : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        VisualSetPalette p = Ui.Palettes.Palette.Current;
+        VisualSetPalette p = GameContext.Of(this).Palette;
         Rect track = LocalRect;
         float radius = track.Height / 2f;
         Color face = On ? p.Accent : OffTrack;

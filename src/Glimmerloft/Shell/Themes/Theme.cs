@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Drawing;
@@ -56,7 +57,7 @@ public sealed class Theme : Node
         _lockCover.AddChild(new IconNode(IconKind.Lock, 120f) { Position = new Vector2(0f, 40f) });
         conditonText = _lockCover.AddChild(new Label("", Typography.Body, Color.White, nameof(conditonText)) { Position = new Vector2(0f, -70f) });
         _awardBadge = trans.AddChild(new AwardBadge { Position = new Vector2(0f, PreviewAt.Y - (PreviewSize.Y / 2f) + 30f) });
-        themeName = trans.AddChild(new Label("", Typography.Body, Ui.Palettes.Palette.Current.PanelText, nameof(themeName)) { Position = new Vector2(0f, NameY) });
+        themeName = trans.AddChild(new Label("", Typography.Body, GameContext.Of(this).Palette.PanelText, nameof(themeName)) { Position = new Vector2(0f, NameY) });
         selectImg = trans.AddChild(new SelectMark(CardSize));
         _lockCover.SetActive(false);
         _awardBadge.SetActive(false);
@@ -213,7 +214,7 @@ public sealed class Theme : Node
 
         protected override void Draw(ICanvas canvas)
         {
-            VisualSetPalette p = Ui.Palettes.Palette.Current;
+            VisualSetPalette p = GameContext.Of(this).Palette;
             canvas.FillVerticalGradient(LocalRect, ColorMath.Mix(p.PanelEdge, Ui.Palettes.Palette.SteelDark, 0.55f), Ui.Palettes.Palette.SteelDark);
             canvas.StrokeRoundedRect(LocalRect, 6f, 4f, Color.White.WithOpacity(0.6f));
         }
@@ -250,7 +251,7 @@ public sealed class Theme : Node
 
         protected override void Draw(ICanvas canvas)
         {
-            VisualSetPalette p = Ui.Palettes.Palette.Current;
+            VisualSetPalette p = GameContext.Of(this).Palette;
             canvas.StrokeRoundedRect(LocalRect.Inflate(4f), Panel.DefaultRadius + 4f, 8f, p.Accent);
             var at = new Vector2((Size.X / 2f) - 22f, (Size.Y / 2f) - 22f);
             canvas.FillCircle(at, 34f, p.AccentDark);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Input;
@@ -79,7 +80,7 @@ public sealed class ThemeManager : BaseView
         foreach (Theme card in themeList)
         {
             card.isSelect = card.tc?.themeID == selected;
-            card.themeName.Color = Ui.Palettes.Palette.Current.PanelText;
+            card.themeName.Color = GameContext.Of(this).Palette.PanelText;
             first ??= card.isSelect ? card : null;
         }
 

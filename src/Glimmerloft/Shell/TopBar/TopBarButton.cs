@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Ui.Widgets;
@@ -37,7 +38,7 @@ public sealed class TopBarButton : PlainButton
             return;
         }
 
-        Color ink = Ui.Palettes.Palette.Current.AccentText;
+        Color ink = GameContext.Of(this).Palette.AccentText;
         Vector2 c = new(0f, (LipHeight / 2f) - (IsPressed ? 5f : 0f));
         switch (TopIcon)
         {

@@ -21,14 +21,14 @@ public sealed partial class UIManager : Node
         : base(nameof(UIManager))
     {
         this.animParent = animParent ?? throw new ArgumentNullException(nameof(animParent));
-        backButton = AddChild(new TopBarButton(nameof(backButton), TopBarIcon.Back, () => GlobalManager.Instance.OnBackButtonClick()));
-        setButton = AddChild(new TopBarButton(nameof(setButton), TopBarIcon.Settings, () => GlobalManager.Instance.EnterSet()));
-        chapterButton = AddChild(new TopBarButton(nameof(chapterButton), TopBarIcon.Chapter, () => GlobalManager.Instance.EnterChapter()));
+        backButton = AddChild(new TopBarButton(nameof(backButton), TopBarIcon.Back, UnlessWon(s => s.OnBackButtonClick())));
+        setButton = AddChild(new TopBarButton(nameof(setButton), TopBarIcon.Settings, UnlessWon(s => s.EnterSet())));
+        chapterButton = AddChild(new TopBarButton(nameof(chapterButton), TopBarIcon.Chapter, UnlessWon(s => s.EnterChapter())));
         goldInfo = AddChild(new GoldInfo());
 
         // The coin button is where flying coins land; a tap on it offers free coins for videos.
         CoinButton = AddChild(new TopBarButton("coinButton", TopBarIcon.Coin, OfferFreeCoins));
-        themeButton = AddChild(new TopBarButton(nameof(themeButton), TopBarIcon.Theme, () => GlobalManager.Instance.EnterTheme()));
+        themeButton = AddChild(new TopBarButton(nameof(themeButton), TopBarIcon.Theme, UnlessWon(s => s.EnterTheme())));
 
         friendButton = AddChild(new TopBarButton(nameof(friendButton), TopBarIcon.Friend, () => GlobalManager.Instance.Share()));
 
@@ -63,6 +63,16 @@ public sealed partial class UIManager : Node
 
     /// <summary>Where flying coins and items are placed (in front of everything).</summary>
     public Node animParent { get; }
+
+    /// <summary>A control's action, dropped while a won level hands over to its next screen.</summary>
+    private static Action UnlessWon(Action<GlobalManager> action) => () =>
+    {
+        GlobalManager shell = GlobalManager.Instance;
+        if (!shell.LevelWonHandingOver)
+        {
+            action(shell);
+        }
+    };
 
     /// <summary>Shows the player's coins now and after every gold change.</summary>
     public void ListenToGold(DataManager data)

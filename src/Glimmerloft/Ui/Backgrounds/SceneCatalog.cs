@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Ui.Palettes;
 using static Glimmerloft.Ui.Backgrounds.LayerKind;
@@ -390,8 +391,6 @@ public static class SceneCatalog
             .With(ParticleKind.Petals, "#FFC2D8"),
     };
 
-    private static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
-
     /// <summary>Every background name with a scene of its own.</summary>
     public static IReadOnlyCollection<string> Names => Scenes.Keys;
 
@@ -404,7 +403,7 @@ public static class SceneCatalog
             return make();
         }
 
-        if (Warned.Add(sourceName))
+        if (GameContext.Current.FirstTime("scene:" + sourceName))
         {
             Log.Warning($"No background scene is named '{sourceName}'; a landscape made from the name is shown.");
         }

@@ -8,8 +8,8 @@ namespace Glimmerloft.Ui.Effects;
 /// <summary>
 /// The shared press effect of the game's controls: an optional highlight lights up while held and
 /// fades on release, and a click squeezes the control, bounces it and plays the button cue.
-/// <see cref="Shared"/> (no highlight) is every button's default; a control with a highlight gets
-/// an instance of its own.
+/// One without a highlight is every button's default (the run's, made by the composition); a control
+/// with a highlight gets an instance of its own.
 /// </summary>
 public sealed class ButtonEffect : IButtonEffect
 {
@@ -26,8 +26,6 @@ public sealed class ButtonEffect : IButtonEffect
 
     /// <summary>The click bounce from start to rest.</summary>
     public const float ClickSeconds = SqueezeSeconds + BounceSeconds + SettleSeconds;
-
-    public static readonly ButtonEffect Shared = new();
 
     /// <summary>The picture that lights up while the control is held, if any.</summary>
     public HighlightPicture? selectImg { get; init; }

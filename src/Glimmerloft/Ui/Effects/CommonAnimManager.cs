@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Ui.IconArt;
-using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Ui.Effects;
@@ -40,7 +40,7 @@ public sealed class CommonAnimManager : Node
     {
         bigDay = AddChild(new Node(nameof(bigDay)) { Position = FigurePlace });
         bigDayImg = bigDay.AddChild(new DayFigurePicture(nameof(bigDayImg)));
-        dayText = bigDay.AddChild(new Label("", DayTextSize, Palette.Current.PanelText, nameof(dayText)) { Position = DayTextPlace });
+        dayText = bigDay.AddChild(new Label("", DayTextSize, GameContext.Of(this).Palette.PanelText, nameof(dayText)) { Position = DayTextPlace });
         star = AddChild(new IconNode(IconKind.Star, StarSize) { Name = nameof(star), Position = StarPlace });
         starParticle = AddChild(new SparkleParticles(name: nameof(starParticle)) { Position = StarPlace });
         bigDay.SetActive(false);

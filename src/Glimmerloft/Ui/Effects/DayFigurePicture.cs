@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Ui.Palettes;
@@ -32,7 +33,7 @@ public sealed class DayFigurePicture : Node, IColorTarget
             return;
         }
 
-        VisualSetPalette p = Palette.Current;
+        VisualSetPalette p = GameContext.Of(this).Palette;
         float k = Color.A / 255f;
         Rect leaf = LocalRect;
         canvas.FillRoundedRect(Shapes.Offset(leaf, 0f, -12f), Radius, Palette.Shadow.WithAlpha(k));

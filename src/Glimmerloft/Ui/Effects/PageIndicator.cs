@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Ui.Palettes;
@@ -19,7 +20,7 @@ public sealed class PageIndicator : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        VisualSetPalette p = Palette.Current;
+        VisualSetPalette p = GameContext.Of(this).Palette;
         float r = Diameter / 2f;
         if (isOn)
         {

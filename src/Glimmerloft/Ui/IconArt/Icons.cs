@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Ui.Palettes;
 
@@ -54,5 +55,6 @@ public static partial class Icons
             new(center.X + ((x - (width / 2)) * Size), center.Y + ((y - (height / 2)) * Size), width * Size, height * Size);
     }
 
-    private static VisualSetPalette Of(VisualSetPalette? palette) => palette ?? Palette.Current;
+    /// <summary>The given palette, else the calling flow's run's (icons are drawn without a node).</summary>
+    private static VisualSetPalette Of(VisualSetPalette? palette) => palette ?? GameContext.Current.Palette;
 }

@@ -46,6 +46,7 @@ public static class Palette
     ];
 
     /// <summary>The palette of the selected theme's visual set.</summary>
+    /// <summary>The palette of the calling flow's run (nodes read <c>GameContext.Of(node).Palette</c>).</summary>
     public static VisualSetPalette Current => GameContext.Current.Palette;
 
     public static IReadOnlyList<VisualSetPalette> All => Sets;
@@ -63,13 +64,7 @@ public static class Palette
     }
 
     /// <summary>Makes a set current for the widgets and the board tiles of the calling flow's run.</summary>
-    public static VisualSetPalette Apply(int set)
-    {
-        GameContext run = GameContext.Current;
-        run.Palette = ForSet(set);
-        run.BlockLook = run.Palette.ToBlockLook();
-        return run.Palette;
-    }
+    public static VisualSetPalette Apply(int set) => GameContext.Current.UseVisualSet(set);
 
     /// <summary>
     /// One set from a few base colours: the accent, a deep ink of the same hue for letters and

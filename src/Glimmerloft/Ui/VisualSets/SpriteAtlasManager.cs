@@ -29,13 +29,6 @@ public sealed class SpriteAtlasManager : Node
     {
     }
 
-    /// <summary>The manager of the run, once one is on the stage.</summary>
-    public static SpriteAtlasManager? Instance
-    {
-        get => GameContext.Current.SpriteAtlas;
-        private set => GameContext.Current.SpriteAtlas = value;
-    }
-
     /// <summary>The collection of the current visual set, loaded on first use.</summary>
     public VisualSetPalette spriteAtlas => _spriteAtlas ??= Load(FirstAtlasPrefix, DataManager.Instance.GetUISet());
 
@@ -48,9 +41,10 @@ public sealed class SpriteAtlasManager : Node
     public static SpriteAtlasManager Create(Node parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        Instance?.Destroy();
-        Instance = parent.AddChild(new SpriteAtlasManager());
-        return Instance;
+        GameContext run = GameContext.Of(parent);
+        run.SpriteAtlas?.Destroy();
+        run.SpriteAtlas = parent.AddChild(new SpriteAtlasManager());
+        return run.SpriteAtlas;
     }
 
     /// <summary>Loads the collection of the selected theme's visual set; the old ones are released a little later.</summary>
@@ -73,16 +67,17 @@ public sealed class SpriteAtlasManager : Node
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        GameContext run = GameContext.Of(this);
+        if (run.SpriteAtlas == this)
         {
-            Instance = null;
+            run.SpriteAtlas = null;
         }
     }
 
     private VisualSetPalette Load(string prefix, int set)
     {
         AtlasName = prefix + set.ToString(CultureInfo.InvariantCulture);
-        VisualSetPalette atlas = Palette.Apply(set);
+        VisualSetPalette atlas = GameContext.Of(this).UseVisualSet(set);
         if (!_loaded.Contains(atlas))
         {
             _loaded.Add(atlas);

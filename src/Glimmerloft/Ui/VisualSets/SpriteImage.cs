@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Ui.Palettes;
@@ -18,9 +19,9 @@ public static class SpriteImage
     /// <summary>The palette the picture is drawn with now (the current set's when it has none of its own).</summary>
     public static VisualSetPalette? GetSprite(Node node) => node switch
     {
-        Button b => b.Palette ?? Palette.Current,
-        Panel p => p.Palette ?? Palette.Current,
-        IconNode i => i.Palette ?? Palette.Current,
+        Button b => b.Palette ?? GameContext.Of(b).Palette,
+        Panel p => p.Palette ?? GameContext.Of(p).Palette,
+        IconNode i => i.Palette ?? GameContext.Of(i).Palette,
         _ => null,
     };
 

@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Routines;
@@ -78,7 +79,11 @@ public sealed class SpriteManage : Node
         step();
     }
 
-    private static VisualSetPalette CurrentSprite() => SpriteAtlasManager.Instance?.spriteAtlas ?? Palette.Current;
+    private VisualSetPalette CurrentSprite()
+    {
+        GameContext run = GameContext.Of(this);
+        return run.SpriteAtlas?.spriteAtlas ?? run.Palette;
+    }
 
     private void Apply()
     {

@@ -43,13 +43,6 @@ public class Button : Node
         HitTestable = true;
     }
 
-    /// <summary>The press effect every button uses unless it has its own.</summary>
-    public static IButtonEffect DefaultEffect
-    {
-        get => GameContext.Current.ButtonEffect;
-        set => GameContext.Current.ButtonEffect = value;
-    }
-
     public IButtonEffect? Effect { get; set; }
 
     public ButtonStyle Style { get; set; }
@@ -74,7 +67,8 @@ public class Button : Node
     /// <summary>Runs on every click.</summary>
     public event Action<Button>? Clicked;
 
-    private IButtonEffect CurrentEffect => Effect ?? DefaultEffect;
+    /// <summary>Its own effect, else the run's press effect.</summary>
+    private IButtonEffect CurrentEffect => Effect ?? GameContext.Of(this).ButtonEffect;
 
     protected override bool OnPointerDown(PointerEvent e)
     {
@@ -107,7 +101,7 @@ public class Button : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        VisualSetPalette p = Palette ?? Ui.Palettes.Palette.Current;
+        VisualSetPalette p = Palette ?? GameContext.Of(this).Palette;
         (Color face, Color lip, Color ink) = Colors(p);
         float sink = IsPressed ? PressedSink : 0f;
         Rect rect = LocalRect;

@@ -2,7 +2,7 @@ namespace Glimmerloft.Ui.Widgets;
 
 /// <summary>
 /// What a button does to show a press. The game's shared press effect (its click bounce and the
-/// "ui/ui_pushButton" cue) plugs in here through <see cref="Button.DefaultEffect"/> or a button's own
+/// "ui/ui_pushButton" cue) plugs in here through the run context's <c>ButtonEffect</c> or a button's own
 /// <see cref="Button.Effect"/>.
 /// </summary>
 public interface IButtonEffect

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Ui.Palettes;
@@ -16,7 +17,7 @@ public class Label : Node, IColorTarget
     {
         Text = text;
         FontSize = fontSize;
-        Color = color ?? Palette.Current.Text;
+        Color = color ?? GameContext.Of(this).Palette.Text;
     }
 
     public string Text { get; set; }
@@ -33,7 +34,7 @@ public class Label : Node, IColorTarget
     /// <summary>Draws the text with the theme's text shade, for text straight on the background.</summary>
     public Label WithShadow(VisualSetPalette? palette = null)
     {
-        ShadowColor = (palette ?? Palette.Current).TextShadow;
+        ShadowColor = (palette ?? GameContext.Of(this).Palette).TextShadow;
         return this;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Ui.Palettes;
@@ -47,7 +48,7 @@ public class LetterSlot : Node, IColorTarget
 
     protected override void Draw(ICanvas canvas)
     {
-        VisualSetPalette p = Palette ?? Ui.Palettes.Palette.Current;
+        VisualSetPalette p = Palette ?? GameContext.Of(this).Palette;
         Rect box = LocalRect;
         switch (State)
         {

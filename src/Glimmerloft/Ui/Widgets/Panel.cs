@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Ui.Palettes;
@@ -63,5 +64,5 @@ public class Panel : Node
         }
     }
 
-    protected override void Draw(ICanvas canvas) => DrawPanel(canvas, LocalRect, Radius, Style, Palette ?? Ui.Palettes.Palette.Current);
+    protected override void Draw(ICanvas canvas) => DrawPanel(canvas, LocalRect, Radius, Style, Palette ?? GameContext.Of(this).Palette);
 }

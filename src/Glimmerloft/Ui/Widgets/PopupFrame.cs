@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Ui.IconArt;
@@ -55,7 +56,7 @@ public class PopupFrame : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        VisualSetPalette p = Palette ?? Ui.Palettes.Palette.Current;
+        VisualSetPalette p = Palette ?? GameContext.Of(this).Palette;
         Rect body = LocalRect;
         canvas.FillRoundedRect(Shapes.Offset(body, 0f, -12f), Radius, Ui.Palettes.Palette.Shadow);
         canvas.FillRoundedRect(Shapes.Offset(body, 0f, -6f), Radius, p.AccentDark);

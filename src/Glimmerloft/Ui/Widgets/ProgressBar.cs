@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Ui.Palettes;
@@ -37,7 +38,7 @@ public class ProgressBar : Node, IFillTarget
 
     protected override void Draw(ICanvas canvas)
     {
-        VisualSetPalette p = Palette ?? Ui.Palettes.Palette.Current;
+        VisualSetPalette p = Palette ?? GameContext.Of(this).Palette;
         Rect track = LocalRect;
         float radius = track.Height / 2;
         canvas.FillRoundedRect(track, radius, p.BarTrack);

@@ -46,6 +46,9 @@ public class GeneratorContentTests(ITestOutputHelper output)
 
         output.WriteLine("boards by attempts: " + string.Join(", ", byAttempts.Select(p => $"{p.Key}: {p.Value}")));
         Assert.True(tooMany.Count == 0, string.Join("; ", tooMany));
+
+        // Far from the attempts after which the game treats a level as faulty and grows its board.
+        Assert.True(MaxAttempts * 100 <= Glimmerloft.Play.Normal.NormalGameLogic.AttemptsPerBoardSize);
     }
 
     [Fact]

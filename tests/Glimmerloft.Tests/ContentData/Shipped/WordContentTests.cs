@@ -36,6 +36,18 @@ public class WordContentTests
     }
 
     [Fact]
+    public void Every_target_word_has_a_definition_with_its_part_of_speech()
+    {
+        var definitions = Glimmerloft.Services.Definitions.DefinitionBook.From(ShippedContent.Read<DictionaryAssets>("DictionaryAsset"));
+        foreach (string w in ShippedContent.Levels.SelectMany(l => l.wordslist.Concat(l.advancelist)).Distinct())
+        {
+            Glimmerloft.Services.Definitions.WordDefinitionEntry? entry = definitions.Find(w);
+            Assert.True(entry is { Text.Length: > 0 }, $"{w} has no definition");
+            Assert.Contains(entry!.PartOfSpeech, (string[])["noun", "verb", "adjective", "adverb"]);
+        }
+    }
+
+    [Fact]
     public void The_blocklist_tiers_remove_slurs_sexual_terms_and_junk_and_keep_the_rest_acceptable()
     {
         HashSet<string> dictionary = ShippedContent.Dictionary;

@@ -54,6 +54,15 @@ public class SampleOther
     public int count;
 }
 
+/// <summary>A record that gained a member after files of it were written.</summary>
+public class SampleGrown
+{
+    public int count;
+
+    [Glimmerloft.Data.Save.SaveOptional]
+    public int added = 7;
+}
+
 public class SampleBase
 {
     public int count;

@@ -25,7 +25,7 @@ public sealed class SaveFileStoreTests : IDisposable
         SaveFileStore.Save(MainFile, Player(2));
         SaveFileStore.Save(MainFile, Player(3));
 
-        Assert.Equal(["PlayerData.worddata", "PlayerData.worddata.bak"], _folder.Files());
+        Assert.Equal(["PlayerData.worddata", "PlayerData.worddata.bak", "PlayerData.worddata.sum"], _folder.Files());
         Assert.Equal(3, SaveFileStore.Load<PlayerData>(MainFile)!.lastLevel);
         Assert.Equal(2, SaveFileStore.Load<PlayerData>(SaveFileStore.BackupPath(MainFile))!.lastLevel);
     }
@@ -115,6 +115,101 @@ public sealed class SaveFileStoreTests : IDisposable
 
         Assert.Empty(_folder.Files());
         Assert.Null(SaveFileStore.Load<PlayerData>(MainFile));
+    }
+
+    [Fact]
+    public void A_save_writes_the_checksum_list_first_and_flushes_the_folder_after_the_rename()
+    {
+        SaveFileStore.Save(MainFile, Player(5));
+        var disk = new FailingDisk();
+
+        SaveFileStore.Save(MainFile, Player(6), disk);
+
+        Assert.Equal(
+            [
+                "write PlayerData.worddata.sum.tmp", "rename PlayerData.worddata.sum.tmp PlayerData.worddata.sum",
+                "write PlayerData.worddata.tmp", "replace PlayerData.worddata keeping PlayerData.worddata.bak", "flush folder",
+            ],
+            disk.Operations);
+    }
+
+    [Fact]
+    public void A_file_whose_content_is_not_the_one_written_is_damaged_and_its_copy_is_loaded()
+    {
+        SaveFileStore.Save(MainFile, Player(5));
+        SaveFileStore.Save(MainFile, Player(6));
+
+        // A whole, readable record, but not what the game wrote: one changed value.
+        File.WriteAllBytes(MainFile, SaveRecordWriter.Write(Player(0)));
+
+        Assert.Equal(5, SaveFileStore.Load<PlayerData>(MainFile)?.lastLevel);
+        Assert.Single(AsideFiles("PlayerData.worddata"));
+    }
+
+    [Theory]
+    [InlineData("no list")]
+    [InlineData("damaged list")]
+    public void Without_a_sound_checksum_list_the_files_load_as_they_are(string list)
+    {
+        SaveFileStore.Save(MainFile, Player(5));
+        File.WriteAllBytes(MainFile, SaveRecordWriter.Write(Player(7)));
+        string sums = MainFile + ".sum";
+        if (list == "no list")
+        {
+            File.Delete(sums);
+        }
+        else
+        {
+            File.AppendAllText(sums, "0000\n");
+        }
+
+        Assert.Equal(7, SaveFileStore.Load<PlayerData>(MainFile)?.lastLevel);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_save_stopped_at_any_write_leaves_both_files_readable(int writesDone)
+    {
+        SaveFileStore.Save(MainFile, Player(5));
+        SaveFileStore.Save(MainFile, Player(6));
+        var disk = new FailingDisk { WritesBeforeFault = writesDone, Fault = FailingDisk.Full };
+
+        Assert.Throws<IOException>(() => SaveFileStore.Save(MainFile, Player(7), disk));
+
+        Assert.Equal(6, SaveFileStore.Load<PlayerData>(MainFile)?.lastLevel);
+        Assert.Equal(5, SaveFileStore.Load<PlayerData>(SaveFileStore.BackupPath(MainFile))?.lastLevel);
+        Assert.Empty(AsideFiles("PlayerData.worddata"));
+        Assert.DoesNotContain(_folder.Files(), f => f.EndsWith(SaveFileStore.TempSuffix, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_delete_removes_the_copy_first_and_the_half_written_file_last_so_a_stop_between_keeps_the_newest()
+    {
+        SaveFileStore.Save(MainFile, Player(5));
+        SaveFileStore.Save(MainFile, Player(6));
+        File.WriteAllText(MainFile + SaveFileStore.TempSuffix, "half");
+        var disk = new FailingDisk { StopAfterDeletes = 1 };
+
+        Assert.Throws<IOException>(() => SaveFileStore.Delete(MainFile, disk));
+
+        Assert.Equal(
+            ["PlayerData.worddata.bak", "PlayerData.worddata", "PlayerData.worddata.sum", "PlayerData.worddata.sum.tmp", "PlayerData.worddata.tmp"],
+            disk.Deleted);
+        Assert.Equal(6, SaveFileStore.Load<PlayerData>(MainFile)?.lastLevel);
+    }
+
+    [Fact]
+    public void Half_written_files_of_a_stopped_save_are_removed_at_start()
+    {
+        SaveFileStore.Save(MainFile, Player(5));
+        File.WriteAllText(MainFile + SaveFileStore.TempSuffix, "half");
+        File.WriteAllText(MainFile + ".sum" + SaveFileStore.TempSuffix, "half");
+
+        SaveFileStore.RemoveStrayTemps(MainFile);
+
+        Assert.Equal(["PlayerData.worddata", "PlayerData.worddata.sum"], _folder.Files());
     }
 
     private string[] AsideFiles(string name) => Directory.GetFiles(_folder.Path, name + "*" + SaveFileStore.UnreadableSuffix + "*");

@@ -76,7 +76,7 @@ public class SaveFormatTests
             "showLevelAds", "hasShowAdvanceGuide1", "hasShowAdvanceGuide2", "hasShowAdvanceGuide3", "hasWonAdavanceGame",
             "hasShowBonusGuide1", "hasShowBonusGuide2", "hasShowBonusGuide3", "hasShowWeeklyGuide1", "hasShowWeeklyGuide2",
             "hasUploadLanguage", "timeStmap", "_extraWordProgress", "_dailyData", "_weeklyThemeDataV2", "_weeklyLevelData",
-            "_ownedThemeID",
+            "_ownedThemeID", "clockDay",
         ];
         var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(SaveRecordWriter.Write(FilledPlayer())));
 
@@ -159,19 +159,29 @@ public class SaveFormatTests
     }
 
     [Fact]
-    public void A_member_missing_from_an_older_file_keeps_the_new_record_s_value()
+    public void A_member_added_later_and_missing_from_an_older_file_keeps_the_new_record_s_value()
     {
         byte[] bytes = Craft(w =>
         {
-            w.ClassWithMembers(1, "PlayerData", ["toDData", "_gold"], [new(NrbfBinaryType.Primitive, NrbfPrimitive.Boolean), Int32Member], LibraryId);
-            w.Boolean(false);
+            w.ClassWithMembers(1, "SampleGrown", ["count"], [Int32Member], LibraryId);
             w.Int32(120);
         });
 
-        PlayerData? player = SaveRecordReader.Read<PlayerData>(bytes, out string failure);
+        SampleGrown? grown = SaveRecordReader.Read<SampleGrown>(bytes, out string failure);
 
-        Assert.True(player is not null, failure);
-        Assert.Equal((false, 120, 1, 1), (player.toDData, player._gold, player._selectTheme, player.itemnum_2));
+        Assert.True(grown is not null, failure);
+        Assert.Equal((120, 7), (grown.count, grown.added));
+    }
+
+    [Fact]
+    public void A_file_without_a_member_every_written_file_has_is_damaged()
+    {
+        // One flipped bit in a member name: "_lastLevem" for "_lastLevel".
+        byte[] bytes = SaveRecordWriter.Write(FilledPlayer());
+        byte[] damaged = Encoding.Latin1.GetBytes(Encoding.Latin1.GetString(bytes).Replace("_lastLevel", "_lastLevem", StringComparison.Ordinal));
+
+        Assert.Null(SaveRecordReader.Read<PlayerData>(damaged, out string failure));
+        Assert.Contains("_lastLevel", failure, StringComparison.Ordinal);
     }
 
     /// <summary>

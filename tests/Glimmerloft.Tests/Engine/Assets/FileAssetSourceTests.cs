@@ -20,6 +20,9 @@ public sealed class FileAssetSourceTests : IDisposable
         File.WriteAllText(_folder.File("secret.txt"), "outside");
         Directory.CreateDirectory(_folder.File("content-other"));
         File.WriteAllText(_folder.File("content-other/secret.txt"), "outside");
+        File.CreateSymbolicLink(Path.Combine(content, "LevelConf", "70.txt"), _folder.File("secret.txt"));
+        Directory.CreateSymbolicLink(Path.Combine(content, "Outside"), _folder.File("content-other"));
+        File.CreateSymbolicLink(Path.Combine(content, "LevelConf", "71.txt"), Path.Combine(content, "LevelConf", "12.txt"));
         _source = new FileAssetSource(content);
     }
 
@@ -34,12 +37,18 @@ public sealed class FileAssetSourceTests : IDisposable
     [InlineData("")]
     [InlineData("   ")]
     [InlineData("LevelConf/13")]
+    [InlineData("LevelConf/12NUL")]
+    [InlineData("LevelConf/70")]
+    [InlineData("Outside/secret")]
     public void Names_that_leave_the_folder_or_name_nothing_load_nothing(string name)
     {
         if (name == "ROOTED")
         {
             name = _folder.File("secret");
         }
+
+        // A NUL after a good name, as a damaged index could hold.
+        name = name.Replace("NUL", "\0", StringComparison.Ordinal);
 
         Assert.Null(_source.Resolve(name));
         Assert.Null(_source.LoadText(name));
@@ -53,6 +62,12 @@ public sealed class FileAssetSourceTests : IDisposable
     public void A_name_inside_the_folder_loads_the_file_with_its_line_ends_intact()
     {
         Assert.Equal("AB\r\nCD\r\n", _source.LoadText("LevelConf/12"));
+    }
+
+    [Fact]
+    public void A_link_to_a_file_inside_the_folder_loads_it()
+    {
+        Assert.Equal("AB\r\nCD\r\n", _source.LoadText("LevelConf/71"));
     }
 
     [Fact]

@@ -15,7 +15,6 @@ public class AutoplayTests
     public void Autoplay_on_a_fresh_data_folder_wins_levels_one_to_three_by_dragging_over_the_board()
     {
         using var host = new HeadlessHost();
-        host.WaitForLoads();
         var lines = new List<string>();
         LevelLauncher.OpenAfterLoading(null);
         var driver = new AutoplayDriver(host.Stage, 3, lines.Add);
@@ -36,7 +35,6 @@ public class AutoplayTests
     public void The_level_option_opens_that_level()
     {
         using var host = new HeadlessHost();
-        host.WaitForLoads();
         LevelLauncher.OpenAfterLoading(7);
         host.AdvanceSeconds(4);
         Assert.Equal(7, ((NormalGameLogic)Glimmerloft.Shell.GlobalManager.Instance.gameView.gameLogic).GetLevel());

@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.Play.Panel;
 
@@ -204,7 +205,7 @@ public class PanelHintTests
         // The yellow letter appears 0.6 s after its effect starts; the effect goes 4.4 s later.
         Dot d = screen.Item("DOG").dotList[0];
         Assert.True(d.text.Visible);
-        Assert.Equal(PanelLook.Current.HintLetterColor, d.text.color);
+        Assert.Equal(GameContext.Current.PanelLook.HintLetterColor, d.text.color);
         Assert.NotNull(d.effect);
         screen.Seconds(3f);
         Assert.Null(d.effect);

@@ -10,16 +10,16 @@ namespace Glimmerloft.Tests.Services.Definitions;
 /// </summary>
 internal sealed class LoopbackHttpServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    /// <summary>Ports tried before giving up: a free port can be taken by another process before the listener binds it.</summary>
+    private const int PortAttempts = 5;
+
+    private readonly HttpListener _listener;
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _serving;
 
     public LoopbackHttpServer(int status, string body, TimeSpan delay = default)
     {
-        int port = FreePort();
-        BaseAddress = $"http://127.0.0.1:{port}";
-        _listener.Prefixes.Add(BaseAddress + "/");
-        _listener.Start();
+        (_listener, BaseAddress) = Listen();
         _serving = Task.Run(() => Serve(status, body, delay));
     }
 
@@ -62,6 +62,25 @@ internal sealed class LoopbackHttpServer : IDisposable
             catch (Exception ex) when (ex is OperationCanceledException or HttpListenerException or ObjectDisposedException)
             {
                 context.Response.Abort();
+            }
+        }
+    }
+
+    private static (HttpListener Listener, string Address) Listen()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            string address = $"http://127.0.0.1:{FreePort()}";
+            var listener = new HttpListener();
+            listener.Prefixes.Add(address + "/");
+            try
+            {
+                listener.Start();
+                return (listener, address);
+            }
+            catch (HttpListenerException) when (attempt < PortAttempts)
+            {
+                listener.Close();
             }
         }
     }

@@ -45,18 +45,10 @@ public sealed class WordnikTests
         using var server = new LoopbackHttpServer(200, TwoDefinitions);
         using var http = new HttpClient();
         using var log = new LogCapture();
-        bool wasDebug = Log.DebugEnabled;
         Log.DebugEnabled = true;
-        try
-        {
-            var run = new Run(http, server.BaseAddress);
-            run.Client.GetWordDefinition("apple", run.Record);
-            run.StepUntilReported();
-        }
-        finally
-        {
-            Log.DebugEnabled = wasDebug;
-        }
+        var run = new Run(http, server.BaseAddress);
+        run.Client.GetWordDefinition("apple", run.Record);
+        run.StepUntilReported();
 
         Assert.Equal(
             "/word.json/apple/definitions?limit=5&includeRelated=false&sourceDictionaries=wordnet&useCanonical=true&includeTags=false&api_key=" + Key,

@@ -9,7 +9,7 @@ public sealed class MusicLoopTests(ITestOutputHelper output)
 {
     private static readonly string[] Names = ["meadow", "harbor", "snow_peak", "desert"];
 
-    private static AudioClip Loop(string name) => CueBank.Resolve(CueBank.MusicPrefix + name, renderMusicInBackground: false)!.Result;
+    private static AudioClip Loop(string name) => CueBank.Resolve(CueBank.MusicPrefix + name, renderMusicInBackground: false, new MusicClipCache())!.Result;
 
     [Theory]
     [InlineData("meadow")]

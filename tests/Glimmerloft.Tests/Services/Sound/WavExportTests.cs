@@ -14,7 +14,7 @@ public sealed class WavExportTests
     {
         Directory.CreateDirectory(Folder);
         IEnumerable<AudioClip> clips = CueSounds.Names.Select(cue => CueBank.GetCue(CueBank.EventPrefix + cue)!)
-            .Concat(new[] { "meadow", "harbor" }.Select(name => CueBank.Resolve(CueBank.MusicPrefix + name, renderMusicInBackground: false)!.Result));
+            .Concat(new[] { "meadow", "harbor" }.Select(name => CueBank.Resolve(CueBank.MusicPrefix + name, renderMusicInBackground: false, new MusicClipCache())!.Result));
         foreach (AudioClip clip in clips)
         {
             string path = Path.Combine(Folder, clip.Name["event:/".Length..].Replace('/', '_') + ".wav");

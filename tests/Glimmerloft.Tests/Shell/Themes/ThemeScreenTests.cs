@@ -1,3 +1,4 @@
+using Glimmerloft.App;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Shell.Themes;
@@ -71,7 +72,7 @@ public class ThemeScreenTests
         // The title is back; its button fades in over 0.8 s in the new set while a copy in the old one fades out behind it.
         Assert.Equal(["titleView"], run.Shown);
         Assert.Equal(8, Glimmerloft.Ui.Palettes.Palette.Current.Set);
-        Assert.Equal(8, SpriteAtlasManager.Instance!.spriteAtlas.Set);
+        Assert.Equal(8, GameContext.Current.SpriteAtlas!.spriteAtlas.Set);
         Node old = level.Parent!.Find(level.Name + SpriteManage.OldCopySuffix)!;
         Assert.Equal(level.SiblingIndex - 1, old.SiblingIndex);
         Assert.Equal(1, ((Button)old).Palette!.Set);

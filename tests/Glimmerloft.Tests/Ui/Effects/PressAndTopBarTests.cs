@@ -16,7 +16,8 @@ public sealed class PressAndTopBarTests
     public void A_click_plays_the_button_cue_and_squeezes_bounces_and_settles_the_control()
     {
         using var host = new HeadlessHost();
-        Assert.Same(ButtonEffect.Shared, Button.DefaultEffect);
+        ButtonEffect shared = Assert.IsType<ButtonEffect>(host.App.Context.ButtonEffect);
+        Assert.Null(shared.selectImg);
         int clicks = 0;
         Button button = host.Stage.Root.AddChild(new Button(new Vector2(240f, 100f), "Go") { Position = new Vector2(0f, -300f) });
         button.Clicked += _ => clicks++;
