@@ -38,7 +38,41 @@ internal static class ScreenTour
         Title(window, folder, completed: 35, "title-daily-open.png");
         ExperiencedPlayer(window, folder);
         SaveTrouble(window, folder);
+        WordsAndRating(window, folder);
         Ads(window, folder);
+    }
+
+    /// <summary>
+    /// The invitation's note after the friend button, the definition card of a found word, and the
+    /// rating request with its feedback form on the victory screen.
+    /// </summary>
+    private static void WordsAndRating(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder, p => p.lastLevel = 20);
+        run.FinishLoading();
+        run.Tap(run.Shell.uiManager.friendButton);
+        run.Shoot("share-copied.png", 0.8);
+        run.Seconds(3);
+
+        run.Shell.EnterGame(Glimmerloft.Data.DataManager.Instance.GetLevelData(21));
+        NormalGameLogic level = Level(run);
+        WaitPlaying(run, level);
+        string word = Traceable(level);
+        Trace(run, level, word);
+        run.Tap(level.GetPlug<TopPlugin>().itemDict[word]);
+        run.Shoot("definition-card.png", 0.8);
+        run.Shell.PopBoxManager.CloseBox();
+        run.Seconds(0.5);
+
+        var victory = (VictoryManager)run.Shell.victoryView;
+        run.Shell.EnterVictory(21, 0);
+        run.Seconds(1.5);
+        victory.ratePanel.Show(() => { });
+        run.Shoot("rating.png", 0.8);
+        run.Tap(victory.ratePanel.starsObject[2]);
+        run.Seconds(1);
+        run.Host.Type("More animal words, please");
+        run.Shoot("rating-feedback.png", 0.6);
     }
 
     /// <summary>A full disk at start: the title with the notice that progress cannot be saved.</summary>

@@ -114,12 +114,13 @@ public partial class NormalGameLogic
         thinkingTime = 0f;
         GetPlug<AdsItemPlugin>().SetState(save?.adsItemState ?? 0);
 
-        List<string>? lines = DataManager.Instance.ReadLevelConf(info.level);
+        // Only a first play of a level with a layout file reads it (a challenge never does).
+        bool firstPlay = UsesLayoutFile && DataManager.Instance.GetPlayerData().lastLevel < info.level;
+        List<string>? lines = firstPlay ? DataManager.Instance.ReadLevelConf(info.level) : null;
         LevelLayout? layout = lines is null ? null : LevelLayoutReader.Parse(lines, LevelCatalogue.LayoutAssetPrefix + info.level, info.wordslist);
-        bool useLayout = UsesLayoutFile && layout is not null && DataManager.Instance.GetPlayerData().lastLevel < info.level;
-        if (useLayout)
+        if (layout is not null)
         {
-            InitBlockWithConf(layout!, info.wordslist);
+            InitBlockWithConf(layout, info.wordslist);
         }
         else
         {
@@ -136,7 +137,7 @@ public partial class NormalGameLogic
         {
             board.InitWithSave(save.blockList);
         }
-        else if (useLayout)
+        else if (layout is not null)
         {
             board.InitWithLevelConf(lines!);
         }
