@@ -14,6 +14,7 @@ internal sealed class DesktopOptions
           --screenshot FILE    write the last frame as a PNG before quitting (window only)
           --debug-log          write the debug log to standard error
           --level N            open level N after loading
+          --weekly             open the weekly topic after loading (with --autoplay: play weekly levels)
           --autoplay N         play the player's next N levels by dragging over the board, then quit
                                (exits with 1 when a level cannot be finished)
           --help               show this text
@@ -33,6 +34,9 @@ internal sealed class DesktopOptions
 
     /// <summary>The level to open after loading, or null for the usual start.</summary>
     public int? Level { get; private set; }
+
+    /// <summary>Open the weekly screen after loading (and let the autoplay play weekly levels).</summary>
+    public bool Weekly { get; private set; }
 
     /// <summary>How many levels the autoplay plays, or null for a normal run.</summary>
     public int? Autoplay { get; private set; }
@@ -57,6 +61,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--debug-log":
                     options.DebugLog = true;
+                    break;
+                case "--weekly":
+                    options.Weekly = true;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out string? dir, out error))
@@ -118,6 +125,12 @@ internal sealed class DesktopOptions
                     error = $"Unknown option '{arg}'.";
                     return null;
             }
+        }
+
+        if (options.Weekly && options.Level is not null)
+        {
+            error = "--weekly and --level each choose the first screen; give one of them.";
+            return null;
         }
 
         if (options.Headless && options.ScreenshotPath is not null)

@@ -12,6 +12,7 @@ using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Services.Links;
+using Glimmerloft.Weekly;
 
 namespace Glimmerloft.Desktop;
 
@@ -93,15 +94,23 @@ internal static class Program
         return AutoplayResult(autoplay);
     }
 
-    /// <summary>With --level or --autoplay, the level screen opens after loading; the autoplay drives it.</summary>
+    /// <summary>With --level, --weekly or --autoplay, the level or the weekly screen opens after loading; the autoplay drives it.</summary>
     private static AutoplayDriver? OpenLevel(GameApp app, DesktopOptions options)
     {
-        if (options.Level is null && options.Autoplay is null)
+        if (options.Level is null && options.Autoplay is null && !options.Weekly)
         {
             return null;
         }
 
-        LevelLauncher.OpenAfterLoading(options.Level);
+        if (options.Weekly)
+        {
+            WeeklyLauncher.OpenAfterLoading();
+        }
+        else
+        {
+            LevelLauncher.OpenAfterLoading(options.Level);
+        }
+
         return options.Autoplay is int levels ? new AutoplayDriver(app.Stage, levels, Console.WriteLine) : null;
     }
 

@@ -21,7 +21,7 @@ internal static class Program
           art           the icon, widget and palette sheets, game mocks and every scene
           themes        the theme screen, at the top and further down
           --out DIR     the folder the PNG files are written to (created if needed)
-          --only TEXT   art: only the files whose name contains TEXT
+          --only TEXT   art: only the files whose name contains TEXT; tour: only the parts whose name does
         It needs a display; under Xvfb give it a 24-bit screen:
           LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1080x1920x24" dotnet run --project tools/Glimmerloft.ScreenTour -c Release -- tour --out docs/screenshots
         """;
@@ -69,7 +69,7 @@ internal static class Program
             switch (what)
             {
                 case "tour":
-                    ScreenTour.Run(window, folder);
+                    ScreenTour.Run(window, folder, only);
                     break;
                 case "art":
                     ArtShowcase.Run(window, folder, only);

@@ -16,6 +16,7 @@ using Glimmerloft.Shell;
 using Glimmerloft.Shell.Settings;
 using Glimmerloft.Shell.Themes;
 using Glimmerloft.Shell.Title;
+using Glimmerloft.Weekly;
 
 namespace Glimmerloft.ScreenTour;
 
@@ -30,16 +31,50 @@ internal static class ScreenTour
 
     private const int StarryNightTheme = 7;
 
-    public static void Run(RaylibWindow window, string folder)
+    public static void Run(RaylibWindow window, string folder, string? only = null)
     {
-        NewPlayer(window, folder);
-        ChallengeAndChapterReward(window, folder);
-        Title(window, folder, completed: 3, "title-new-player.png");
-        Title(window, folder, completed: 35, "title-daily-open.png");
-        ExperiencedPlayer(window, folder);
-        SaveTrouble(window, folder);
-        WordsAndRating(window, folder);
-        Ads(window, folder);
+        // --only weekly (say) takes only the parts whose name holds the text.
+        bool Wants(string part) => string.IsNullOrEmpty(only) || part.Contains(only, StringComparison.OrdinalIgnoreCase);
+        if (Wants(nameof(NewPlayer)))
+        {
+            NewPlayer(window, folder);
+        }
+
+        if (Wants(nameof(ChallengeAndChapterReward)))
+        {
+            ChallengeAndChapterReward(window, folder);
+        }
+
+        if (Wants(nameof(Title)))
+        {
+            Title(window, folder, completed: 3, "title-new-player.png");
+            Title(window, folder, completed: 35, "title-daily-open.png");
+        }
+
+        if (Wants(nameof(ExperiencedPlayer)))
+        {
+            ExperiencedPlayer(window, folder);
+        }
+
+        if (Wants(nameof(WeeklyTopic)))
+        {
+            WeeklyTopic(window, folder);
+        }
+
+        if (Wants(nameof(SaveTrouble)))
+        {
+            SaveTrouble(window, folder);
+        }
+
+        if (Wants(nameof(WordsAndRating)))
+        {
+            WordsAndRating(window, folder);
+        }
+
+        if (Wants(nameof(Ads)))
+        {
+            Ads(window, folder);
+        }
     }
 
     /// <summary>
@@ -301,7 +336,6 @@ internal static class ScreenTour
 
         // The title's own controls open the placeholders of the daily, weekly and timed reward.
         Placeholder(run, title._dailyButton, shell.dailyCalenderView, "placeholder-daily-calendar.png");
-        Placeholder(run, title.weeklyBtn, shell.weeklyThemeView, "placeholder-weekly-topic.png");
         Placeholder(run, title.timmingRewardBtn, shell.timmingRewardView, "placeholder-timed-reward.png");
 
         run.Tap(shell.uiMgr.chapterButton);
@@ -350,14 +384,108 @@ internal static class ScreenTour
         shell.ads = new VideoReadyAds();
         Placeholder(run, () => shell.EnterDailyGame(-1), shell.dailyGameView, "placeholder-daily-game.png");
         Placeholder(run, () => shell.EnterDailyVictory(20250310), shell.dailyVictoryView, "placeholder-daily-victory.png");
-        Placeholder(run, () => shell.EnterWeeklyGame(null), shell.weeklyGameView, "placeholder-weekly-game.png");
-        Placeholder(run, () => shell.EnterWeeklyVictoryView(), shell.weeklyVictoryView, "placeholder-weekly-victory.png");
 
         // The back key on the title offers the roulette when a video is ready.
         run.PressBack();
         run.Settle();
         TourFailure.Unless(shell.rouletteView.ActiveInHierarchy, "the roulette after the back key");
         run.Shoot("placeholder-roulette.png");
+    }
+
+    /// <summary>
+    /// The weekly topic from the title: its first-visit tip, two levels won (the weekly victory
+    /// after the second), the screen mid-run, a level with its steps counter after refused traces,
+    /// the out-of-steps panel, and on Sunday the open chest and the multiplier wheel.
+    /// </summary>
+    private static void WeeklyTopic(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder, p =>
+        {
+            p.lastLevel = 60;
+            p.GoldNumChange(640, eventcall: false);
+        });
+        GlobalManager shell = run.Shell;
+        run.FinishLoading();
+        run.Shoot("title-weekly.png", 1);
+        run.Tap(shell.titleView.weeklyBtn);
+        run.Settle();
+        var screen = (WeeklyThemeView)shell.weeklyThemeView;
+        run.Shoot("weekly-first-tip.png", 0.5);
+        run.Tap(screen.guide1);
+        run.Seconds(0.3);
+
+        var logic = (WeeklyGameLogic)shell.weeklyGameView.gameLogic;
+        var victory = (WeeklyVictory)shell.weeklyVictoryView;
+        for (int level = 1; level <= 2; level++)
+        {
+            run.Tap(screen.playButton);
+            run.Settle();
+            WaitPlaying(run, logic);
+            WinLevel(run, logic);
+            run.Until(() => victory.claimButton.ActiveInHierarchy, "the weekly victory's claim");
+            if (level == 2)
+            {
+                run.Shoot("weekly-victory.png", 0.5);
+            }
+
+            run.Tap(victory.claimButton);
+            run.Settle();
+            run.Seconds(3);
+            if (screen.guide2.ActiveInHierarchy)
+            {
+                run.Tap(screen.guide2);
+                run.Seconds(0.3);
+            }
+        }
+
+        run.Shoot("weekly-screen.png", 0.5);
+
+        run.Tap(screen.playButton);
+        run.Settle();
+        WaitPlaying(run, logic);
+        run.Seconds(4);
+        string word = Traceable(logic);
+        run.HoldOver(logic.GetWordBlocks(word));
+        run.Release();
+        WaitForRest(run, logic);
+        for (int i = 0; i < 3; i++)
+        {
+            WrongTrace(run, logic);
+        }
+
+        run.Shoot("weekly-level-steps.png", 0.15);
+        while (!logic.GetPlug<FailTipPlugin>().IsShown)
+        {
+            WrongTrace(run, logic);
+        }
+
+        run.Shoot("weekly-out-of-steps.png", 0.8);
+        run.Tap(logic.GetPlug<FailTipPlugin>().tryButton);
+        run.Settle();
+
+        // Sunday: the chest opens; its claim pays the fund and spins the wheel.
+        run.Host.MoveDeviceClock(TimeSpan.FromDays(6));
+        shell.EnterTitle(false);
+        run.Settle();
+        run.Tap(shell.titleView.weeklyBtn);
+        run.Settle();
+        run.Shoot("weekly-sunday.png", 1);
+        run.Tap(screen.weeklyFund.getButton);
+        run.Shoot("weekly-wheel.png", 1.2);
+        var wheel = (MultipleRoulettePop)shell.PopBoxManager.holdingBox!;
+        run.Until(() => wheel.ResultShown, "the wheel's result");
+        run.Shoot("weekly-wheel-result.png", 1.6);
+        run.Until(() => shell.titleView.ActiveInHierarchy && !shell.exiting, "the title after the wheel");
+    }
+
+    /// <summary>Two neighbouring blocks of the bottom row: never a word.</summary>
+    private static void WrongTrace(WindowRun run, NormalGameLogic level)
+    {
+        Blocks board = level.blocks!;
+        Block first = board.First(b => b.y == 0 && board[b.x + 1, 0] is not null);
+        run.HoldOver([first, board[first.x + 1, 0]!]);
+        run.Release();
+        WaitForRest(run, level);
     }
 
     private static void Placeholder(WindowRun run, Node control, BaseView view, string file) =>

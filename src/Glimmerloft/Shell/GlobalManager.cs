@@ -72,6 +72,7 @@ public sealed partial class GlobalManager : Node
         _animParent = new Node("animParent");
         uiManager = new UIManager(_animParent);
         PopBoxManager = PopBoxManager.Create();
+        PopBoxManager.AddTemplate(new PopBoxTemplate(Rewards.MultipleRoulettePop.BoxName, () => new Rewards.MultipleRoulettePop()));
         commonAnimManger = new CommonAnimManager();
 
         // Drawing order: the views, the top bar, the loading screen over both, the boxes, the flights.

@@ -9,6 +9,7 @@ using Glimmerloft.Shell.Placeholders;
 using Glimmerloft.Shell.Settings;
 using Glimmerloft.Shell.Themes;
 using Glimmerloft.Shell.Title;
+using Glimmerloft.Weekly;
 
 namespace Glimmerloft.Shell;
 
@@ -47,17 +48,11 @@ public sealed class ShellViews
 
     public Func<BaseView> dailyVictoryView { get; set; } = () => new PlaceholderDailyVictoryView(nameof(dailyVictoryView));
 
-    public Func<BaseView> weeklyThemeView { get; set; } = () => new SimplePlaceholderView(nameof(weeklyThemeView), "Weekly Topic");
+    public Func<BaseView> weeklyThemeView { get; set; } = () => new WeeklyThemeView();
 
-    public Func<GameView> weeklyGameView { get; set; } =
-        () => PlaceholderGame(nameof(weeklyGameView), "Weekly level", shell => shell.EnterWeeklyGame(null));
+    public Func<GameView> weeklyGameView { get; set; } = () => WithFullScreen(WeeklyGameScreen.CreateForShell(nameof(weeklyGameView)));
 
-    public Func<BaseView> weeklyVictoryView { get; set; } = () => new SimplePlaceholderView(
-        nameof(weeklyVictoryView),
-        "Weekly Complete",
-        ignoresBackKey: true,
-        exitScale: PlaceholderViews.WeeklyVictoryExitScale,
-        exitSeconds: PlaceholderViews.WeeklyVictoryExitSeconds);
+    public Func<BaseView> weeklyVictoryView { get; set; } = () => new WeeklyVictory();
 
     /// <summary>The challenge level's own screen.</summary>
     public Func<GameView> advanceGameView { get; set; } = () => WithFullScreen(ChallengeScreen.CreateForShell(nameof(advanceGameView)));

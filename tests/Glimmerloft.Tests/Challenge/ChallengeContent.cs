@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Glimmerloft.Tests.ContentData;
 
 namespace Glimmerloft.Tests.Challenge;
 
@@ -20,13 +21,8 @@ internal static class ChallengeContent
 
     public static string Directory => Folder.Value;
 
-    private static string Make()
+    private static string Make() => ContentCopy.Make("challenge", target =>
     {
-        string source = Path.Combine(AppContext.BaseDirectory, "content");
-        string target = Path.Combine(Path.GetTempPath(), "glimmerloft-challenge-content-" + Guid.NewGuid().ToString("N"));
-        CopyTree(source, target);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => System.IO.Directory.Delete(target, recursive: true);
-
         string chapterPath = Path.Combine(target, "LevelData", "Chapter_1.json");
         JsonNode chapter = JsonNode.Parse(File.ReadAllText(chapterPath))!;
         foreach (JsonNode? entry in chapter["_list"]!.AsArray())
@@ -40,20 +36,5 @@ internal static class ChallengeContent
 
         File.WriteAllText(chapterPath, chapter.ToJsonString());
         File.Delete(Path.Combine(target, "LevelConf", Level + ".txt"));
-        return target;
-    }
-
-    private static void CopyTree(string from, string to)
-    {
-        System.IO.Directory.CreateDirectory(to);
-        foreach (string file in System.IO.Directory.GetFiles(from))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        }
-
-        foreach (string dir in System.IO.Directory.GetDirectories(from))
-        {
-            CopyTree(dir, Path.Combine(to, Path.GetFileName(dir)));
-        }
-    }
+    });
 }

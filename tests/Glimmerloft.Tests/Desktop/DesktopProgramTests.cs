@@ -37,6 +37,17 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("\"Ads:RV:Loaded\"", File.ReadAllText(Path.Combine(_temp, "analytics.jsonl")), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_weekly_option_with_autoplay_plays_weekly_levels_from_the_weekly_screen()
+    {
+        ProgramRun run = RunProgram(null, "--headless", "--weekly", "--autoplay", "2", "--data-dir", _temp);
+
+        Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.Contains("weekly level 1: ", run.StandardOutput, StringComparison.Ordinal);
+        Assert.Contains("weekly level 2: ", run.StandardOutput, StringComparison.Ordinal);
+        Assert.Contains("autoplay: 2 of 2 levels", run.StandardOutput, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--seconds", "later")]

@@ -9,6 +9,7 @@ using Glimmerloft.Play.Guide;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Shell;
+using Glimmerloft.Weekly;
 
 namespace Glimmerloft.Play.Autoplay;
 
@@ -206,7 +207,8 @@ public sealed class AutoplayDriver : IInputSource
 
     /// <summary>
     /// Between levels, presses what a player presses to play on: the victory screen's next-level
-    /// button (after claiming a reward panel), or the title's level button.
+    /// button (after claiming a reward panel), the title's level button, or on the weekly topic the
+    /// weekly victory's claim and the weekly screen's play button.
     /// </summary>
     private void PressOnward(double now)
     {
@@ -276,6 +278,17 @@ public sealed class AutoplayDriver : IInputSource
                 ?? Ready(victory.adsAwardPanel.closeButton) ?? Ready(victory.levelButton);
         }
 
+        // The weekly topic: the victory's claim, then the weekly screen's play button (after its first-visit tip).
+        if (shell.weeklyVictoryView is WeeklyVictory weeklyVictory && weeklyVictory.ActiveInHierarchy)
+        {
+            return Ready(weeklyVictory.claimButton);
+        }
+
+        if (shell.weeklyThemeView is WeeklyThemeView weeklyScreen && weeklyScreen.ActiveInHierarchy)
+        {
+            return Ready(weeklyScreen.guide1) ?? Ready(weeklyScreen.guide2) ?? Ready(weeklyScreen.playButton);
+        }
+
         // From the daily puzzle's unlock on, the title shows its level button one place up.
         return shell.titleView.ActiveInHierarchy ? Ready(shell.titleView._levelButton) ?? Ready(shell.titleView._levelButton2) : null;
     }
@@ -303,7 +316,9 @@ public sealed class AutoplayDriver : IInputSource
         _lastProgress = _lastWonAt;
 
         int words = logic.GetAllTargetItem().Count;
-        var played = new AutoplayLevel(logic.GetLevel(), words, _traces, logic.AutoReshuffles, _stage.Clock.Time - _levelStart);
+        WeeklyGameLogic? weekly = logic as WeeklyGameLogic;
+        int number = weekly?.weeklyLevelInfo?.topicLevel ?? logic.GetLevel();
+        var played = new AutoplayLevel(number, words, _traces, logic.AutoReshuffles, _stage.Clock.Time - _levelStart);
 
         // A challenge played right after its normal version is on the way; one reached straight from
         // the victory screen stands for its level, which it completes.
@@ -313,7 +328,7 @@ public sealed class AutoplayDriver : IInputSource
             _played.Add(played);
         }
 
-        _report(logic.IsAdvanceLogic ? "challenge " + played : played.ToString());
+        _report(logic.IsAdvanceLogic ? "challenge " + played : weekly is not null ? "weekly " + played : played.ToString());
 
         _level = NormalGameLogic.NoLevel;
         _logic = null;

@@ -34,11 +34,7 @@ public partial class NormalGameLogic
         if (w.Length > 0 && top.MatchWord(w))
         {
             analytics.Swap(direction, true, level);
-            GetPlug<BlocksPlugin>().sound.PlaySound(WordCorrectSound);
-            select.ClearSelect(false, out HVDirection hv, out int start, out int end);
-            Blocks board = blocks!;
-            board.MatchOverMove(hv, start, end);
-            TargetFound(top, board);
+            RemoveFoundWord(select, top);
             return;
         }
 
@@ -71,6 +67,18 @@ public partial class NormalGameLogic
         }
 
         select.ClearSelect(true);
+    }
+
+    /// <summary>A traced target word leaves the board, which closes up; then the level ends, goes on or reshuffles.</summary>
+    protected void RemoveFoundWord(SelectWordPlugin select, TopPlugin top)
+    {
+        ArgumentNullException.ThrowIfNull(select);
+        ArgumentNullException.ThrowIfNull(top);
+        GetPlug<BlocksPlugin>().sound.PlaySound(WordCorrectSound);
+        select.ClearSelect(false, out HVDirection hv, out int start, out int end);
+        Blocks board = blocks!;
+        board.MatchOverMove(hv, start, end);
+        TargetFound(top, board);
     }
 
     /// <summary>The blocks move to their places after a found word; the tutorial step ends when they have.</summary>

@@ -102,9 +102,13 @@ public partial class NormalGameLogic
     }
 
     /// <summary>The record of the running level, blocks in the board's order and words in the panel's.</summary>
-    protected GameSave BuildSave()
+    protected GameSave BuildSave() => BuildSave<GameSave>();
+
+    /// <summary>The record of the running level in a save class that extends the normal one (its own fields left to the caller).</summary>
+    protected T BuildSave<T>()
+        where T : GameSave, new()
     {
-        var save = new GameSave
+        var save = new T
         {
             level = GetLevel(),
             time = timeUsed,

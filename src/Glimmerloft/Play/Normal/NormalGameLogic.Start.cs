@@ -92,7 +92,7 @@ public partial class NormalGameLogic
         info.wordslist.AddRange(sorted);
 
         GameSave? save = LoadGame() as GameSave;
-        if (save is not null && save.level == info.level)
+        if (save is not null && SaveBelongsTo(save, info))
         {
             timeUsed = save.time;
             maxThinkingTime = save.maxThinkingTime;
@@ -162,6 +162,14 @@ public partial class NormalGameLogic
 
     /// <summary>Whether a first play places the level's layout file; the challenge version always generates.</summary>
     protected virtual bool UsesLayoutFile => true;
+
+    /// <summary>Whether a loaded game in progress is one of this level (the normal levels go by the level number).</summary>
+    protected virtual bool SaveBelongsTo(GameSave save, LevelInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(save);
+        ArgumentNullException.ThrowIfNull(info);
+        return save.level == info.level;
+    }
 
     /// <summary>Sizes the board for a word list and creates it empty.</summary>
     public virtual void InitBlockWithWords(List<string> words)

@@ -8,7 +8,7 @@ namespace Glimmerloft.Progression.Victory;
 public sealed class GlowRays : Node
 {
     private const int RayCount = 12;
-    private const float TurnSpeed = 25f;
+    private const float DefaultTurnSpeed = 25f;
 
     public GlowRays(float radius, Color color, string? name = null)
         : base(name)
@@ -20,6 +20,9 @@ public sealed class GlowRays : Node
     public float Radius { get; set; }
 
     public Color RayColor { get; set; }
+
+    /// <summary>Degrees per second, counter-clockwise; negative turns clockwise.</summary>
+    public float TurnSpeed { get; set; } = DefaultTurnSpeed;
 
     protected override void Update(float deltaTime) => Rotation += TurnSpeed * deltaTime;
 

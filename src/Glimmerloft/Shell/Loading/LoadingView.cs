@@ -170,11 +170,18 @@ public sealed class LoadingView : BaseView
     /// <summary>A level to open after loading in place of the usual first screen (the command line's choice).</summary>
     public int? StartLevel { get; set; }
 
+    /// <summary>A screen to open after loading in place of the usual first screen (the command line's choice).</summary>
+    public Action? StartScreen { get; set; }
+
     private static void GoToFirstScreen()
     {
         DataManager data = DataManager.Instance;
         GlobalManager shell = GlobalManager.Instance;
-        if (shell.loadingView.StartLevel is int chosen && data.GetLevelData(chosen) is { } level)
+        if (shell.loadingView.StartScreen is { } open)
+        {
+            open();
+        }
+        else if (shell.loadingView.StartLevel is int chosen && data.GetLevelData(chosen) is { } level)
         {
             shell.EnterGame(level);
         }

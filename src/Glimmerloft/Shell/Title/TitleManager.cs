@@ -5,6 +5,7 @@ using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Ui.Widgets;
+using Glimmerloft.Weekly;
 
 namespace Glimmerloft.Shell.Title;
 
@@ -47,11 +48,7 @@ public sealed partial class TitleManager : BaseView
             FontSize = 36f,
         });
 
-        weeklyBtn = AddChild(new PlainButton(nameof(weeklyBtn), "Weekly", RowButtonSize, () => GlobalManager.Instance.EnterWeeklyThemeView())
-        {
-            Position = new Vector2(150f, -200f),
-            Style = ButtonStyle.Secondary,
-        });
+        weeklyBtn = AddChild(new WeeklyThemeButton(nameof(weeklyBtn), RowButtonSize) { Position = new Vector2(150f, -200f) });
         weeklyBtnUnlock = AddChild(new PlainButton(nameof(weeklyBtnUnlock), "Lv " + WeeklyFromLevel.ToString(CultureInfo.InvariantCulture), RowButtonSize)
         {
             Position = new Vector2(150f, -200f),
@@ -91,7 +88,7 @@ public sealed partial class TitleManager : BaseView
     /// <summary>The daily control's locked look.</summary>
     public PlainButton _dailyButtonUnlock { get; }
 
-    public PlainButton weeklyBtn { get; }
+    public WeeklyThemeButton weeklyBtn { get; }
 
     /// <summary>The weekly control's locked look.</summary>
     public PlainButton weeklyBtnUnlock { get; }

@@ -28,6 +28,9 @@ public class Label : Node, IColorTarget
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    /// <summary>The widest the text may be drawn; a longer text is drawn smaller to fit (0: no limit).</summary>
+    public float MaxWidth { get; set; }
+
     /// <summary>The shade under the text; transparent for none (text on panels needs none).</summary>
     public Color ShadowColor { get; set; } = Color.Transparent;
 
@@ -45,11 +48,21 @@ public class Label : Node, IColorTarget
             return;
         }
 
-        if (ShadowColor.A > 0)
+        float size = FontSize;
+        if (MaxWidth > 0f)
         {
-            canvas.DrawText(Text, new Vector2(0f, -FontSize * Typography.ShadowDrop), FontSize, ShadowColor, Align);
+            float width = canvas.MeasureText(Text, size).X;
+            if (width > MaxWidth)
+            {
+                size *= MaxWidth / width;
+            }
         }
 
-        canvas.DrawText(Text, Vector2.Zero, FontSize, Color, Align);
+        if (ShadowColor.A > 0)
+        {
+            canvas.DrawText(Text, new Vector2(0f, -size * Typography.ShadowDrop), size, ShadowColor, Align);
+        }
+
+        canvas.DrawText(Text, Vector2.Zero, size, Color, Align);
     }
 }
