@@ -13,6 +13,7 @@ internal static class Program
           fill [lists] [runs] [seed]        board fills per second for random word lists, and the share that fails
           engine [frames]                   update and draw cost of 300 nodes with 100 running tweens, headless
           extrawords [runs]                 load time of the extra-word dictionary: first load and warm steps
+          daily [days] [runs] [progress]    time to generate a day's daily words and board, per day
         """;
 
     private static int Main(string[] args)
@@ -32,6 +33,9 @@ internal static class Program
 
             case "extrawords":
                 return ExtraWordLoadBench.Run(rest);
+
+            case "daily":
+                return DailyBench.Run(rest);
 
             // Further benchmarks join here, one case each.
             default:

@@ -15,8 +15,10 @@ internal sealed class DesktopOptions
           --debug-log          write the debug log to standard error
           --level N            open level N after loading
           --weekly             open the weekly topic after loading (with --autoplay: play weekly levels)
+          --daily [yyyyMMdd]   open that day's daily puzzle after loading (today's without a value)
           --autoplay N         play the player's next N levels by dragging over the board, then quit
-                               (exits with 1 when a level cannot be finished)
+                               (exits with 1 when a level cannot be finished); with --daily the daily
+                               puzzle is played first
           --help               show this text
         """;
 
@@ -37,6 +39,12 @@ internal sealed class DesktopOptions
 
     /// <summary>Open the weekly screen after loading (and let the autoplay play weekly levels).</summary>
     public bool Weekly { get; private set; }
+
+    /// <summary>Whether a daily puzzle opens after loading.</summary>
+    public bool Daily { get; private set; }
+
+    /// <summary>The day (yyyyMMdd) of that puzzle; null for today's.</summary>
+    public int? DailyDay { get; private set; }
 
     /// <summary>How many levels the autoplay plays, or null for a normal run.</summary>
     public int? Autoplay { get; private set; }
@@ -97,6 +105,22 @@ internal sealed class DesktopOptions
                     options.Seconds = seconds;
                     break;
 
+                case "--daily":
+                    options.Daily = true;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        i++;
+                        if (!Glimmerloft.Daily.DailyManager.TryParseLevelId(args[i], out int day))
+                        {
+                            error = $"--daily needs a date written yyyyMMdd (such as 20250310), not '{args[i]}'.";
+                            return null;
+                        }
+
+                        options.DailyDay = day;
+                    }
+
+                    break;
+
                 case "--level":
                 case "--autoplay":
                     if (!TakeValue(args, ref i, arg, out string? number, out error))
@@ -127,9 +151,9 @@ internal sealed class DesktopOptions
             }
         }
 
-        if (options.Weekly && options.Level is not null)
+        if (new[] { options.Weekly, options.Daily, options.Level is not null }.Count(chosen => chosen) > 1)
         {
-            error = "--weekly and --level each choose the first screen; give one of them.";
+            error = "--weekly, --daily and --level each choose the first screen; give one of them.";
             return null;
         }
 

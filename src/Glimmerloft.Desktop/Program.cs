@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerloft.App;
+using Glimmerloft.Daily;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Assets;
 using Glimmerloft.Engine.Audio;
@@ -94,10 +95,10 @@ internal static class Program
         return AutoplayResult(autoplay);
     }
 
-    /// <summary>With --level, --weekly or --autoplay, the level or the weekly screen opens after loading; the autoplay drives it.</summary>
+    /// <summary>With --level, --weekly, --daily or --autoplay, that screen opens after loading; the autoplay drives it.</summary>
     private static AutoplayDriver? OpenLevel(GameApp app, DesktopOptions options)
     {
-        if (options.Level is null && options.Autoplay is null && !options.Weekly)
+        if (options.Level is null && options.Autoplay is null && !options.Weekly && !options.Daily)
         {
             return null;
         }
@@ -108,7 +109,16 @@ internal static class Program
         }
         else
         {
-            LevelLauncher.OpenAfterLoading(options.Level);
+            if (options.Daily && DailyLauncher.OpenAfterLoading(options.DailyDay) is string problem)
+            {
+                Console.Error.WriteLine($"Glimmerloft: {problem}");
+            }
+
+            // After the daily puzzle the autoplay goes on with the player's levels.
+            if (!options.Daily || options.Autoplay is not null)
+            {
+                LevelLauncher.OpenAfterLoading(options.Level);
+            }
         }
 
         return options.Autoplay is int levels ? new AutoplayDriver(app.Stage, levels, Console.WriteLine) : null;

@@ -2,6 +2,8 @@ using Glimmerloft.Ads;
 using Glimmerloft.Ads.HouseAds;
 using Glimmerloft.Board;
 using Glimmerloft.Challenge;
+using Glimmerloft.Daily;
+using Glimmerloft.Data;
 using Glimmerloft.Engine.RaylibBackend;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play;
@@ -59,6 +61,16 @@ internal static class ScreenTour
         if (Wants(nameof(WeeklyTopic)))
         {
             WeeklyTopic(window, folder);
+        }
+
+        if (Wants(nameof(DailyTutorial)))
+        {
+            DailyTutorial(window, folder);
+        }
+
+        if (Wants(nameof(DailyPuzzle)))
+        {
+            DailyPuzzle(window, folder);
         }
 
         if (Wants(nameof(SaveTrouble)))
@@ -183,6 +195,74 @@ internal static class ScreenTour
         run.Settle();
         victory.adsAwardPanel.ShowPanel(VictoryManager.ChapterRewardGold, () => { });
         run.Shoot("ads-double-reward.png", 1);
+    }
+
+    /// <summary>
+    /// The first daily puzzle: its opening banner, then the tutorial's five steps (PECAN, the
+    /// praise, EYE with the magnifier's sweep, the shared Y, YUMMY) on the tutorial's board.
+    /// </summary>
+    private static void DailyTutorial(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder, p => p.lastLevel = 35);
+        run.FinishLoading();
+        run.Shell.EnterDailyGame(run.Shell.dailyManager.GetTodayLevel());
+        run.Settle();
+        var daily = (DailyGameLogic)run.Shell.dailyGameView.gameLogic;
+        run.Shoot("daily-banner.png", 1.2);
+        WaitPlaying(run, daily);
+        DailyGuide guide = daily.dailyGuide!;
+        run.Shoot("daily-tutorial-1-pecan.png", 1);
+        Trace(run, daily, DailyGuideTexts.FirstWord);
+        DismissDailyGuide(run, guide, "daily-tutorial-2-praise.png");
+        run.Shoot("daily-tutorial-3-eye.png", 1);
+        run.HoldOver(daily.GetWordBlocks(DailyGuideTexts.ExtraWord));
+        run.Release();
+        run.Shoot("daily-sweep.png", 0.55);
+        run.Until(() => !daily.IsSweeping && daily.IsPlaying, "the end of the sweep");
+        DismissDailyGuide(run, guide, "daily-tutorial-4-shared-y.png");
+        run.Shoot("daily-tutorial-5-yummy.png", 1);
+        Trace(run, daily, DailyGuideTexts.SharedWord);
+        WinLevel(run, daily);
+        run.Until(() => run.Shell.dailyVictoryView.ActiveInHierarchy, "the daily victory");
+    }
+
+    /// <summary>A generated daily puzzle of a player past the tutorial, with a trace held.</summary>
+    private static void DailyPuzzle(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder, p =>
+        {
+            p.lastLevel = 120;
+            p.hasShowDailyGuide = true;
+            p._selectTheme = 5;
+        });
+        run.FinishLoading();
+        DailyManager days = run.Shell.dailyManager;
+
+        // Twenty days of the month done: the puzzle is drawn in one of the largest tiers.
+        foreach (Glimmerloft.Player.DailyDayData day in DataManager.Instance.GetPlayerData().GetMonthData(days.GetMonthID()).dayDatas.Take(20))
+        {
+            day.state = Glimmerloft.Player.DailyDayStatus.Complete;
+        }
+
+        run.Shell.EnterDailyGame(days.GetTodayLevel());
+        run.Settle();
+        var daily = (DailyGameLogic)run.Shell.dailyGameView.gameLogic;
+        WaitPlaying(run, daily);
+        run.Shoot("daily-game.png", 1);
+        run.HoldOver(daily.GetWordBlocks(Traceable(daily)));
+        run.Shoot("daily-game-trace.png", 0.2);
+        run.Release();
+        WaitForRest(run, daily);
+    }
+
+    /// <summary>A daily tutorial board that waits for its control is shot, then dismissed.</summary>
+    private static void DismissDailyGuide(WindowRun run, DailyGuide guide, string file)
+    {
+        run.Seconds(0.5);
+        Node tip = guide.DismissControl ?? throw new TourFailure("no daily tutorial board to dismiss");
+        run.Shoot(file, 0.5);
+        run.Tap(tip);
+        run.Seconds(0.6);
     }
 
     /// <summary>
@@ -382,7 +462,6 @@ internal static class ScreenTour
 
         // The rest of the placeholders have no control leading to them yet; the shell opens them.
         shell.ads = new VideoReadyAds();
-        Placeholder(run, () => shell.EnterDailyGame(-1), shell.dailyGameView, "placeholder-daily-game.png");
         Placeholder(run, () => shell.EnterDailyVictory(20250310), shell.dailyVictoryView, "placeholder-daily-victory.png");
 
         // The back key on the title offers the roulette when a video is ready.

@@ -155,6 +155,9 @@ public sealed partial class GlobalManager : Node
 
     public BaseView timmingRewardView { get; }
 
+    /// <summary>Names today's daily puzzle from the game clock.</summary>
+    public Daily.DailyManager dailyManager { get; } = new();
+
     /// <summary>Every view in the order that decides which one answers the back key and which one exits.</summary>
     public List<BaseView> viewList { get; }
 

@@ -41,8 +41,7 @@ public sealed class ShellViews
 
     public Func<BaseView> adsRewardView { get; set; } = () => new Rewards.AdsRewardManager();
 
-    public Func<GameView> dailyGameView { get; set; } =
-        () => PlaceholderGame(nameof(dailyGameView), "Daily puzzle", shell => shell.EnterDailyGame(-1));
+    public Func<GameView> dailyGameView { get; set; } = () => Daily.DailyScreen.CreateForShell(nameof(dailyGameView));
 
     public Func<BaseView> dailyCalenderView { get; set; } = () => new SimplePlaceholderView(nameof(dailyCalenderView), "Daily Calendar");
 

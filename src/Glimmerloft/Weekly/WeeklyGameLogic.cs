@@ -102,7 +102,7 @@ public sealed class WeeklyGameLogic : NormalGameLogic
             return;
         }
 
-        WeeklyGameSave save = BuildSave<WeeklyGameSave>();
+        WeeklyGameSave save = FillSave(new WeeklyGameSave());
         save.theme = weeklyLevelInfo.theme;
         save.topic = weeklyLevelInfo.title;
         DataManager.Instance.SaveGame(SaveFile, save);

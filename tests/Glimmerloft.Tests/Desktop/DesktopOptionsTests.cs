@@ -27,9 +27,24 @@ public class DesktopOptionsTests
     [InlineData("--seconds", "NaN")]
     [InlineData("--data-dir", "--headless")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--daily", "20250230")]
+    [InlineData("--daily", "tomorrow")]
+    [InlineData("--daily", "--level", "3")]
     public void A_bad_command_line_is_refused_with_a_reason(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out string? error));
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--daily" }, null)]
+    [InlineData(new[] { "--daily", "20250302", "--autoplay", "2" }, 20250302)]
+    [InlineData(new[] { "--daily", "--autoplay", "2" }, null)]
+    public void The_daily_option_takes_an_optional_day(string[] args, int? day)
+    {
+        DesktopOptions? options = DesktopOptions.Parse(args, out string? error);
+        Assert.Null(error);
+        Assert.True(options!.Daily);
+        Assert.Equal(day, options.DailyDay);
     }
 }

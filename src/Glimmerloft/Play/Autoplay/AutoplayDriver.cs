@@ -9,6 +9,7 @@ using Glimmerloft.Play.Guide;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Shell;
+using Glimmerloft.Shell.Placeholders;
 using Glimmerloft.Weekly;
 
 namespace Glimmerloft.Play.Autoplay;
@@ -67,6 +68,9 @@ public sealed class AutoplayDriver : IInputSource
     }
 
     public IReadOnlyList<AutoplayLevel> Played => _played;
+
+    /// <summary>The puzzles outside the sequence played on the way (the daily puzzle opened from the command line).</summary>
+    public List<AutoplayLevel> SidePuzzles { get; } = [];
 
     /// <summary>Every asked level has been won and the last one has handed over (so its completion is recorded).</summary>
     public bool Done => _played.Count >= _levels && _stage.Clock.Time >= _lastWonAt + HandOverSeconds;
@@ -155,7 +159,7 @@ public sealed class AutoplayDriver : IInputSource
             return;
         }
 
-        GuidePlugin? guide = logic.gamePlugins.OfType<GuidePlugin>().FirstOrDefault();
+        IGuideSteps? guide = logic.gamePlugins.OfType<IGuideSteps>().FirstOrDefault();
         if (guide?.DismissControl is { } dismiss)
         {
             if (Ready(dismiss) is not null)
@@ -270,6 +274,12 @@ public sealed class AutoplayDriver : IInputSource
         }
 
         GlobalManager shell = GlobalManager.Instance;
+        if (shell.dailyVictoryView is PlaceholderView dailyVictory && dailyVictory.ActiveInHierarchy)
+        {
+            // The daily victory is still a placeholder: its control leads on.
+            return Ready(dailyVictory.Panel.Find(PlaceholderView.BackControlName));
+        }
+
         if (shell.victoryView is VictoryManager victory && victory.ActiveInHierarchy)
         {
             // A chapter's theme change waits for a tap anywhere; a reward panel for its claim button.
@@ -318,7 +328,16 @@ public sealed class AutoplayDriver : IInputSource
         int words = logic.GetAllTargetItem().Count;
         WeeklyGameLogic? weekly = logic as WeeklyGameLogic;
         int number = weekly?.weeklyLevelInfo?.topicLevel ?? logic.GetLevel();
-        var played = new AutoplayLevel(number, words, _traces, logic.AutoReshuffles, _stage.Clock.Time - _levelStart);
+        var played = new AutoplayLevel(number, words, _traces, logic.AutoReshuffles, _stage.Clock.Time - _levelStart, (logic as IAutoplaySideLevel)?.AutoplayName);
+        if (played.Name is not null)
+        {
+            // A puzzle on the way (the daily) is reported but not counted; the levels follow it.
+            SidePuzzles.Add(played);
+            _report(played.ToString());
+            _level = NormalGameLogic.NoLevel;
+            _logic = null;
+            return;
+        }
 
         // A challenge played right after its normal version is on the way; one reached straight from
         // the victory screen stands for its level, which it completes.

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text;
 using Glimmerloft.Board;
 using Glimmerloft.Engine.Routines;
-using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Play.Panel;
 
 namespace Glimmerloft.Play.Guide;
@@ -11,10 +10,10 @@ namespace Glimmerloft.Play.Guide;
 public partial class GuidePlugin
 {
     /// <summary>The finger shows this long after it is asked for.</summary>
-    public const float FingerDelay = 0.3f;
+    public const float FingerDelay = GuideLayout.FingerDelay;
 
     /// <summary>The finger takes this long per block of the path to slide from its first block to its last.</summary>
-    public const float FingerSecondsPerBlock = 0.4f;
+    public const float FingerSecondsPerBlock = GuideLayout.FingerSecondsPerBlock;
 
     /// <summary>
     /// Guides the word on board 1 when it can be traced now: mask, every block locked but the
@@ -116,12 +115,7 @@ public partial class GuidePlugin
         board.text.Text = GuideTexts.WordText(lead, GuideTipTextColor.CurrentHighlightHex(), letters.ToString());
     }
 
-    /// <summary>Where the block stands (or is going) on the board, in the guide's units.</summary>
-    private Vector2 PlaceOf(Block block)
-    {
-        Vector2 local = block.GetCorretPos();
-        return block.Parent is null ? local : WorldToLocal(block.Parent.LocalToWorld(local));
-    }
+    private Vector2 PlaceOf(Block block) => GuideLayout.PlaceOf(this, block);
 
     /// <summary>Restarts the finger: after a short wait it slides from the path's first block to its last, again and again.</summary>
     private void MoveFinger()
@@ -132,44 +126,7 @@ public partial class GuidePlugin
             return;
         }
 
-        _fingerMove = StartRoutine(FingerLoop([.. _blockList]));
-    }
-
-    private IEnumerator<Wait> FingerLoop(List<Block> path)
-    {
-        yield return Wait.Seconds(FingerDelay);
-        finger.SetActive(true);
-        float duration = path.Count * FingerSecondsPerBlock;
-        while (true)
-        {
-            // While the player traces, the finger steps aside; it starts its slide again afterwards.
-            if (Stage?.Pointer.PressedNode is Block)
-            {
-                finger.SetActive(false);
-                yield return Wait.Until(() => Stage?.Pointer.PressedNode is not Block);
-                yield return Wait.Seconds(FingerDelay);
-                finger.SetActive(true);
-            }
-
-            for (float t = 0f; ; t += Stage?.Clock.DeltaTime ?? duration)
-            {
-                if (Stage?.Pointer.PressedNode is Block)
-                {
-                    break;
-                }
-
-                float k = Eases.Evaluate(Ease.InOutCubic, Math.Min(t / duration, 1f));
-                finger.Position = Vector2.Lerp(PlaceOf(path[0]), PlaceOf(path[^1]), k);
-                if (t >= duration)
-                {
-                    break;
-                }
-
-                yield return Wait.NextFrame;
-            }
-
-            yield return Wait.NextFrame;
-        }
+        _fingerMove = StartRoutine(GuideLayout.SlideFinger(this, finger, [.. _blockList]));
     }
 
     private void HideFinger()

@@ -20,7 +20,7 @@ namespace Glimmerloft.Play.Guide;
 /// counter get a board of their own; a stuck player of the first levels gets a finger on a word.
 /// Each board is shown once per player; the flags live in the player record.
 /// </summary>
-public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuideBoard, ITopBarCover
+public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuideBoard, ITopBarCover, IGuideSteps
 {
     /// <summary>While the guide step is above this, no level guide starts.</summary>
     public const int LastGuideStep = 7;
@@ -38,8 +38,8 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
     /// <summary>The challenge board hangs this far below the coin counter.</summary>
     public const float BonusBoardDrop = 160f;
 
-    public const float MaskFromAlpha = 0.4f;
-    public const float MaskFadeSeconds = 0.3f;
+    public const float MaskFromAlpha = GuideLayout.MaskFromAlpha;
+    public const float MaskFadeSeconds = GuideLayout.MaskFadeSeconds;
 
     /// <summary>The stuck finger is for players with this many completed levels at most (and at least one).</summary>
     public const int LastStuckFingerLevel = 4;
@@ -142,6 +142,8 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
 
     /// <summary>The control that dismisses the text-only board shown now, or null when none is shown.</summary>
     public GuideTip? DismissControl => isGuideing ? ShownBoard?.Tip : null;
+
+    Node? IGuideSteps.DismissControl => DismissControl;
 
     /// <summary>The path a word board asks the player to swipe, or empty when no word is guided.</summary>
     public IReadOnlyList<Block> GuidedPath => isGuideing && ShownBoard is { Tip: null } ? _blockList : [];
@@ -360,42 +362,8 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
     }
 
     /// <summary>The three pieces cover everything above, below and over the board; the first fades in.</summary>
-    private void ShowMask(bool guidingWord)
-    {
-        Rect area = BoardArea();
-        guidePanel.Cover(new Rect(-Huge, area.Bottom, Huge * 2, Huge));
-        guidePanel_2.Cover(new Rect(-Huge, area.Y - Huge, Huge * 2, Huge));
-        guidePanel_3.Cover(new Rect(-Huge, area.Y, Huge * 2, area.Height));
-        guidePanel_3.PassThrough = guidingWord;
-        foreach (GuideMask piece in (GuideMask[])[guidePanel, guidePanel_2, guidePanel_3])
-        {
-            piece.SetActive(true);
-        }
-
-        guidePanel.KillTweens();
-        guidePanel.Alpha = MaskFromAlpha;
-        if (guidePanel.Stage is not null)
-        {
-            guidePanel.FadeTo(1f, MaskFadeSeconds);
-        }
-        else
-        {
-            guidePanel.Alpha = 1f;
-        }
-    }
-
-    /// <summary>The board plug-in's area in the guide's units (from its anchor up).</summary>
-    private Rect BoardArea()
-    {
-        if (_board is null)
-        {
-            return new Rect(-Huge, 0f, Huge * 2, 0f);
-        }
-
-        Vector2 low = WorldToLocal(_board.LocalToWorld(Vector2.Zero));
-        Vector2 high = WorldToLocal(_board.LocalToWorld(new Vector2(0f, _board.areaSize.Y)));
-        return new Rect(low.X - (_board.areaSize.X / 2), low.Y, _board.areaSize.X, high.Y - low.Y);
-    }
+    private void ShowMask(bool guidingWord) =>
+        GuideLayout.ShowMask(guidePanel, guidePanel_2, guidePanel_3, GuideLayout.BoardArea(this, _board), passThrough: guidingWord);
 
     private void HideAll()
     {

@@ -91,21 +91,37 @@ public partial class GuideText : Node
         float width = 0f;
         foreach ((string text, Color? color) in Runs(Text))
         {
-            foreach (string piece in SplitKeepingSpaces(text))
+            string[] parts = text.Split('\n');
+            for (int p = 0; p < parts.Length; p++)
             {
-                float w = canvas.MeasureText(piece, FontSize).X;
-                if (width + w > MaxWidth && lines[^1].Count > 0 && piece.Trim().Length > 0)
+                // A line break in the text starts a new line.
+                if (p > 0)
                 {
                     lines.Add([]);
                     width = 0f;
                 }
 
-                lines[^1].Add((piece, color ?? Color));
-                width += w;
+                AddPieces(canvas, lines, ref width, parts[p], color ?? Color);
             }
         }
 
         return lines;
+    }
+
+    private void AddPieces(ICanvas canvas, List<List<(string Text, Color Color)>> lines, ref float width, string text, Color color)
+    {
+        foreach (string piece in SplitKeepingSpaces(text))
+        {
+            float w = canvas.MeasureText(piece, FontSize).X;
+            if (width + w > MaxWidth && lines[^1].Count > 0 && piece.Trim().Length > 0)
+            {
+                lines.Add([]);
+                width = 0f;
+            }
+
+            lines[^1].Add((piece, color));
+            width += w;
+        }
     }
 
     private static IEnumerable<string> SplitKeepingSpaces(string text)

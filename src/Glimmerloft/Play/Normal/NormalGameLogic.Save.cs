@@ -102,22 +102,21 @@ public partial class NormalGameLogic
     }
 
     /// <summary>The record of the running level, blocks in the board's order and words in the panel's.</summary>
-    protected GameSave BuildSave() => BuildSave<GameSave>();
+    protected GameSave BuildSave() => FillSave(new GameSave());
 
-    /// <summary>The record of the running level in a save class that extends the normal one (its own fields left to the caller).</summary>
-    protected T BuildSave<T>()
-        where T : GameSave, new()
+    /// <summary>Writes the running level into a save record of any kind (the daily and weekly saves extend it).</summary>
+    protected T FillSave<T>(T save)
+        where T : GameSave
     {
-        var save = new T
-        {
-            level = GetLevel(),
-            time = timeUsed,
-            maxThinkingTime = maxThinkingTime,
-            lastCompleteTime = lastCompleteTime,
-            adsItemState = AdsItemState,
-            wrongMatchNum = wrongMatchNum,
-            totalWrongMatchNum = totalWrongMatchNum,
-        };
+        ArgumentNullException.ThrowIfNull(save);
+        save.level = GetLevel();
+        save.time = timeUsed;
+        save.maxThinkingTime = maxThinkingTime;
+        save.lastCompleteTime = lastCompleteTime;
+        save.adsItemState = AdsItemState;
+        save.wrongMatchNum = wrongMatchNum;
+        save.totalWrongMatchNum = totalWrongMatchNum;
+        save.blockList.Clear();
         foreach (Block block in blocks!)
         {
             save.blockList.Add(new BlockData(block));

@@ -225,7 +225,7 @@ public partial class NormalGameLogic
     }
 
     /// <summary>One frame after preparing, the trace label goes under the target panel.</summary>
-    private IEnumerator<Wait> PlaceSelectLabel()
+    protected IEnumerator<Wait> PlaceSelectLabel()
     {
         yield return Wait.NextFrame;
         SelectWordPlugin select = GetPlug<SelectWordPlugin>();

@@ -80,13 +80,13 @@ public partial class NormalGameLogic : MainLogic, IBoardLogic, IPanelLogic, IIte
     public bool IsPlaying { get; protected set; }
 
     /// <summary>Automatic reshuffles (not the Shuffle help) since the level was prepared.</summary>
-    public int AutoReshuffles { get; private set; }
+    public int AutoReshuffles { get; protected set; }
 
     /// <summary>How many times a level was prepared afresh (a resume does not count).</summary>
-    public int FreshStarts { get; private set; }
+    public int FreshStarts { get; protected set; }
 
     /// <summary>Traces judged (two blocks or more) since the level was prepared.</summary>
-    public int Traces { get; private set; }
+    public int Traces { get; protected set; }
 
     public int GetLevel() => levelInfo?.level ?? NoLevel;
 

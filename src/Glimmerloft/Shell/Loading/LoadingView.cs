@@ -173,11 +173,18 @@ public sealed class LoadingView : BaseView
     /// <summary>A screen to open after loading in place of the usual first screen (the command line's choice).</summary>
     public Action? StartScreen { get; set; }
 
+    /// <summary>A day (yyyyMMdd) whose daily puzzle opens after loading (the command line's choice); it goes before <see cref="StartLevel"/>.</summary>
+    public int? StartDaily { get; set; }
+
     private static void GoToFirstScreen()
     {
         DataManager data = DataManager.Instance;
         GlobalManager shell = GlobalManager.Instance;
-        if (shell.loadingView.StartScreen is { } open)
+        if (shell.loadingView.StartDaily is int day)
+        {
+            shell.EnterDailyGame(day);
+        }
+        else if (shell.loadingView.StartScreen is { } open)
         {
             open();
         }

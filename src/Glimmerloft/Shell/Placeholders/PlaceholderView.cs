@@ -13,6 +13,9 @@ namespace Glimmerloft.Shell.Placeholders;
 /// </summary>
 public class PlaceholderView : BaseView
 {
+    /// <summary>The name of the control that goes back.</summary>
+    public const string BackControlName = "backControl";
+
     private static readonly Vector2 CardSize = new(640f, 620f);
     private static readonly Vector2 ControlSize = new(360f, 100f);
     private const float FirstControlY = -150f;
@@ -95,7 +98,7 @@ public class PlaceholderView : BaseView
     }
 
     /// <summary>The plain way back: the default back rule, whatever the back key does here.</summary>
-    protected void AddBackControl() => AddControl("backControl", "Back", Leave);
+    protected void AddBackControl() => AddControl(BackControlName, "Back", Leave);
 
     protected override bool OnPointerDown(PointerEvent e) => true;
 
