@@ -38,7 +38,6 @@ internal static class WindowBenchmark
     public static int Run(string[] args)
     {
         int frames = 300;
-        bool antialias = true;
         string? shots = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -50,10 +49,6 @@ internal static class WindowBenchmark
             {
                 shots = args[++i];
             }
-            else if (args[i] == "--no-msaa")
-            {
-                antialias = false;
-            }
         }
 
         string? problem = DisplayCheck.Problem();
@@ -64,7 +59,7 @@ internal static class WindowBenchmark
         }
 
         string[] letters = MakeLetters();
-        var options = new WindowOptions { Size = (WindowWidth, WindowHeight), TargetFps = 0, Antialias = antialias, Resizable = false };
+        var options = new WindowOptions { Size = (WindowWidth, WindowHeight), TargetFps = 0, Resizable = false };
         using RaylibWindow window = RaylibWindow.Open(options, FontMetrics.DefaultFontPath, FontMetrics.Default);
 
         // The bare loop uses raylib's own font loading at the size our canvas picked for this window.
@@ -106,7 +101,7 @@ internal static class WindowBenchmark
         Raylib.UnloadFont(font);
         double canvasMedian = Median(canvasTimes);
         double bareMedian = Median(bareTimes);
-        Console.WriteLine($"window {WindowWidth} x {WindowHeight}, {Columns} x {Rows} tiles, msaa {(antialias ? "4x" : "off")}, letters from {fontPixels} px glyphs, {Rounds} x {frames} frames each");
+        Console.WriteLine($"window {WindowWidth} x {WindowHeight}, {Columns} x {Rows} tiles, letters from {fontPixels} px glyphs, {Rounds} x {frames} frames each");
         Console.WriteLine($"  our canvas : median {canvasMedian:0.000} ms/frame");
         Console.WriteLine($"  bare raylib: median {bareMedian:0.000} ms/frame");
         Console.WriteLine($"  ratio      : {canvasMedian / bareMedian:0.000}");

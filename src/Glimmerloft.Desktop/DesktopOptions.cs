@@ -19,6 +19,8 @@ internal sealed class DesktopOptions
           --autoplay N         play the player's next N levels by dragging over the board, then quit
                                (exits with 1 when a level cannot be finished); with --daily the daily
                                puzzle is played first
+          --startup-marks      window only: print the monotonic clock (Stopwatch ticks) at the first shown
+                               frame and when the first level screen takes input, then quit (for benchmarks)
           --help               show this text
         """;
 
@@ -33,6 +35,9 @@ internal sealed class DesktopOptions
     public bool DebugLog { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Print the start-up marks and quit once a level screen takes input.</summary>
+    public bool StartupMarks { get; private set; }
 
     /// <summary>The level to open after loading, or null for the usual start.</summary>
     public int? Level { get; private set; }
@@ -72,6 +77,9 @@ internal sealed class DesktopOptions
                     break;
                 case "--weekly":
                     options.Weekly = true;
+                    break;
+                case "--startup-marks":
+                    options.StartupMarks = true;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out string? dir, out error))
@@ -160,6 +168,12 @@ internal sealed class DesktopOptions
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs the window; it cannot be combined with --headless.";
+            return null;
+        }
+
+        if (options.Headless && options.StartupMarks)
+        {
+            error = "--startup-marks needs the window; it cannot be combined with --headless.";
             return null;
         }
 

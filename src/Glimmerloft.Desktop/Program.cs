@@ -13,6 +13,7 @@ using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Services.Links;
+using Glimmerloft.Shell;
 using Glimmerloft.Weekly;
 
 namespace Glimmerloft.Desktop;
@@ -74,10 +75,14 @@ internal static class Program
             DeviceClock = new SystemDeviceClock(),
             KeepsFrameRecords = false,
             RethrowsRoutineErrors = false,
+            SynthesizesMusic = false,
 
             // The player's own settings hold (the host's default keeps the ad network empty for tests).
             Settings = new Dictionary<string, object>(),
         });
+
+        // Nobody sees or hears these frames: nothing is drawn and the music is not synthesised.
+        host.Canvas = null;
         GameApp app = host.App;
         if (!LevelIsInCatalogue(options))
         {
@@ -145,6 +150,11 @@ internal static class Program
         }
 
         using var window = RaylibWindow.Open(new WindowOptions(), FontMetrics.DefaultFontPath, FontMetrics.Default);
+
+        // The loading screen's sky at once, while the game is made behind it.
+        RaylibWindow.ShowSplash(ShellLook.SkyTop, ShellLook.SkyBottom);
+        var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
+        marks?.Splash();
         using var audio = new RaylibAudio();
         GameApp app = CreateGame(audio, dataDirectory, window, new DesktopUrlOpener());
         app.Start();
@@ -161,7 +171,7 @@ internal static class Program
             app.Frame(delta, autoplay?.Read() ?? input, window.Canvas);
             bool last = TimeIsUp(app, options) || autoplay?.Finished == true;
             window.EndFrame(last ? options.ScreenshotPath : null);
-            if (last)
+            if (last || marks?.AfterFrame() == true)
             {
                 break;
             }

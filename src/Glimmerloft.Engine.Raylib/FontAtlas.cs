@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Glimmerloft.Engine.RaylibBackend;
 
 /// <summary>
-/// The game font rendered at a few pixel sizes, each twice the one before, stacked into one texture
-/// with a solid white block that every shape samples. A line of text uses the smallest size at least
+/// The game font rendered at a few pixel sizes, each twice the one before, stacked into one grey and
+/// alpha texture (premultiplied) with a solid white block that every shape samples. A line of text uses the smallest size at least
 /// as tall as it is on screen, so it is never magnified and never shrunk by more than half (sharp
 /// with plain bilinear filtering); and shapes and text share one texture, so a frame of tiles and
 /// letters is one draw call.
@@ -15,6 +15,9 @@ internal sealed class FontAtlas : IDisposable
 {
     /// <summary>The white block's side in pixels; shapes sample its centre only.</summary>
     private const int WhiteBlockSize = 4;
+
+    /// <summary>Pixels around each glyph in its variant's picture, as raylib's own font loading leaves.</summary>
+    private const int GlyphPadding = 4;
 
     private readonly Variant[] _variants;
     private Texture2D _texture;
@@ -46,28 +49,87 @@ internal sealed class FontAtlas : IDisposable
     public IEnumerable<int> PixelSizes => _variants.Select(v => v.PixelSize);
 
     /// <summary>Renders the font file at each pixel line height; raylib's built-in font stands in when it cannot.</summary>
-    public static FontAtlas Load(string fontPath, IReadOnlyList<int> pixelSizes)
+    public static FontAtlas Load(string fontPath, IReadOnlyList<int> pixelSizes) => Upload(Render(fontPath, pixelSizes), fontPath);
+
+    /// <summary>
+    /// Renders the glyphs and stacks them on a pool thread (no graphics calls), so it can run while
+    /// the window opens and the game starts; <see cref="Upload"/> then makes the texture.
+    /// </summary>
+    public static Task<RenderedGlyphs?> RenderAsync(string fontPath, IReadOnlyList<int> pixelSizes) =>
+        Task.Run(() => Render(fontPath, pixelSizes));
+
+    /// <summary>The atlas texture of rendered glyphs (on the graphics thread); null stands for raylib's built-in font.</summary>
+    public static unsafe FontAtlas Upload(RenderedGlyphs? rendered, string fontPath)
     {
-        ArgumentNullException.ThrowIfNull(pixelSizes);
-        var fonts = new List<Font>();
-        foreach (int size in pixelSizes.Order())
+        if (rendered is null)
         {
-            Font font = File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, size, Codepoints, Codepoints.Length) : default;
-            if (font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
-            {
-                Log.Warning($"Font '{fontPath}' could not be rendered; text uses raylib's built-in font.");
-                foreach (Font loaded in fonts)
-                {
-                    Raylib.UnloadFont(loaded);
-                }
-
-                return Stack([Raylib.GetFontDefault()], ownsFonts: false);
-            }
-
-            fonts.Add(font);
+            Log.Warning($"Font '{fontPath}' could not be rendered; text uses raylib's built-in font.");
+            Font builtIn = Raylib.GetFontDefault();
+            Image picture = Raylib.LoadImageFromTexture(builtIn.Texture);
+            rendered = Stack([builtIn], [picture], ownsFonts: false);
         }
 
-        return Stack(fonts, ownsFonts: true);
+        Image atlas = rendered.Atlas;
+        Texture2D texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new FontAtlas(rendered.Variants, texture);
+    }
+
+    /// <summary>The glyphs of every size, rendered with raylib's font rasteriser and stacked; null when the font cannot be read.</summary>
+    private static unsafe RenderedGlyphs? Render(string fontPath, IReadOnlyList<int> pixelSizes)
+    {
+        ArgumentNullException.ThrowIfNull(pixelSizes);
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(fontPath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+
+        int[] sizes = [.. pixelSizes.Order()];
+        var fonts = new Font[sizes.Length];
+        var pictures = new Image[sizes.Length];
+        int[] codepoints = Codepoints;
+        Parallel.For(0, sizes.Length, i =>
+        {
+            fixed (byte* file = data)
+            fixed (int* wanted = codepoints)
+            {
+                GlyphInfo* glyphs = Raylib.LoadFontData(file, data.Length, sizes[i], wanted, codepoints.Length, FontType.Default);
+                if (glyphs is null)
+                {
+                    return;
+                }
+
+                Rectangle* recs = null;
+                pictures[i] = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, sizes[i], GlyphPadding, 0);
+                fonts[i] = new Font { BaseSize = sizes[i], GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+            }
+        });
+
+        if (fonts.Any(f => f.Glyphs is null) || pictures.Any(p => p.Data is null))
+        {
+            for (int i = 0; i < sizes.Length; i++)
+            {
+                if (fonts[i].Glyphs is not null)
+                {
+                    Raylib.UnloadFont(fonts[i]);
+                }
+
+                if (pictures[i].Data is not null)
+                {
+                    Raylib.UnloadImage(pictures[i]);
+                }
+            }
+
+            return null;
+        }
+
+        return Stack(fonts, pictures, ownsFonts: true);
     }
 
     /// <summary>The variant for text of this height in pixels: the smallest that is not smaller.</summary>
@@ -110,7 +172,7 @@ internal sealed class FontAtlas : IDisposable
         {
             if (v.OwnsFont)
             {
-                // Its texture was unloaded once copied into the stack; this frees the glyph data.
+                // It has no texture of its own (its glyphs live in the stack); this frees the glyph data.
                 Raylib.UnloadFont(v.Font);
             }
         }
@@ -122,68 +184,39 @@ internal sealed class FontAtlas : IDisposable
         }
     }
 
-    /// <summary>Copies every variant's glyph texture into one, one below the other, and adds the white block.</summary>
-    private static unsafe FontAtlas Stack(IReadOnlyList<Font> fonts, bool ownsFonts)
+    /// <summary>
+    /// Copies every variant's glyph picture into one image, one below the other, with the white block
+    /// in the lower-right corner; raylib does the copying, and the picture keeps grey and alpha only,
+    /// premultiplied as the canvas blends. The pictures are unloaded.
+    /// </summary>
+    private static unsafe RenderedGlyphs Stack(IReadOnlyList<Font> fonts, IReadOnlyList<Image> pictures, bool ownsFonts)
     {
         int width = WhiteBlockSize;
         int height = WhiteBlockSize;
-        foreach (Font font in fonts)
+        foreach (Image picture in pictures)
         {
-            width = Math.Max(width, font.Texture.Width);
-            height += font.Texture.Height;
+            width = Math.Max(width, picture.Width);
+            height += picture.Height;
         }
 
         // Transparent white, so bilinear filtering at glyph edges never blends in black.
-        byte[] pixels = new byte[width * height * 4];
-        for (int i = 0; i < width * height; i++)
-        {
-            pixels[i * 4] = pixels[i * 4 + 1] = pixels[i * 4 + 2] = 255;
-        }
-
+        Image atlas = Raylib.GenImageColor(width, height, new Raylib_cs.Color(255, 255, 255, 0));
         var variants = new Variant[fonts.Count];
         int top = 0;
         for (int f = 0; f < fonts.Count; f++)
         {
-            Font font = fonts[f];
-            Image image = Raylib.LoadImageFromTexture(font.Texture);
-            Raylib_cs.Color* colours = Raylib.LoadImageColors(image);
-            for (int y = 0; y < image.Height; y++)
-            {
-                for (int x = 0; x < image.Width; x++)
-                {
-                    pixels[((top + y) * width + x) * 4 + 3] = colours[y * image.Width + x].A;
-                }
-            }
-
-            Raylib.UnloadImageColors(colours);
-            Raylib.UnloadImage(image);
-            if (ownsFonts)
-            {
-                Raylib.UnloadTexture(font.Texture);
-                font.Texture = default;
-            }
-
-            variants[f] = new Variant(font, top, ownsFonts);
-            top += image.Height;
+            Image picture = pictures[f];
+            var whole = new Rectangle(0, 0, picture.Width, picture.Height);
+            Raylib.ImageDraw(&atlas, picture, whole, whole with { Y = top }, Raylib_cs.Color.White);
+            Raylib.UnloadImage(picture);
+            variants[f] = new Variant(fonts[f], top, ownsFonts);
+            top += picture.Height;
         }
 
-        for (int y = height - WhiteBlockSize; y < height; y++)
-        {
-            for (int x = width - WhiteBlockSize; x < width; x++)
-            {
-                pixels[(y * width + x) * 4 + 3] = 255;
-            }
-        }
-
-        Texture2D texture;
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new FontAtlas(variants, texture);
+        Raylib.ImageDrawRectangle(&atlas, width - WhiteBlockSize, height - WhiteBlockSize, WhiteBlockSize, WhiteBlockSize, Raylib_cs.Color.White);
+        Raylib.ImageAlphaPremultiply(&atlas);
+        Raylib.ImageFormat(&atlas, PixelFormat.UncompressedGrayAlpha);
+        return new RenderedGlyphs(atlas, variants);
     }
 
     private static int[] BuildCodepoints()
@@ -204,11 +237,14 @@ internal sealed class FontAtlas : IDisposable
         return [.. list.Distinct()];
     }
 
+    /// <summary>The stacked glyph picture and its variants, ready to be uploaded.</summary>
+    internal sealed record RenderedGlyphs(Image Atlas, Variant[] Variants);
+
     /// <summary>A glyph's picture in the atlas and where it sits against the top of the line, in that variant's pixels.</summary>
     public readonly record struct GlyphQuad(float OffsetX, float OffsetY, Rectangle Source, bool IsBlank);
 
     /// <summary>The font at one pixel size, and where its glyphs start in the stacked texture.</summary>
-    private sealed class Variant
+    internal sealed class Variant
     {
         public Variant(Font font, int top, bool ownsFont)
         {

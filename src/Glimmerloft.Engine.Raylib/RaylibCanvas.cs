@@ -8,10 +8,14 @@ using Color = Glimmerloft.Engine.Drawing.Color;
 namespace Glimmerloft.Engine.RaylibBackend;
 
 /// <summary>
-/// The canvas of the window. It draws straight into the window: design units (origin at the centre,
-/// y up) are scaled to fit the window and flipped to pixels, every shape is cut into quads here and
-/// handed to raylib's batch, and shapes sample the white block of the font atlas so that shapes and
-/// text stay on one texture (one draw call for a board of tiles and letters).
+/// The canvas of the window. It draws into the window's render texture: design units (origin at the
+/// centre, y up) are scaled to fit the texture and flipped to pixels, every shape is cut into quads
+/// here and handed to raylib's batch, and shapes sample the white block of the font atlas so that
+/// shapes and text stay on one texture (one draw call for a board of tiles and letters). Layers
+/// (<see cref="DrawLayer"/>) are kept in textures of their own and painted again only when they change.
+/// Every colour and texture is premultiplied by its alpha, so one blend mode serves the frame and the
+/// layers alike (a layer painted on a transparent texture keeps its coverage) and filtering never
+/// bleeds dark fringes.
 /// </summary>
 public sealed class RaylibCanvas : ICanvas, IDisposable
 {
@@ -30,8 +34,21 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     private const int MaxCircleSegments = 160;
 
-    /// <summary>Steps of the atlas's largest line height, in pixels; it is rebuilt only when the window moves to another step.</summary>
+    /// <summary>How wide the fading edge around curved shapes is, in pixels.</summary>
+    private const float EdgeFadePixels = 1f;
+
+    /// <summary>Steps of the atlas's largest line height, in pixels; it is rebuilt only when the target moves to another step.</summary>
     private static readonly int[] AtlasSteps = [32, 45, 64, 90, 128, 181, 256];
+
+    /// <summary>Frames a layer may go undrawn before its texture is let go.</summary>
+    private const int LayerKeepFrames = 120;
+
+    /// <summary>Frames a layer's size on screen must hold before its texture is made again at the new size.</summary>
+    private const int LayerSettleFrames = 10;
+
+    /// <summary>The largest side of a layer's texture, in pixels.</summary>
+    private const int MaxLayerSide = 4096;
+
 
     private readonly FontMetrics _metrics;
     private readonly string _fontPath;
@@ -39,8 +56,16 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private readonly List<ScissorBox> _clips = [];
     private readonly List<Vector2> _outer = [];
     private readonly List<Vector2> _inner = [];
+    private readonly Dictionary<string, Layer> _layers = new(StringComparer.Ordinal);
+    private readonly List<string> _staleLayers = [];
+    private readonly List<ScissorBox> _savedClips = [];
+    private RenderTexture2D _target;
+    private long _frame;
+    private bool _paintingLayer;
     private FontAtlas? _atlas;
     private int _atlasLargest;
+    private Task<FontAtlas.RenderedGlyphs?>? _glyphsAhead;
+    private int _glyphsAheadLargest;
     private Matrix3x2 _transform = Matrix3x2.Identity;
     private Matrix3x2 _toScreen = Matrix3x2.Identity;
     private Matrix3x2 _combined = Matrix3x2.Identity;
@@ -48,6 +73,10 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     private float _opacity = 1f;
     private int _screenWidth = 1;
     private int _screenHeight = 1;
+    private uint _boundTexture;
+    private int _quadCorner;
+    private readonly Vector2[] _quad = new Vector2[4];
+    private FrameStats _stats;
 
     /// <param name="fontPath">The TTF file rendered into the glyph atlas.</param>
     /// <param name="metrics">The advances that lay text out (the same ones the headless canvas uses).</param>
@@ -57,7 +86,21 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         _metrics = metrics ?? throw new ArgumentNullException(nameof(metrics));
     }
 
+    /// <summary>
+    /// Starts rendering the glyphs for a frame at this scale on a pool thread, so that the first
+    /// frame finds them ready (the window does this before it opens).
+    /// </summary>
+    public void RenderGlyphsAhead(float scale)
+    {
+        List<int> sizes = AtlasSizes(scale, out int largest);
+        _glyphsAhead = FontAtlas.RenderAsync(_fontPath, sizes);
+        _glyphsAheadLargest = largest;
+    }
+
     public Vector2 DesignSize => DesignCanvas.Size;
+
+    /// <summary>What the last finished frame painted (for the benchmarks).</summary>
+    public FrameStats LastFrame { get; private set; }
 
     /// <summary>Window pixels per design unit: the design canvas fits the window, letterboxed.</summary>
     public float Scale { get; private set; } = 1f;
@@ -86,11 +129,14 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         set => _opacity = Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>Starts a frame for a window of this many pixels (inside BeginDrawing).</summary>
-    public void BeginFrame(int screenWidth, int screenHeight)
+    /// <summary>Starts a frame drawn into this render texture (inside BeginDrawing and its texture mode).</summary>
+    public void BeginFrame(RenderTexture2D target)
     {
-        _screenWidth = Math.Max(1, screenWidth);
-        _screenHeight = Math.Max(1, screenHeight);
+        _target = target;
+        _frame++;
+        LetStaleLayersGo();
+        _screenWidth = Math.Max(1, target.Texture.Width);
+        _screenHeight = Math.Max(1, target.Texture.Height);
         Scale = Math.Min(_screenWidth / DesignCanvas.Width, _screenHeight / DesignCanvas.Height);
         float visibleWidth = _screenWidth / Scale;
         float visibleHeight = _screenHeight / Scale;
@@ -98,9 +144,13 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         _toScreen = Matrix3x2.CreateScale(Scale, -Scale) * Matrix3x2.CreateTranslation(_screenWidth / 2f, _screenHeight / 2f);
         _clips.Clear();
         _opacity = 1f;
+        _boundTexture = uint.MaxValue;
+        _quadCorner = 0;
+        _stats = new FrameStats(0, 0, (long)_screenWidth * _screenHeight);
         Transform = Matrix3x2.Identity;
         EnsureAtlas();
         Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
     }
 
     /// <summary>Ends the frame's drawing; clips left open are a drawing fault, logged and closed.</summary>
@@ -112,11 +162,11 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             _clips.Clear();
             Raylib.EndScissorMode();
         }
-    }
 
-    /// <summary>A window pixel position in design units.</summary>
-    public Vector2 ScreenToDesign(Vector2 pixel) =>
-        new((pixel.X - _screenWidth / 2f) / Scale, (_screenHeight / 2f - pixel.Y) / Scale);
+        // The window's own drawing (the scaled frame) goes on with raylib's usual blending.
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        LastFrame = _stats;
+    }
 
     public void FillRect(Rect rect, Color color)
     {
@@ -336,6 +386,52 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         Rlgl.End();
     }
 
+    public void DrawLayer(string key, Rect area, int version, Action<ICanvas> paint, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(paint);
+        if (_paintingLayer || _atlas is null || area.Width <= 0f || area.Height <= 0f)
+        {
+            // Inside a layer being painted the picture is part of that layer: painted straight into it.
+            PaintStraight(paint, tint);
+            return;
+        }
+
+        int width = Math.Clamp((int)MathF.Ceiling(area.Width * _pixelsPerUnit - 0.01f), 1, MaxLayerSide);
+        int height = Math.Clamp((int)MathF.Ceiling(area.Height * _pixelsPerUnit - 0.01f), 1, MaxLayerSide);
+        if (!_layers.TryGetValue(key, out Layer? layer))
+        {
+            layer = new Layer();
+            _layers[key] = layer;
+        }
+
+        layer.LastFrame = _frame;
+        layer.Request(width, height, _frame);
+        if (!layer.Shows(area, width, height, version))
+        {
+            // While its size keeps changing (a card opening, a pop-up growing) it is painted straight
+            // into the frame; once the size holds, the texture is made again at that size.
+            if (layer.Target.Id != 0 && !layer.FitsTexture(width, height) && _frame - layer.RequestedSince < LayerSettleFrames)
+            {
+                PaintStraight(paint, tint);
+                return;
+            }
+
+            PaintLayer(layer, area, width, height, version, paint);
+            _stats = _stats with { LayersPainted = _stats.LayersPainted + 1 };
+        }
+
+        SetTexture(layer.Target.Texture.Id);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        SetColor(tint);
+        TexturedVertex(area.Left, Upper(area), 0f, 0f);
+        TexturedVertex(area.Left, area.Y, 0f, 1f);
+        TexturedVertex(area.Right, area.Y, 1f, 1f);
+        TexturedVertex(area.Right, Upper(area), 1f, 0f);
+        Rlgl.End();
+    }
+
     public void PushClip(Rect rect)
     {
         Vector2 a = Vector2.Transform(new Vector2(rect.Left, rect.Y), _combined);
@@ -380,14 +476,46 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         }
 
         _textures.Clear();
+        foreach (Layer layer in _layers.Values)
+        {
+            layer.Unload();
+        }
+
+        _layers.Clear();
         _atlas?.Dispose();
         _atlas = null;
     }
 
     private void EnsureAtlas()
     {
-        float wanted = LargestSharpTextUnits * Scale;
-        int largest = AtlasSteps[^1];
+        List<int> sizes = AtlasSizes(Scale, out int largest);
+        if (_atlas is not null && _atlasLargest == largest)
+        {
+            return;
+        }
+
+        // Whatever is still batched samples the old atlas; draw it before the texture goes.
+        Rlgl.DrawRenderBatchActive();
+        _atlas?.Dispose();
+        if (_glyphsAhead is not null && _glyphsAheadLargest == largest)
+        {
+            _atlas = FontAtlas.Upload(_glyphsAhead.GetAwaiter().GetResult(), _fontPath);
+        }
+        else
+        {
+            _atlas = FontAtlas.Load(_fontPath, sizes);
+        }
+
+        _glyphsAhead = null;
+        _atlasLargest = largest;
+        Log.Debug($"Glyph atlas rendered at {string.Join(", ", sizes)} px for a scale of {Scale:0.###}.");
+    }
+
+    /// <summary>The atlas's line heights for a scale: the step that holds the largest text sharp, and its halvings.</summary>
+    private static List<int> AtlasSizes(float scale, out int largest)
+    {
+        float wanted = LargestSharpTextUnits * scale;
+        largest = AtlasSteps[^1];
         foreach (int step in AtlasSteps)
         {
             if (step >= wanted)
@@ -397,23 +525,97 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             }
         }
 
-        if (_atlas is not null && _atlasLargest == largest)
-        {
-            return;
-        }
-
         var sizes = new List<int>();
         for (int i = 0, size = largest; i < AtlasVariantCount && size >= SmallestAtlasPixels; i++, size /= 2)
         {
             sizes.Add(size);
         }
 
-        // Whatever is still batched samples the old atlas; draw it before the texture goes.
-        Rlgl.DrawRenderBatchActive();
-        _atlas?.Dispose();
-        _atlas = FontAtlas.Load(_fontPath, sizes);
-        _atlasLargest = largest;
-        Log.Debug($"Glyph atlas rendered at {string.Join(", ", sizes)} px for a scale of {Scale:0.###}.");
+        return sizes;
+    }
+
+    private void PaintStraight(Action<ICanvas> paint, Color tint)
+    {
+        float opacity = _opacity;
+        _opacity = opacity * tint.A / 255f;
+        paint(this);
+        _opacity = opacity;
+    }
+
+    /// <summary>
+    /// Paints a layer into its own texture: the frame's target is left and entered again afterwards,
+    /// the area maps onto the whole texture, and the premultiplied colours keep their coverage in alpha.
+    /// </summary>
+    private void PaintLayer(Layer layer, Rect area, int layerWidth, int layerHeight, int version, Action<ICanvas> paint)
+    {
+        (int width, int height, Matrix3x2 toScreen, Matrix3x2 transform, float opacity) = (_screenWidth, _screenHeight, _toScreen, _transform, _opacity);
+        _savedClips.Clear();
+        _savedClips.AddRange(_clips);
+        if (_clips.Count > 0)
+        {
+            Raylib.EndScissorMode();
+            _clips.Clear();
+        }
+
+        // Everything batched so far goes to the frame's target first; making a texture unbinds it.
+        Raylib.EndTextureMode();
+        layer.Prepare(area, layerWidth, layerHeight, version);
+        Raylib.BeginTextureMode(layer.Target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        _screenWidth = layer.Target.Texture.Width;
+        _screenHeight = layer.Target.Texture.Height;
+
+        // No flip: the area's upper edge lands on the texture's first row, as DrawTexture expects.
+        _toScreen = Matrix3x2.CreateTranslation(-area.Left, -area.Y) * Matrix3x2.CreateScale(_screenWidth / area.Width, _screenHeight / area.Height);
+        _opacity = 1f;
+        Transform = Matrix3x2.Identity;
+        _paintingLayer = true;
+        try
+        {
+            paint(this);
+        }
+        finally
+        {
+            _paintingLayer = false;
+            if (_clips.Count > 0)
+            {
+                Log.Error($"{_clips.Count} clip(s) were pushed and not popped in layer painting.");
+                _clips.Clear();
+                Raylib.EndScissorMode();
+            }
+
+            Raylib.EndTextureMode();
+            Raylib.BeginTextureMode(_target);
+            (_screenWidth, _screenHeight, _toScreen, _opacity) = (width, height, toScreen, opacity);
+            Transform = transform;
+            _clips.AddRange(_savedClips);
+            if (_clips.Count > 0)
+            {
+                ScissorBox box = _clips[^1];
+                Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+            }
+
+            _boundTexture = uint.MaxValue;
+        }
+    }
+
+    /// <summary>Unloads the layers no frame has drawn for a while (before anything of this frame is batched).</summary>
+    private void LetStaleLayersGo()
+    {
+        _staleLayers.Clear();
+        foreach (KeyValuePair<string, Layer> entry in _layers)
+        {
+            if (_frame - entry.Value.LastFrame > LayerKeepFrames)
+            {
+                _staleLayers.Add(entry.Key);
+            }
+        }
+
+        foreach (string key in _staleLayers)
+        {
+            _layers[key].Unload();
+            _layers.Remove(key);
+        }
     }
 
     private void UpdateCombined()
@@ -498,6 +700,49 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         }
 
         Rlgl.End();
+        FillEdgeFade(outline, color);
+    }
+
+    /// <summary>
+    /// A band one pixel wide around a counter-clockwise convex outline, fading from the colour to
+    /// nothing: the smooth edge that multisampling would otherwise give.
+    /// </summary>
+    private void FillEdgeFade(List<Vector2> outline, Color color)
+    {
+        int n = outline.Count;
+        float width = EdgeFadePixels / MathF.Max(_pixelsPerUnit, 0.0001f);
+        if (n < 3 || color.A == 0 || _opacity <= 0f)
+        {
+            return;
+        }
+
+        BeginShape(n * 4, color);
+        Vector2 here = Outward(outline, 0) * width;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 next = Outward(outline, (i + 1) % n) * width;
+            Vector2 a = outline[i];
+            Vector2 b = outline[(i + 1) % n];
+            SetColor(color);
+            Vertex(a);
+            Rlgl.Color4ub(0, 0, 0, 0);
+            Vertex(a + here);
+            Vertex(b + next);
+            SetColor(color);
+            Vertex(b);
+            here = next;
+        }
+
+        Rlgl.End();
+    }
+
+    /// <summary>The outward unit normal at a point of a counter-clockwise outline (y up), from its neighbours.</summary>
+    private static Vector2 Outward(List<Vector2> outline, int i)
+    {
+        int n = outline.Count;
+        Vector2 along = outline[(i + 1) % n] - outline[(i + n - 1) % n];
+        float length = along.Length();
+        return length < 1e-5f ? Vector2.Zero : new Vector2(along.Y, -along.X) / length;
     }
 
     /// <summary>The band between two closed outlines of the same point count.</summary>
@@ -546,10 +791,48 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     /// <summary>The upper edge of a rectangle in y-up units (its min corner is the lower left).</summary>
     private static float Upper(Rect rect) => rect.Y + rect.Height;
 
-    private static void SetTexture(uint id) => Rlgl.SetTexture(id);
+    private void SetTexture(uint id)
+    {
+        if (id != _boundTexture)
+        {
+            _boundTexture = id;
+            _stats = _stats with { TextureSwitches = _stats.TextureSwitches + 1 };
+        }
 
-    private void SetColor(Color color) =>
-        Rlgl.Color4ub(color.R, color.G, color.B, (byte)MathF.Round(color.A * _opacity));
+        Rlgl.SetTexture(id);
+    }
+
+    /// <summary>Adds a finished quad's area in pixels (clipped to the scissor's box) to the frame's count.</summary>
+    private void CountQuad()
+    {
+        float area = 0f;
+        for (int i = 0; i < 4; i++)
+        {
+            Vector2 a = _quad[i];
+            Vector2 b = _quad[(i + 1) % 4];
+            area += (a.X * b.Y) - (b.X * a.Y);
+        }
+
+        area = MathF.Abs(area) / 2f;
+        if (area > 0f)
+        {
+            // What falls outside the target or the clip is never painted.
+            ScissorBox box = _clips.Count > 0 ? _clips[^1] : new ScissorBox(0, 0, _screenWidth, _screenHeight);
+            var bounds = ScissorBox.Around(_quad[0], _quad[1], _quad[2], _quad[3]);
+            ScissorBox inside = bounds.Intersect(box);
+            float whole = (float)bounds.Width * bounds.Height;
+            area = whole <= 0f ? 0f : area * inside.Width * inside.Height / whole;
+        }
+
+        _stats = _stats with { PaintedPixels = _stats.PaintedPixels + (long)area, Quads = _stats.Quads + 1 };
+    }
+
+    /// <summary>The colour for the following vertices, premultiplied by its alpha and the opacity.</summary>
+    private void SetColor(Color color)
+    {
+        float alpha = color.A * _opacity / 255f;
+        Rlgl.Color4ub((byte)MathF.Round(color.R * alpha), (byte)MathF.Round(color.G * alpha), (byte)MathF.Round(color.B * alpha), (byte)MathF.Round(color.A * _opacity));
+    }
 
     private void Vertex(float x, float y) => Vertex(new Vector2(x, y));
 
@@ -557,12 +840,100 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     {
         Vector2 p = Vector2.Transform(local, _combined);
         Rlgl.Vertex2f(p.X, p.Y);
+        _quad[_quadCorner++] = p;
+        if (_quadCorner == 4)
+        {
+            _quadCorner = 0;
+            CountQuad();
+        }
     }
 
     private void TexturedVertex(float x, float y, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);
         Vertex(new Vector2(x, y));
+    }
+
+    /// <summary>A kept picture: its colour-only render texture and what it was painted for.</summary>
+    private sealed class Layer
+    {
+        public RenderTexture2D Target { get; private set; }
+
+        public Rect Area { get; private set; }
+
+        public int Version { get; private set; }
+
+        public long LastFrame { get; set; }
+
+        /// <summary>The frame since which the layer has been asked for at its present size.</summary>
+        public long RequestedSince { get; private set; }
+
+        private (int Width, int Height) Requested { get; set; }
+
+        public void Request(int width, int height, long frame)
+        {
+            if (Requested != (width, height))
+            {
+                Requested = (width, height);
+                RequestedSince = frame;
+            }
+        }
+
+        public bool FitsTexture(int width, int height) => Target.Texture.Width == width && Target.Texture.Height == height;
+
+        public bool Shows(Rect area, int width, int height, int version) =>
+            Target.Id != 0 && Area == area && Version == version && FitsTexture(width, height);
+
+        /// <summary>Records what is painted next, making a texture of the new size when needed.</summary>
+        public unsafe void Prepare(Rect area, int width, int height, int version)
+        {
+            Area = area;
+            Version = version;
+            if (Target.Id != 0 && Target.Texture.Width == width && Target.Texture.Height == height)
+            {
+                return;
+            }
+
+            Unload();
+
+            // Colour only: a layer needs no depth buffer.
+            var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+            Rlgl.EnableFramebuffer(target.Id);
+            target.Texture = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            if (!Rlgl.FramebufferComplete(target.Id))
+            {
+                Log.Warning($"A layer's texture of {width} x {height} could not be made complete.");
+            }
+
+            Rlgl.DisableFramebuffer();
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            Target = target;
+        }
+
+        public void Unload()
+        {
+            if (Target.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(Target);
+                Target = default;
+            }
+        }
+    }
+
+    /// <summary>Pixels painted, texture switches and the target's own pixels of one frame.</summary>
+    public readonly record struct FrameStats(long PaintedPixels, int TextureSwitches, long TargetPixels, int LayersPainted = 0, int Quads = 0)
+    {
+        /// <summary>Pixels painted per pixel of the target.</summary>
+        public double Overdraw => TargetPixels == 0 ? 0 : (double)PaintedPixels / TargetPixels;
     }
 
     /// <summary>A scissor rectangle in window pixels (y down).</summary>

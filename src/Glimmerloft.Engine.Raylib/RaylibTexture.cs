@@ -29,10 +29,11 @@ internal sealed class RaylibTexture : ITexture
         byte[] rgba = new byte[pixels.Width * pixels.Height * 4];
         for (int i = 0; i < pixels.Pixels.Length; i++)
         {
+            // Premultiplied, as the canvas blends.
             Drawing.Color c = pixels.Pixels[i];
-            rgba[i * 4] = c.R;
-            rgba[i * 4 + 1] = c.G;
-            rgba[i * 4 + 2] = c.B;
+            rgba[i * 4] = (byte)((c.R * c.A + 127) / 255);
+            rgba[i * 4 + 1] = (byte)((c.G * c.A + 127) / 255);
+            rgba[i * 4 + 2] = (byte)((c.B * c.A + 127) / 255);
             rgba[i * 4 + 3] = c.A;
         }
 

@@ -9,9 +9,11 @@ using Raylib_cs;
 namespace Glimmerloft.Engine.RaylibBackend;
 
 /// <summary>
-/// The game's window: portrait, resizable, 60 frames a second, its canvas scaled to fit. Escape is
-/// the back key and never closes the window; the close button does. Reads the mouse or a touch as
-/// the pointer, in design units.
+/// The game's window: portrait, resizable, 60 frames a second. The game draws into a render texture
+/// at one pixel per design unit (810 × 1440 for a portrait window, wider or taller to fill a window
+/// of another shape), without multisampling, and the texture is scaled to the window with bilinear
+/// filtering; so a large window costs what a small one does. Escape is the back key and never closes
+/// the window; the close button does. Reads the mouse or a touch as the pointer, in design units.
 /// </summary>
 public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
 {
@@ -20,7 +22,12 @@ public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
 
     private const int MinHeight = 480;
 
+    /// <summary>The render texture's largest side: a window of an extreme shape is letterboxed past it.</summary>
+    private const int MaxTargetSide = 2880;
+
     private bool _backPressed;
+    private RenderTexture2D _target;
+    private float _windowScale = 1f;
 
     private RaylibWindow(RaylibCanvas canvas)
     {
@@ -43,16 +50,15 @@ public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
     public static RaylibWindow Open(WindowOptions options, string fontPath, FontMetrics metrics)
     {
         ArgumentNullException.ThrowIfNull(options);
+
+        // The frame is drawn at about one pixel per unit whatever the window: its glyphs can be rendered while the window opens.
+        var canvas = new RaylibCanvas(fontPath, metrics);
+        canvas.RenderGlyphsAhead(1f);
         Raylib.SetTraceLogLevel(Log.DebugEnabled ? TraceLogLevel.Info : TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.HiddenWindow;
         if (options.Resizable)
         {
             flags |= ConfigFlags.ResizableWindow;
-        }
-
-        if (options.Antialias)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
         }
 
         if (options.VSync)
@@ -72,7 +78,18 @@ public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
-        return new RaylibWindow(new RaylibCanvas(fontPath, metrics));
+        return new RaylibWindow(canvas);
+    }
+
+    /// <summary>
+    /// Shows a first frame at once, a plain vertical gradient over the window, while the game is
+    /// still being made (its own first frame follows).
+    /// </summary>
+    public static void ShowSplash(Engine.Drawing.Color top, Engine.Drawing.Color bottom)
+    {
+        Raylib.BeginDrawing();
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new Raylib_cs.Color(top.R, top.G, top.B, top.A), new Raylib_cs.Color(bottom.R, bottom.G, bottom.B, bottom.A));
+        Raylib.EndDrawing();
     }
 
     /// <summary>Starts a frame and returns the seconds since the previous one.</summary>
@@ -80,9 +97,11 @@ public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
     {
         float delta = Raylib.GetFrameTime();
         _backPressed |= Raylib.IsKeyPressed(KeyboardKey.Escape);
+        EnsureTarget(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         Raylib.BeginDrawing();
+        Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Canvas.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Canvas.BeginFrame(_target);
         return delta;
     }
 
@@ -90,6 +109,17 @@ public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
     public void EndFrame(string? screenshotPath = null)
     {
         Canvas.EndFrame();
+        Raylib.EndTextureMode();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        float drawnWidth = _target.Texture.Width * _windowScale;
+        float drawnHeight = _target.Texture.Height * _windowScale;
+
+        // The texture's centre sits on the window's centre, as the design origin does (render textures are stored upside down).
+        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        var dest = new Rectangle((width - drawnWidth) / 2f, (height - drawnHeight) / 2f, drawnWidth, drawnHeight);
+        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
         if (screenshotPath is not null)
         {
             // Read the frame before it is swapped away; raylib's own screenshot would drop the folder.
@@ -117,7 +147,25 @@ public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
 
         bool back = _backPressed || Raylib.IsKeyPressed(KeyboardKey.Escape);
         _backPressed = false;
-        return new InputFrame(Canvas.ScreenToDesign(pixel), down, back) { Text = TypedText(), Keys = PressedKeys() };
+        return new InputFrame(WindowToDesign(pixel, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), down, back) { Text = TypedText(), Keys = PressedKeys() };
+    }
+
+    /// <summary>Window pixels per design unit for a window of this size: the design canvas fits it, letterboxed.</summary>
+    public static float FitScale(int width, int height) =>
+        Math.Min(width / DesignCanvas.Width, height / DesignCanvas.Height);
+
+    /// <summary>A window pixel position in design units (origin at the window's centre, y up).</summary>
+    public static Vector2 WindowToDesign(Vector2 pixel, int width, int height)
+    {
+        float scale = FitScale(Math.Max(1, width), Math.Max(1, height));
+        return new Vector2((pixel.X - width / 2f) / scale, (height / 2f - pixel.Y) / scale);
+    }
+
+    /// <summary>The render texture's size for a window: the window's extent in design units, one pixel each.</summary>
+    public static (int Width, int Height) TargetSize(int width, int height)
+    {
+        float scale = FitScale(width, height);
+        return (Math.Clamp((int)MathF.Ceiling(width / scale - 0.01f), 1, MaxTargetSide), Math.Clamp((int)MathF.Ceiling(height / scale - 0.01f), 1, MaxTargetSide));
     }
 
     public string GetText() => Raylib.GetClipboardText_() ?? "";
@@ -182,10 +230,37 @@ public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
     public void Dispose()
     {
         Canvas.Dispose();
+        if (_target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+            _target = default;
+        }
+
         if (Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Makes the render texture again when the window's shape asks for another size.</summary>
+    private void EnsureTarget(int windowWidth, int windowHeight)
+    {
+        _windowScale = FitScale(windowWidth, windowHeight);
+        (int width, int height) = TargetSize(windowWidth, windowHeight);
+        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
+        {
+            return;
+        }
+
+        if (_target.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_target);
+        }
+
+        _target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+        Log.Debug($"The frame is drawn at {width} x {height} and scaled by {_windowScale:0.###} to the window.");
     }
 
     private static void SaveScreen(string path)

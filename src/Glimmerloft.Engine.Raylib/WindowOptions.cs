@@ -13,9 +13,6 @@ public sealed class WindowOptions
 
     public int TargetFps { get; init; } = 60;
 
-    /// <summary>4x multisampling for smooth shape edges.</summary>
-    public bool Antialias { get; init; } = true;
-
     public bool Resizable { get; init; } = true;
 
     /// <summary>Wait for the display's refresh (off for benchmarks).</summary>

@@ -58,6 +58,21 @@ public interface ICanvas
 
     void DrawTexture(ITexture texture, Rect dest, Color tint);
 
+    /// <summary>
+    /// A picture that changes seldom, drawn by <paramref name="paint"/> in the current local units
+    /// over <paramref name="area"/> and shown with <paramref name="tint"/>. A canvas may keep it in a
+    /// texture under <paramref name="key"/> and paint it again only when <paramref name="version"/>,
+    /// the area or its size on screen changes; by default it is painted straight away each time.
+    /// </summary>
+    void DrawLayer(string key, Rect area, int version, Action<ICanvas> paint, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        float opacity = Opacity;
+        Opacity = opacity * tint.A / 255f;
+        paint(this);
+        Opacity = opacity;
+    }
+
     /// <summary>Limits drawing to a local rectangle (its bounding box on the screen) until <see cref="PopClip"/>.</summary>
     void PushClip(Rect rect);
 

@@ -120,23 +120,7 @@ public sealed class FontMetrics
     }
 
     /// <summary>The characters of a string as codepoints (a broken surrogate reads as U+FFFD).</summary>
-    public static IEnumerable<int> Codepoints(string text)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-            {
-                yield return char.ConvertToUtf32(c, text[i + 1]);
-                i++;
-            }
-            else
-            {
-                yield return char.IsSurrogate(c) ? 0xFFFD : c;
-            }
-        }
-    }
+    public static CodepointReader Codepoints(string text) => new(text);
 
     private static FontMetrics LoadDefault() => Load(DefaultFontPath);
 

@@ -87,7 +87,7 @@ public sealed class GameApp
         Context.MakeCurrent();
 
         // One audio event system serves both sound services, so cues and music share their caches.
-        var audioEvents = new AudioEventSystem(Platform.Audio);
+        var audioEvents = new AudioEventSystem(Platform.Audio, synthesizeMusic: Platform.SynthesizeMusic);
         var switches = new SettingsMuteSwitchStore(Settings);
         Context.Sound = SoundManager.Create(audioEvents, switches, Stage.Root);
         Context.Music = BgMusicManager.Create(audioEvents, switches, Stage.Root);

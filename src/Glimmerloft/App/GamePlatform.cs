@@ -20,6 +20,9 @@ public sealed class GamePlatform
     /// <summary>The folder of the save files and the settings store.</summary>
     public required string DataDirectory { get; init; }
 
+    /// <summary>Whether music loops are synthesised; a run where nothing is heard (--headless) skips it.</summary>
+    public bool SynthesizeMusic { get; init; } = true;
+
     /// <summary>The disk the save files go to; the machine's own unless a test gives a failing one.</summary>
     public ISaveDisk SaveDisk { get; init; } = Data.Save.SaveDisk.Real;
     /// <summary>The system clipboard; a memory one unless the host has a desktop.</summary>

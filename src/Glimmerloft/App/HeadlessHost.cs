@@ -31,6 +31,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool _rethrowsRoutineErrors;
     private readonly Data.Save.ISaveDisk? _saveDisk;
     private readonly Action<ShellViews>? _views;
+    private readonly bool _synthesizesMusic;
     private long _framesStepped;
     private bool _disposed;
 
@@ -42,6 +43,7 @@ public sealed class HeadlessHost : IDisposable
         _keepsFrameRecords = options.KeepsFrameRecords;
         _rethrowsRoutineErrors = options.RethrowsRoutineErrors;
         _saveDisk = options.SaveDisk;
+        _synthesizesMusic = options.SynthesizesMusic;
         DeviceClock = options.DeviceClock ?? new FakeDeviceClock(options.StartUtc, options.TimeZone);
         _views = options.Views;
         Assets = options.ContentDirectory is null ? FileAssetSource.NextToProgram() : new FileAssetSource(options.ContentDirectory);
@@ -294,6 +296,7 @@ public sealed class HeadlessHost : IDisposable
             SaveDisk = _saveDisk ?? Data.Save.SaveDisk.Real,
             Clipboard = Clipboard,
             Urls = Urls,
+            SynthesizeMusic = _synthesizesMusic,
         });
         app.Stage.Routines.RethrowErrors = _rethrowsRoutineErrors;
         _views?.Invoke(app.Views);

@@ -60,6 +60,9 @@ public sealed class HeadlessHostOptions
     /// <summary>Whether a fault in a routine is rethrown (failing the test that caused it) rather than logged.</summary>
     public bool RethrowsRoutineErrors { get; init; } = true;
 
+    /// <summary>Whether music loops are synthesised (tests that listen to them keep it); off, music events play a silent stand-in.</summary>
+    public bool SynthesizesMusic { get; init; } = true;
+
     /// <summary>
     /// Settings written to the settings store before the first start (numbers as float or int,
     /// texts as string). By default the local ad network fills no request, so a test sees ads

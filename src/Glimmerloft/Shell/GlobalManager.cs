@@ -14,6 +14,7 @@ using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell.Loading;
 using Glimmerloft.Shell.Popups;
 using Glimmerloft.Shell.Seams;
+using Glimmerloft.Shell.Themes;
 using Glimmerloft.Shell.Title;
 using Glimmerloft.Shell.TopBar;
 using Glimmerloft.Ui.Effects;
@@ -331,8 +332,30 @@ public sealed partial class GlobalManager : Node
         }
     }
 
-    /// <summary>The sky behind every screen (the theme background comes later).</summary>
-    protected override void Draw(ICanvas canvas) => ShellLook.DrawSky(canvas);
+    /// <summary>The theme's background behind every screen, once the themes are in place.</summary>
+    public BgManager? background { get; set; }
+
+    /// <summary>Whether the loading screen, fully opaque, hides everything behind it (it paints its own sky).</summary>
+    public bool LoadingCoversScreen => loadingView.ActiveInHierarchy && loadingView.Visible && loadingView.Alpha >= 0.999f;
+
+    /// <summary>
+    /// The plain sky, only where nothing covers the window: no opaque theme scene and no loading
+    /// screen. Under the loading screen the scene is not drawn either (decided here, just before
+    /// the children draw, so it follows this very frame's fades).
+    /// </summary>
+    protected override void Draw(ICanvas canvas)
+    {
+        bool loading = LoadingCoversScreen;
+        if (background is not null)
+        {
+            background.Visible = !loading;
+        }
+
+        if (!loading && background?.CoversScreen != true)
+        {
+            ShellLook.DrawSky(canvas);
+        }
+    }
 
     /// <summary>A view the shell drives through a seam must implement it: a wrong screen in the composition fails at start.</summary>
     private static BaseView Require<TSeam>(BaseView view, string slot)

@@ -11,15 +11,20 @@ namespace Glimmerloft.Services.Sound;
 /// </summary>
 public sealed class AudioEventSystem
 {
+    /// <summary>The whole of a silent music stand-in.</summary>
+    private static readonly float[] SilentSample = [0f];
+
     private readonly List<AudioEventInstance> _waitingForClip = [];
     private int _lastHandle;
 
     /// <param name="output">The audio device.</param>
     /// <param name="renderMusicInBackground">False renders music at once on the calling thread (tests).</param>
-    public AudioEventSystem(IAudioOut output, bool renderMusicInBackground = true)
+    /// <param name="synthesizeMusic">False plays a silent stand-in of each music loop (where nothing is heard).</param>
+    public AudioEventSystem(IAudioOut output, bool renderMusicInBackground = true, bool synthesizeMusic = true)
     {
         Output = output ?? throw new ArgumentNullException(nameof(output));
         RenderMusicInBackground = renderMusicInBackground;
+        SynthesizesMusic = synthesizeMusic;
     }
 
     public IAudioOut Output { get; }
@@ -28,6 +33,9 @@ public sealed class AudioEventSystem
 
     /// <summary>The run's music loops: only the last few rendered are kept.</summary>
     public MusicClipCache Music { get; } = new();
+
+    /// <summary>Whether music loops are synthesised; when not, a music event plays a silent clip of its name.</summary>
+    public bool SynthesizesMusic { get; }
 
     /// <summary>The master bus: muting it silences every sound, music included.</summary>
     public bool MasterMuted
@@ -53,7 +61,9 @@ public sealed class AudioEventSystem
     public AudioEventResult CreateInstance(string path, bool loop, out AudioEventInstance? instance)
     {
         instance = null;
-        Task<AudioClip>? clip = string.IsNullOrEmpty(path) ? null : CueBank.Resolve(path, RenderMusicInBackground, Music);
+        Task<AudioClip>? clip = string.IsNullOrEmpty(path) ? null
+            : !SynthesizesMusic && CueBank.IsMusic(path) ? Task.FromResult(new AudioClip(path, SilentSample))
+            : CueBank.Resolve(path, RenderMusicInBackground, Music);
         if (clip is null)
         {
             return AudioEventResult.EventNotFound;

@@ -30,6 +30,28 @@ public sealed class BgManager : Engine.Scene.Node
     /// <summary>The shown background (the one fading in during a change).</summary>
     public BackgroundScene? now_Theme { get; private set; }
 
+    /// <summary>Whether a scene is shown fully opaque, so nothing behind it needs drawing.</summary>
+    public bool CoversScreen
+    {
+        get
+        {
+            if (!ActiveInHierarchy || !Visible || Alpha < 0.999f)
+            {
+                return false;
+            }
+
+            for (int i = 0; i < Children.Count; i++)
+            {
+                if (Children[i] is BackgroundScene { ActiveSelf: true, Visible: true, Alpha: >= 0.999f })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Makes the selected theme's scene and follows every theme change from now on.</summary>
     public void StartScene()
     {

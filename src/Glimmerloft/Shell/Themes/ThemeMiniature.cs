@@ -7,26 +7,28 @@ using Glimmerloft.Ui.Backgrounds;
 namespace Glimmerloft.Shell.Themes;
 
 /// <summary>
-/// The preview of a theme on its card: the theme's own background scene, alive and in small,
-/// drawn into the node's box. The scene runs on a little stage of its own that is stepped and drawn
-/// only while the preview is drawn.
+/// The preview of a theme on its card: the theme's own background scene in small, as it stands a
+/// little after it starts, drawn into the node's box. The picture is painted once and kept by the
+/// canvas (a new theme name paints it again), so a screen of previews costs a quad each.
 /// </summary>
 public sealed class ThemeMiniature : Node
 {
-
-    /// <summary>Scene seconds the preview starts at, so its clouds are already on the sky.</summary>
+    /// <summary>Scene seconds the preview shows, so its clouds are already on the sky.</summary>
     private const float StartSeconds = 40f;
 
     private static readonly InputFrame NoPointer = InputFrame.Idle(new Vector2(-100000f, -100000f));
     private static readonly Color Edge = new(255, 255, 255, 200);
 
+    private readonly Action<ICanvas> _paint;
     private Stage? _stage;
     private string _sceneName = "";
+    private string _key = "";
 
     public ThemeMiniature(Vector2 size)
         : base(nameof(ThemeMiniature))
     {
         Size = size;
+        _paint = Paint;
     }
 
     /// <summary>The background scene's name (the theme's <c>sourceName</c>).</summary>
@@ -38,6 +40,7 @@ public sealed class ThemeMiniature : Node
             if (value != _sceneName)
             {
                 _sceneName = value;
+                _key = "miniature/" + value;
                 _stage = null;
             }
         }
@@ -54,6 +57,14 @@ public sealed class ThemeMiniature : Node
         }
 
         Rect box = LocalRect;
+        canvas.DrawLayer(_key, box, 0, _paint, Color.White);
+        canvas.StrokeRoundedRect(box, 6f, 4f, Edge);
+    }
+
+    /// <summary>One still frame of the scene on a little stage of its own, fitted to the box's height.</summary>
+    private void Paint(ICanvas canvas)
+    {
+        Rect box = LocalRect;
         Matrix3x2 own = canvas.Transform;
         float opacity = canvas.Opacity;
         float scale = box.Height / DesignCanvas.Height;
@@ -65,10 +76,9 @@ public sealed class ThemeMiniature : Node
         }
 
         canvas.PushClip(box);
-        _stage.RunFrame(Stage?.Clock.UnscaledDeltaTime ?? 0f, NoPointer, new MiniatureCanvas(canvas, area, Matrix3x2.CreateScale(scale) * own, opacity));
+        _stage.RunFrame(0f, NoPointer, new MiniatureCanvas(canvas, area, Matrix3x2.CreateScale(scale) * own, opacity));
         canvas.Transform = own;
         canvas.Opacity = opacity;
         canvas.PopClip();
-        canvas.StrokeRoundedRect(box, 6f, 4f, Edge);
     }
 }

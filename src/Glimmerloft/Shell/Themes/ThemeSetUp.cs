@@ -19,9 +19,10 @@ public static class ThemeSetUp
         _ = atlas.spriteAtlas;
         DataManager.Instance.ReloadUISet = atlas.LoadUIAtlas;
 
-        // Behind the views: the shell draws its plain sky first, the scene covers it.
+        // Behind the views: the shell draws its plain sky only while no scene covers the window.
         var background = new BgManager();
         shell.InsertChild(0, background);
+        shell.background = background;
         background.StartScene();
 
         foreach (Button button in AllOf<Button>(shell.titleView))

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Ui.Palettes;
 
 namespace Glimmerloft.Ui.Backgrounds;
 
@@ -77,69 +76,117 @@ public abstract class ScenePart : Node
     protected abstract void DrawScene(ICanvas canvas, Rect area, float time);
 }
 
-/// <summary>The sky: its gradient, the sun or moon with a soft glow, fixed stars and sky layers.</summary>
+/// <summary>
+/// The sky: its gradient, the sun or moon with a soft glow, fixed stars and the still sky layers,
+/// kept as one picture; then the sky layers that move.
+/// </summary>
 public sealed class SceneSky : ScenePart
 {
+    private readonly StillLayers _still;
+
     public SceneSky(BackgroundScene scene)
         : base(scene, "Sky")
     {
+        List<int> still = [];
+        for (int i = 0; i < Recipe.Layers.Count; i++)
+        {
+            if (Recipe.Layers[i].InSky && Recipe.Layers[i].HasStillPart)
+            {
+                still.Add(i);
+            }
+        }
+
+        _still = new StillLayers(Recipe, "scene/" + Recipe.Name + "/sky", still, withSky: true, SceneLand.HiddenBelow(Recipe, 0));
     }
 
     protected override void DrawScene(ICanvas canvas, Rect area, float time)
     {
-        canvas.FillVerticalGradient(area, Recipe.SkyTop, Recipe.SkyBottom);
-        for (int i = 0; i < Recipe.StarCount; i++)
-        {
-            var p = new Vector2(
-                area.Left + (SceneHash.Unit(Recipe.Seed, i, 20) * area.Width),
-                area.Bottom - (SceneHash.Unit(Recipe.Seed, i, 21) * area.Height * 0.55f));
-            canvas.FillCircle(p, SceneHash.Range(Recipe.Seed, i, 22, 1.5f, 3.2f), Color.White.WithOpacity(SceneHash.Range(Recipe.Seed, i, 23, 0.4f, 0.9f)));
-        }
-
-        (float x, float y, float r) = Recipe.LightPlace;
-        var at = new Vector2(x, y);
-        if (Recipe.Light == SkyLight.Sun)
-        {
-            Shapes.Glow(canvas, at, r * 4f, Recipe.LightColor.WithOpacity(0.55f));
-            canvas.FillCircle(at, r * 1.18f, Recipe.LightColor.WithOpacity(0.45f));
-            canvas.FillCircle(at, r, Recipe.LightColor);
-        }
-        else if (Recipe.Light == SkyLight.Moon)
-        {
-            Shapes.Glow(canvas, at, r * 3.6f, Recipe.LightColor.WithOpacity(0.35f));
-            canvas.FillCircle(at, r, Recipe.LightColor);
-            Color crater = ColorMath.Darken(Recipe.LightColor, 0.08f);
-            canvas.FillCircle(at + new Vector2(-r * 0.3f, r * 0.2f), r * 0.2f, crater);
-            canvas.FillCircle(at + new Vector2(r * 0.25f, -r * 0.3f), r * 0.14f, crater);
-            canvas.FillCircle(at + new Vector2(r * 0.35f, r * 0.3f), r * 0.09f, crater);
-        }
-
+        _still.Draw(canvas, area);
         for (int i = 0; i < Recipe.Layers.Count; i++)
         {
-            if (Recipe.Layers[i].InSky)
+            if (Recipe.Layers[i].InSky && Recipe.Layers[i].HasMovingPart)
             {
-                ScenePainter.DrawLayer(canvas, Recipe, Recipe.Layers[i], i, area, time);
+                ScenePainter.DrawLayer(canvas, Recipe, Recipe.Layers[i], i, area, time, LayerParts.Moving);
             }
         }
     }
 }
 
-/// <summary>The land, water and everything standing on them, back to front.</summary>
+/// <summary>
+/// The land, water and everything standing on them, back to front: each run of still parts as one
+/// kept picture, the moving parts (foam, swaying palms, boats ...) drawn between them every frame.
+/// </summary>
 public sealed class SceneLand : ScenePart
 {
+    /// <summary>In order: a still run, or the index of a layer whose moving part is drawn live.</summary>
+    private readonly List<(StillLayers? Still, int Moving)> _steps = [];
+
     public SceneLand(BackgroundScene scene)
         : base(scene, "Land")
     {
+        List<int> run = [];
+        for (int i = 0; i < Recipe.Layers.Count; i++)
+        {
+            SceneLayer layer = Recipe.Layers[i];
+            if (layer.InSky)
+            {
+                continue;
+            }
+
+            if (layer.HasStillPart)
+            {
+                run.Add(i);
+            }
+
+            if (layer.HasMovingPart)
+            {
+                CloseRun(ref run);
+                _steps.Add((null, i));
+            }
+        }
+
+        CloseRun(ref run);
+    }
+
+    /// <summary>The height under which the still land layers from this one on cover the whole width opaquely.</summary>
+    internal static float HiddenBelow(SceneRecipe recipe, int fromLayer)
+    {
+        float hidden = float.NegativeInfinity;
+        for (int i = fromLayer; i < recipe.Layers.Count; i++)
+        {
+            if (!recipe.Layers[i].InSky && recipe.Layers[i].HasStillPart)
+            {
+                hidden = MathF.Max(hidden, ScenePainter.OpaqueTop(recipe.Layers[i]));
+            }
+        }
+
+        return hidden;
     }
 
     protected override void DrawScene(ICanvas canvas, Rect area, float time)
     {
-        for (int i = 0; i < Recipe.Layers.Count; i++)
+        foreach ((StillLayers? still, int moving) in _steps)
         {
-            if (!Recipe.Layers[i].InSky)
+            if (still is not null)
             {
-                ScenePainter.DrawLayer(canvas, Recipe, Recipe.Layers[i], i, area, time);
+                still.Draw(canvas, area);
+            }
+            else
+            {
+                ScenePainter.DrawLayer(canvas, Recipe, Recipe.Layers[moving], moving, area, time, LayerParts.Moving);
             }
         }
+    }
+
+    private void CloseRun(ref List<int> run)
+    {
+        if (run.Count == 0)
+        {
+            return;
+        }
+
+        string key = "scene/" + Recipe.Name + "/land" + _steps.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _steps.Add((new StillLayers(Recipe, key, run, withSky: false, HiddenBelow(Recipe, run[^1] + 1)), -1));
+        run = [];
     }
 }

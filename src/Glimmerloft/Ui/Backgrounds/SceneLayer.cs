@@ -60,4 +60,24 @@ public enum LayerKind
 public sealed record SceneLayer(LayerKind Kind, float Y, float Height, float Density, Color Main, Color Second)
 {
     public bool InSky => Kind is LayerKind.Aurora or LayerKind.Rainbow or LayerKind.LightRays;
+
+    /// <summary>Whether any of the layer is still, so it can be painted once and kept.</summary>
+    public bool HasStillPart => !MovesWhole;
+
+    /// <summary>Whether any of the layer moves with the scene's time and is drawn every frame.</summary>
+    public bool HasMovingPart => MovesWhole || Kind is LayerKind.Water or LayerKind.CloudBank;
+
+    /// <summary>Layers that move as a whole; water (its foam) and cloud banks (their puffs) move only in part.</summary>
+    private bool MovesWhole => Kind is LayerKind.Aurora or LayerKind.LightRays or LayerKind.Reflection
+        or LayerKind.Lighthouse or LayerKind.Windmill or LayerKind.Lanterns or LayerKind.Palms or LayerKind.Bamboo
+        or LayerKind.Sunflowers or LayerKind.Crystals or LayerKind.Seaweed or LayerKind.Boats;
+}
+
+/// <summary>Which part of a layer to draw: the still part (kept in a picture), the moving part, or both.</summary>
+[Flags]
+public enum LayerParts
+{
+    Still = 1,
+    Moving = 2,
+    All = Still | Moving,
 }

@@ -15,9 +15,45 @@ internal static partial class ScenePainter
     /// <summary>Elements are placed this far beyond the visible edges so that wide ones do not pop in.</summary>
     private const float EdgeMargin = 260f;
 
-    public static void DrawLayer(ICanvas canvas, SceneRecipe scene, SceneLayer layer, int layerIndex, Rect area, float time)
+    /// <summary>Draws a layer's still part, its moving part or both.</summary>
+    public static void DrawLayer(ICanvas canvas, SceneRecipe scene, SceneLayer layer, int layerIndex, Rect area, float time, LayerParts parts = LayerParts.All)
     {
         uint seed = scene.Seed + ((uint)layerIndex * 7919u);
+        bool still = parts.HasFlag(LayerParts.Still);
+        bool moving = parts.HasFlag(LayerParts.Moving);
+        switch (layer.Kind)
+        {
+            case LayerKind.Water:
+                if (still)
+                {
+                    WaterSurface(canvas, layer, area);
+                }
+
+                if (moving)
+                {
+                    WaterFoam(canvas, layer, area, time);
+                }
+
+                return;
+            case LayerKind.CloudBank:
+                if (still)
+                {
+                    canvas.FillRect(Below(area, layer.Y), layer.Main);
+                }
+
+                if (moving)
+                {
+                    CloudPuffs(canvas, layer, area, seed, time);
+                }
+
+                return;
+        }
+
+        if (layer.HasMovingPart ? !moving : !still)
+        {
+            return;
+        }
+
         switch (layer.Kind)
         {
             case LayerKind.Aurora: Aurora(canvas, layer, area, time); break;
@@ -29,8 +65,6 @@ internal static partial class ScenePainter
             case LayerKind.Dunes: Dunes(canvas, layer, area, seed); break;
             case LayerKind.Mesas: Mesas(canvas, layer, area, seed); break;
             case LayerKind.Skyline: Skyline(canvas, layer, area, seed); break;
-            case LayerKind.CloudBank: CloudBank(canvas, layer, area, seed, time); break;
-            case LayerKind.Water: Water(canvas, layer, area, time); break;
             case LayerKind.Ground: canvas.FillVerticalGradient(Below(area, layer.Y), layer.Main, layer.Second); break;
             case LayerKind.Rows: Rows(canvas, layer, area); break;
             case LayerKind.Road: Road(canvas, layer, area); break;
@@ -39,6 +73,68 @@ internal static partial class ScenePainter
             case LayerKind.Stalactites: Stalactites(canvas, layer, area, seed); break;
             default: DrawProps(canvas, layer, area, seed, time); break;
         }
+    }
+
+    /// <summary>The sky's still picture: the gradient, fixed stars and the sun or moon with its glow.</summary>
+    public static void Sky(ICanvas canvas, SceneRecipe recipe, Rect area)
+    {
+        canvas.FillVerticalGradient(area, recipe.SkyTop, recipe.SkyBottom);
+        for (int i = 0; i < recipe.StarCount; i++)
+        {
+            var p = new Vector2(
+                area.Left + (SceneHash.Unit(recipe.Seed, i, 20) * area.Width),
+                area.Bottom - (SceneHash.Unit(recipe.Seed, i, 21) * area.Height * 0.55f));
+            canvas.FillCircle(p, SceneHash.Range(recipe.Seed, i, 22, 1.5f, 3.2f), Color.White.WithOpacity(SceneHash.Range(recipe.Seed, i, 23, 0.4f, 0.9f)));
+        }
+
+        (float x, float y, float r) = recipe.LightPlace;
+        var at = new Vector2(x, y);
+        if (recipe.Light == SkyLight.Sun)
+        {
+            Shapes.Glow(canvas, at, r * 4f, recipe.LightColor.WithOpacity(0.55f));
+            canvas.FillCircle(at, r * 1.18f, recipe.LightColor.WithOpacity(0.45f));
+            canvas.FillCircle(at, r, recipe.LightColor);
+        }
+        else if (recipe.Light == SkyLight.Moon)
+        {
+            Shapes.Glow(canvas, at, r * 3.6f, recipe.LightColor.WithOpacity(0.35f));
+            canvas.FillCircle(at, r, recipe.LightColor);
+            Color crater = ColorMath.Darken(recipe.LightColor, 0.08f);
+            canvas.FillCircle(at + new Vector2(-r * 0.3f, r * 0.2f), r * 0.2f, crater);
+            canvas.FillCircle(at + new Vector2(r * 0.25f, -r * 0.3f), r * 0.14f, crater);
+            canvas.FillCircle(at + new Vector2(r * 0.35f, r * 0.3f), r * 0.09f, crater);
+        }
+    }
+
+    /// <summary>The highest a layer's still part can paint, in units (y up); stalactites hang from the area's upper edge.</summary>
+    public static float StillTop(SceneLayer layer, Rect area) => layer.Kind switch
+    {
+        LayerKind.Stalactites or LayerKind.Aurora or LayerKind.Rainbow or LayerKind.LightRays => area.Bottom,
+        LayerKind.Ground or LayerKind.Water or LayerKind.Rows or LayerKind.CloudBank or LayerKind.Road => layer.Y + 8f,
+        LayerKind.Hills or LayerKind.Dunes or LayerKind.Mesas or LayerKind.Mountains or LayerKind.SnowyMountains or LayerKind.Icebergs =>
+            layer.Y + layer.Height + 24f,
+        LayerKind.Skyline => layer.Y + layer.Height + (0.45f * Spacing(layer)) + 60f,
+        _ => layer.Y + (1.6f * layer.Height) + 40f,
+    };
+
+    /// <summary>
+    /// The height below which a layer's still part covers the whole width with opaque colour, so
+    /// nothing behind it shows there; negative infinity when it covers no full band.
+    /// </summary>
+    public static float OpaqueTop(SceneLayer layer)
+    {
+        if (layer.Main.A < 255 || layer.Second.A < 255)
+        {
+            return float.NegativeInfinity;
+        }
+
+        return layer.Kind switch
+        {
+            LayerKind.Hills or LayerKind.Dunes => layer.Y + 2f,
+            LayerKind.Mountains or LayerKind.SnowyMountains or LayerKind.Mesas or LayerKind.Skyline or LayerKind.CloudBank
+                or LayerKind.Water or LayerKind.Ground or LayerKind.Rows => layer.Y,
+            _ => float.NegativeInfinity,
+        };
     }
 
     /// <summary>The part of the area below a height.</summary>
@@ -55,8 +151,11 @@ internal static partial class ScenePainter
     private static void Hills(ICanvas canvas, SceneLayer layer, Rect area, uint seed)
     {
         float spacing = Spacing(layer);
-        canvas.FillRect(Below(area, layer.Y + 2f), layer.Main);
+        float ground = layer.Y + 2f;
+        canvas.FillRect(Below(area, ground), layer.Main);
         (int first, int last) = Indices(area, spacing);
+
+        // Only the caps above the ground show, so only they are filled: a rim, then the hill.
         for (int pass = 0; pass < 2; pass++)
         {
             for (int i = first; i <= last; i++)
@@ -64,13 +163,14 @@ internal static partial class ScenePainter
                 float x = JitteredX(seed, i, spacing);
                 float top = layer.Y + (layer.Height * SceneHash.Range(seed, i, 2, 0.45f, 1f));
                 float r = spacing * SceneHash.Range(seed, i, 3, 0.85f, 1.25f);
+                var center = new Vector2(x, top - r);
                 if (pass == 0)
                 {
-                    canvas.FillCircle(new Vector2(x, top - r), r + 5f, layer.Second);
+                    Shapes.CircleCap(canvas, center, r + 5f, ground - 6f, layer.Second);
                 }
                 else
                 {
-                    canvas.FillCircle(new Vector2(x, top - r), r, layer.Main);
+                    Shapes.CircleCap(canvas, center, r, ground - 6f, layer.Main);
                 }
             }
         }
@@ -182,10 +282,9 @@ internal static partial class ScenePainter
         }
     }
 
-    private static void CloudBank(ICanvas canvas, SceneLayer layer, Rect area, uint seed, float time)
+    private static void CloudPuffs(ICanvas canvas, SceneLayer layer, Rect area, uint seed, float time)
     {
         float spacing = Spacing(layer);
-        canvas.FillRect(Below(area, layer.Y), layer.Main);
         (int first, int last) = Indices(area, spacing);
         for (int pass = 0; pass < 2; pass++)
         {
@@ -200,10 +299,14 @@ internal static partial class ScenePainter
         }
     }
 
-    private static void Water(ICanvas canvas, SceneLayer layer, Rect area, float time)
+    private static void WaterSurface(ICanvas canvas, SceneLayer layer, Rect area)
     {
         canvas.FillVerticalGradient(Below(area, layer.Y), layer.Main, layer.Second);
         canvas.FillRect(new Rect(area.X, layer.Y - 6f, area.Width, 6f), ColorMath.Lighten(layer.Main, 0.35f));
+    }
+
+    private static void WaterFoam(ICanvas canvas, SceneLayer layer, Rect area, float time)
+    {
         Color foam = Color.White.WithOpacity(0.45f);
         const int Rows = 3;
         for (int row = 0; row < Rows; row++)

@@ -33,6 +33,37 @@ public static class Shapes
         }
     }
 
+    /// <summary>
+    /// The part of a circle above a level line (a hill above the ground): one convex outline instead
+    /// of the whole disc, most of which would be hidden.
+    /// </summary>
+    public static void CircleCap(ICanvas canvas, Vector2 center, float radius, float floorY, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        if (floorY <= center.Y - radius)
+        {
+            canvas.FillCircle(center, radius, color);
+            return;
+        }
+
+        if (floorY >= center.Y + radius)
+        {
+            return;
+        }
+
+        const int Points = 48;
+        Span<Vector2> outline = stackalloc Vector2[Points];
+        float from = MathF.Asin((floorY - center.Y) / radius);
+        float to = MathF.PI - from;
+        for (int i = 0; i < Points; i++)
+        {
+            float angle = from + ((to - from) * i / (Points - 1));
+            outline[i] = center + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius);
+        }
+
+        canvas.FillPolygon(outline, color);
+    }
+
     /// <summary>A thick line with round ends.</summary>
     public static void RoundLine(ICanvas canvas, Vector2 from, Vector2 to, float thickness, Color color)
     {

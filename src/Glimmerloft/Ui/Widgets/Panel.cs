@@ -26,11 +26,17 @@ public class Panel : Node
     private const float EdgeWidth = 4f;
     private const float ShadowDrop = 8f;
 
+    private readonly Action<ICanvas> _paint;
+    private VisualSetPalette? _painted;
+    private (Vector2 Size, PanelStyle Style, float Radius, int Set) _keyFor;
+    private string _key = "";
+
     public Panel(Vector2 size, PanelStyle style = PanelStyle.Cream, string? name = null)
         : base(name ?? nameof(Panel))
     {
         Size = size;
         Style = style;
+        _paint = Paint;
     }
 
     public PanelStyle Style { get; set; }
@@ -64,5 +70,24 @@ public class Panel : Node
         }
     }
 
-    protected override void Draw(ICanvas canvas) => DrawPanel(canvas, LocalRect, Radius, Style, Palette ?? GameContext.Of(this).Palette);
+    /// <summary>
+    /// Painted once into a kept picture (shadow included) that panels of the same size, style and
+    /// visual set share; again when one of them changes.
+    /// </summary>
+    protected override void Draw(ICanvas canvas)
+    {
+        VisualSetPalette palette = Palette ?? GameContext.Of(this).Palette;
+        var keyFor = (Size, Style, Radius, palette.Set);
+        if (keyFor != _keyFor || _key.Length == 0)
+        {
+            _keyFor = keyFor;
+            _key = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"panel/{Style}/{Size.X}x{Size.Y}/{Radius}/{palette.Set}");
+        }
+
+        _painted = palette;
+        Rect rect = LocalRect;
+        canvas.DrawLayer(_key, new Rect(rect.X, rect.Y - ShadowDrop, rect.Width, rect.Height + ShadowDrop), 0, _paint, Color.White);
+    }
+
+    private void Paint(ICanvas canvas) => DrawPanel(canvas, LocalRect, Radius, Style, _painted ?? GameContext.Of(this).Palette);
 }

@@ -184,4 +184,25 @@ public sealed class BgMusicManagerTests
         Assert.Equal("event:/bgm/desert", desert.Clip.Name);
         Assert.Equal(1f, desert.Volume);
     }
+
+    [Fact]
+    public void Without_synthesis_music_plays_a_silent_stand_in_under_its_own_name_and_cues_stay_real()
+    {
+        var silent = new SoundFixture(synthesizeMusic: false);
+        BgMusicManager music = silent.CreateMusic();
+        music.ChangeMusic("meadow");
+        HeadlessAudio.PlayedSound meadow = silent.Audio.Played.Last(p => p.Clip.Name == BgMusicManager.SOUND_PRE + "meadow");
+        Assert.True(meadow.Loop);
+        Assert.Equal(1f, meadow.Volume);
+        Assert.True(meadow.Clip.Samples.Length <= 1);
+
+        music.ChangeMusic("harbor");
+        silent.Run(1.05f);
+        Assert.False(meadow.IsPlaying);
+        Assert.Contains(silent.Audio.Played, p => p.Clip.Name == BgMusicManager.SOUND_PRE + "harbor");
+
+        SoundManager sound = silent.CreateSound();
+        sound.PlaySound("core/word_correct");
+        Assert.True(silent.Audio.Played.Last().Clip.Samples.Length > 1000);
+    }
 }

@@ -10,9 +10,9 @@ internal sealed class SoundFixture
 {
     public const float Frame = 1f / 60f;
 
-    public SoundFixture(bool renderMusicInBackground = false)
+    public SoundFixture(bool renderMusicInBackground = false, bool synthesizeMusic = true)
     {
-        Events = new AudioEventSystem(Audio, renderMusicInBackground);
+        Events = new AudioEventSystem(Audio, renderMusicInBackground, synthesizeMusic);
         Log.Sink = Logged.Add;
     }
 
