@@ -59,7 +59,7 @@ internal static class WindowBenchmark
         }
 
         string[] letters = MakeLetters();
-        var options = new WindowOptions { Size = (WindowWidth, WindowHeight), TargetFps = 0, Resizable = false };
+        var options = new WindowOptions { Size = (WindowWidth, WindowHeight), TargetFps = 0, Resizable = false, VSync = false };
         using RaylibWindow window = RaylibWindow.Open(options, FontMetrics.DefaultFontPath, FontMetrics.Default);
 
         // The bare loop uses raylib's own font loading at the size our canvas picked for this window.

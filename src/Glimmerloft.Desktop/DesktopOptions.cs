@@ -8,11 +8,13 @@ internal sealed class DesktopOptions
     public const string Usage = """
         Usage: Glimmerloft.Desktop [options]
 
-          --data-dir DIR       folder of the save files (default: Glimmerloft under the user's data folder)
+          --data-dir DIR       one folder for the saves, settings and log (default: the saves in
+                               $XDG_DATA_HOME/Glimmerloft, the settings in $XDG_CONFIG_HOME/Glimmerloft,
+                               the log and analytics in $XDG_STATE_HOME/Glimmerloft)
           --headless           run without a window: no drawing, no sound, fixed 1/60 s frames
           --seconds S          quit after S seconds of game time
           --screenshot FILE    write the last frame as a PNG before quitting (window only)
-          --debug-log          write the debug log to standard error
+          --debug-log          mirror the log file, debug lines included, to standard error
           --level N            open level N after loading
           --weekly             open the weekly topic after loading (with --autoplay: play weekly levels)
           --daily [yyyyMMdd]   open that day's daily puzzle after loading (today's without a value)
@@ -21,7 +23,17 @@ internal sealed class DesktopOptions
                                puzzle is played first
           --startup-marks      window only: print the monotonic clock (Stopwatch ticks) at the first shown
                                frame and when the first level screen takes input, then quit (for benchmarks)
+          --write-icon FILE    write the window icon as a 256 x 256 PNG (window only)
+          --version            print the version
           --help               show this text
+
+        In the window: F11 or Alt+Enter switch full screen; Escape is the back key.
+
+        Exit codes:
+          0  done
+          1  the data folder cannot be used, or an --autoplay level could not be finished
+          2  bad options
+          3  no display for the window (see --headless)
         """;
 
     public string? DataDirectory { get; private set; }
@@ -38,6 +50,10 @@ internal sealed class DesktopOptions
 
     /// <summary>Print the start-up marks and quit once a level screen takes input.</summary>
     public bool StartupMarks { get; private set; }
+    public bool ShowVersion { get; private set; }
+
+    /// <summary>Where to write the window icon as a PNG, or null.</summary>
+    public string? IconPath { get; private set; }
 
     /// <summary>The level to open after loading, or null for the usual start.</summary>
     public int? Level { get; private set; }
@@ -68,6 +84,17 @@ internal sealed class DesktopOptions
                 case "--help":
                 case "-h":
                     options.ShowHelp = true;
+                    break;
+                case "--version":
+                    options.ShowVersion = true;
+                    break;
+                case "--write-icon":
+                    if (!TakeValue(args, ref i, arg, out string? icon, out error))
+                    {
+                        return null;
+                    }
+
+                    options.IconPath = icon;
                     break;
                 case "--headless":
                     options.Headless = true;
@@ -165,9 +192,9 @@ internal sealed class DesktopOptions
             return null;
         }
 
-        if (options.Headless && options.ScreenshotPath is not null)
+        if (options.Headless && (options.ScreenshotPath ?? options.IconPath) is not null)
         {
-            error = "--screenshot needs the window; it cannot be combined with --headless.";
+            error = $"{(options.ScreenshotPath is not null ? "--screenshot" : "--write-icon")} needs the window; it cannot be combined with --headless.";
             return null;
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Glimmerloft.App;
 using Glimmerloft.Daily;
 using Glimmerloft.Data;
@@ -14,6 +15,7 @@ using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Services.Links;
 using Glimmerloft.Shell;
+using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Weekly;
 
 namespace Glimmerloft.Desktop;
@@ -26,7 +28,9 @@ internal static class Program
     private const int ExitBadOptions = 2;
     private const int ExitNoDisplay = 3;
 
-    private const string GameFolderName = "Glimmerloft";
+    private const string VirtualScreenHint =
+        "To play on a virtual screen: xvfb-run -a -s \"-screen 0 1280x1024x24\" Glimmerloft.Desktop. "
+        + "To run without a window: Glimmerloft.Desktop --headless --autoplay N (or --seconds S).";
 
     private static int Main(string[] args)
     {
@@ -44,15 +48,43 @@ internal static class Program
             return ExitOk;
         }
 
-        Log.DebugEnabled = options.DebugLog;
-        string? dataDirectory = PrepareDataDirectory(options.DataDirectory);
-        if (dataDirectory is null)
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Glimmerloft {Version}");
+            return ExitOk;
+        }
+
+        DesktopFolders? folders = PrepareFolders(DesktopFolders.ForUser(options.DataDirectory));
+        if (folders is null)
         {
             return ExitFailure;
         }
 
-        return options.Headless ? RunHeadless(options, dataDirectory) : RunWindow(options, dataDirectory);
+        // Every line goes to the log file; standard error gets the warnings and errors, and with
+        // --debug-log everything.
+        using var logFile = new LogFile(folders.State, new SystemDeviceClock());
+        bool mirrorDebug = options.DebugLog;
+        Log.Current = new LogSink(
+            line =>
+            {
+                logFile.Write(line);
+                if (mirrorDebug || !line.StartsWith(DebugLinePrefix, StringComparison.Ordinal))
+                {
+                    Console.Error.WriteLine(line);
+                }
+            },
+            DebugEnabled: true);
+        Log.Debug($"Glimmerloft {Version}; saves in '{folders.Data}', settings in '{folders.Config}', log in '{logFile.Path}'.");
+        return options.Headless ? RunHeadless(options, folders) : RunWindow(options, folders);
     }
+
+    private const string DebugLinePrefix = "[debug]";
+
+    /// <summary>The version the build states (the project's &lt;Version&gt;).</summary>
+    private static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
+        ?? typeof(Program).Assembly.GetName().Version?.ToString()
+        ?? "unknown";
 
     /// <summary>A --level the catalogue does not hold is a bad option: said on standard error, before any frame.</summary>
     private static bool LevelIsInCatalogue(DesktopOptions options)
@@ -66,12 +98,19 @@ internal static class Program
         return false;
     }
 
-    /// <summary>The game on the headless host, with the machine's clock and the player's data folder.</summary>
-    private static int RunHeadless(DesktopOptions options, string dataDirectory)
+    /// <summary>The game on the headless host, with the machine's clock and the player's folders.</summary>
+    private static int RunHeadless(DesktopOptions options, DesktopFolders folders)
     {
+        if (options.Seconds is null && options.Autoplay is null)
+        {
+            Console.WriteLine("Glimmerloft runs headless until stopped: press Ctrl+C, or give --seconds S or --autoplay N.");
+        }
+
         using var host = new HeadlessHost(new HeadlessHostOptions
         {
-            DataDirectory = dataDirectory,
+            DataDirectory = folders.Data,
+            ConfigDirectory = folders.Config,
+            StateDirectory = folders.State,
             DeviceClock = new SystemDeviceClock(),
             KeepsFrameRecords = false,
             RethrowsRoutineErrors = false,
@@ -140,23 +179,26 @@ internal static class Program
         return autoplay.Done ? ExitOk : ExitFailure;
     }
 
-    private static int RunWindow(DesktopOptions options, string dataDirectory)
+    private static int RunWindow(DesktopOptions options, DesktopFolders folders)
     {
         string? problem = DisplayCheck.Problem();
         if (problem is not null)
         {
             Console.Error.WriteLine($"Glimmerloft cannot open its window. {problem}");
+            Console.Error.WriteLine(VirtualScreenHint);
             return ExitNoDisplay;
         }
 
-        using var window = RaylibWindow.Open(new WindowOptions(), FontMetrics.DefaultFontPath, FontMetrics.Default);
+        var windowOptions = new WindowOptions { Placement = WindowStateFile.Load(folders.Config), NativeLog = options.DebugLog };
+        using var window = RaylibWindow.Open(windowOptions, FontMetrics.DefaultFontPath, FontMetrics.Default);
+        window.SetIcon(AppIcon.Draw, options.IconPath);
 
         // The loading screen's sky at once, while the game is made behind it.
         RaylibWindow.ShowSplash(ShellLook.SkyTop, ShellLook.SkyBottom);
         var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
         marks?.Splash();
         using var audio = new RaylibAudio();
-        GameApp app = CreateGame(audio, dataDirectory, window, new DesktopUrlOpener());
+        GameApp app = CreateGame(audio, folders, window, new DesktopUrlOpener());
         app.Start();
         if (!LevelIsInCatalogue(options))
         {
@@ -166,8 +208,10 @@ internal static class Program
         AutoplayDriver? autoplay = OpenLevel(app, options);
         while (!RaylibWindow.CloseRequested && !app.QuitRequested)
         {
+            bool toggled = window.HandleFullScreenKeys();
             float delta = window.BeginFrame();
             InputFrame input = window.Read();
+            input = input with { FocusLost = window.FocusLost, Keys = toggled ? input.Keys & ~Key.Enter : input.Keys };
             app.Frame(delta, autoplay?.Read() ?? input, window.Canvas);
             bool last = TimeIsUp(app, options) || autoplay?.Finished == true;
             window.EndFrame(last ? options.ScreenshotPath : null);
@@ -177,15 +221,18 @@ internal static class Program
             }
         }
 
+        WindowStateFile.Save(folders.Config, window.Placement);
         return AutoplayResult(autoplay);
     }
 
-    private static GameApp CreateGame(IAudioOut audio, string dataDirectory, IClipboard? clipboard = null, IUrlOpener? urls = null) => new(new GamePlatform
+    private static GameApp CreateGame(IAudioOut audio, DesktopFolders folders, IClipboard? clipboard = null, IUrlOpener? urls = null) => new(new GamePlatform
     {
         Audio = audio,
         DeviceClock = new SystemDeviceClock(),
         Assets = FileAssetSource.NextToProgram(),
-        DataDirectory = dataDirectory,
+        DataDirectory = folders.Data,
+        ConfigDirectory = folders.Config,
+        StateDirectory = folders.State,
         Clipboard = clipboard ?? new MemoryClipboard(),
         Urls = urls ?? new NoUrlOpener(),
     });
@@ -193,32 +240,29 @@ internal static class Program
     private static bool TimeIsUp(GameApp app, DesktopOptions options) =>
         options.Seconds is double seconds && app.Stage.Clock.UnscaledTime >= seconds;
 
-    /// <summary>The save folder, created if needed; null (with a message) when it cannot be made.</summary>
-    private static string? PrepareDataDirectory(string? requested)
+    /// <summary>The three folders as full paths, created if needed; null (with a message) when one cannot be made.</summary>
+    private static DesktopFolders? PrepareFolders(DesktopFolders folders)
     {
-        string folder = requested ?? DefaultDataDirectory();
+        string current = folders.Data;
         try
         {
-            string full = Path.GetFullPath(folder);
-            Directory.CreateDirectory(full);
-            return full;
+            string data = Path.GetFullPath(folders.Data);
+            current = folders.Config;
+            string config = Path.GetFullPath(folders.Config);
+            current = folders.State;
+            string state = Path.GetFullPath(folders.State);
+            foreach (string folder in new[] { data, config, state })
+            {
+                current = folder;
+                Directory.CreateDirectory(folder);
+            }
+
+            return new DesktopFolders(data, config, state);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"Glimmerloft: the data folder '{folder}' cannot be used: {ex.Message}");
+            Console.Error.WriteLine($"Glimmerloft: the data folder '{current}' cannot be used: {ex.Message}");
             return null;
         }
-    }
-
-    /// <summary>The game's folder under the user's data folder (~/.local/share on Linux, %LOCALAPPDATA% on Windows).</summary>
-    private static string DefaultDataDirectory()
-    {
-        string root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        if (string.IsNullOrEmpty(root))
-        {
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
-
-        return Path.Combine(root, GameFolderName);
     }
 }

@@ -20,6 +20,7 @@ public sealed class RaylibAudio : IAudioOut, IDisposable
     /// <summary>Opens the default output device; a machine without one gets a silent device.</summary>
     public RaylibAudio()
     {
+        AlsaErrors.Silence();
         Raylib.InitAudioDevice();
         _open = true;
         IsReady = Raylib.IsAudioDeviceReady();

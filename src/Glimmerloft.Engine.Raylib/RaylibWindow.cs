@@ -15,12 +15,11 @@ namespace Glimmerloft.Engine.RaylibBackend;
 /// filtering; so a large window costs what a small one does. Escape is the back key and never closes
 /// the window; the close button does. Reads the mouse or a touch as the pointer, in design units.
 /// </summary>
-public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
+public sealed partial class RaylibWindow : IInputSource, IClipboard, IDisposable
 {
-    /// <summary>The smallest client size the window can be dragged down to.</summary>
-    private const int MinWidth = 270;
+    private const int MinWidth = WindowPlacement.MinWidth;
 
-    private const int MinHeight = 480;
+    private const int MinHeight = WindowPlacement.MinHeight;
 
     /// <summary>The render texture's largest side: a window of an extreme shape is letterboxed past it.</summary>
     private const int MaxTargetSide = 2880;
@@ -50,12 +49,13 @@ public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
     public static RaylibWindow Open(WindowOptions options, string fontPath, FontMetrics metrics)
     {
         ArgumentNullException.ThrowIfNull(options);
-
         // The frame is drawn at about one pixel per unit whatever the window: its glyphs can be rendered while the window opens.
         var canvas = new RaylibCanvas(fontPath, metrics);
         canvas.RenderGlyphsAhead(1f);
-        Raylib.SetTraceLogLevel(Log.DebugEnabled ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.HiddenWindow;
+
+        // raylib's own lines (and the audio layer's, which share its log) only for a debug run.
+        Raylib.SetTraceLogLevel(options.NativeLog ? TraceLogLevel.Info : TraceLogLevel.Error);
+        ConfigFlags flags = ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow;
         if (options.Resizable)
         {
             flags |= ConfigFlags.ResizableWindow;
@@ -69,7 +69,7 @@ public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
         Raylib.SetConfigFlags(flags);
         (int width, int height) = options.Size ?? (MinWidth, MinHeight);
         Raylib.InitWindow(width, height, options.Title);
-        if (options.Size is null)
+        if (options.Size is null && !Restore(options.Placement))
         {
             FitToMonitor();
         }
@@ -78,7 +78,13 @@ public sealed class RaylibWindow : IInputSource, IClipboard, IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
-        return new RaylibWindow(canvas);
+        var window = new RaylibWindow(canvas);
+        if (options.Placement is { FullScreen: true } && options.Size is null)
+        {
+            window.ToggleFullScreen();
+        }
+
+        return window;
     }
 
     /// <summary>

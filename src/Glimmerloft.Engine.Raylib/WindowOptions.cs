@@ -15,6 +15,12 @@ public sealed class WindowOptions
 
     public bool Resizable { get; init; } = true;
 
-    /// <summary>Wait for the display's refresh (off for benchmarks).</summary>
-    public bool VSync { get; init; }
+    /// <summary>Wait for the display's refresh, so frames never tear (off for benchmarks).</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Let raylib print its own information lines (a debug run); otherwise only its errors.</summary>
+    public bool NativeLog { get; init; }
+
+    /// <summary>Where the window was last time; null sizes it to the monitor.</summary>
+    public WindowPlacement? Placement { get; init; }
 }

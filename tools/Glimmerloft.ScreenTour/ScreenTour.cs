@@ -433,6 +433,14 @@ internal static class ScreenTour
         run.Tap(settings.Frame.CloseButton!);
         run.Settle();
 
+        // The back key on the title (no video ready) asks before the game closes; "Stay" keeps it.
+        run.PressBack();
+        var quit = shell.PopBoxManager.holdingBox as QuitConfirmBox;
+        TourFailure.Unless(quit is not null, "the quit question");
+        run.Shoot("quit-confirm.png");
+        run.Tap(quit!.StayButton);
+        run.Settle();
+
         run.Tap(shell.uiMgr.themeButton);
         run.Settle();
         var themes = (ThemeManager)shell.themeView;

@@ -59,8 +59,11 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Queues a frame that changes nothing.</summary>
     public void Idle() => Queue(Position, IsDown);
 
+    /// <summary>Whether the window counts as out of focus (or minimised), from the next frame read on.</summary>
+    public bool FocusLost { get; set; }
+
     public InputFrame Read() =>
-        _frames.TryDequeue(out InputFrame frame) ? frame : new InputFrame(Position, IsDown, BackPressed: false);
+        (_frames.TryDequeue(out InputFrame frame) ? frame : new InputFrame(Position, IsDown, BackPressed: false)) with { FocusLost = FocusLost };
 
     private void Queue(Vector2 at, bool down)
     {

@@ -11,5 +11,8 @@ public readonly record struct InputFrame(Vector2 PointerPosition, bool PointerDo
     /// <summary>The keys pressed in this frame.</summary>
     public Key Keys { get; init; }
 
+    /// <summary>The window is out of focus or minimised in this frame (the game pauses meanwhile).</summary>
+    public bool FocusLost { get; init; }
+
     public static InputFrame Idle(Vector2 at) => new(at, false, false);
 }

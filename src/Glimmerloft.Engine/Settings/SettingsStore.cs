@@ -18,12 +18,6 @@ public sealed class SettingsStore
     private const string TempSuffix = ".tmp";
     private const string DamagedSuffix = ".damaged";
 
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        WriteIndented = true,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
-
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 
     public SettingsStore(string dataDirectory)
@@ -82,7 +76,7 @@ public sealed class SettingsStore
         try
         {
             Directory.CreateDirectory(DataDirectory);
-            byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(ToFile(), JsonOptions);
+            byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(ToFile(), SettingsJson.Default.SettingsFile);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
@@ -122,7 +116,7 @@ public sealed class SettingsStore
         SettingsFile? file;
         try
         {
-            file = JsonSerializer.Deserialize<SettingsFile>(File.ReadAllBytes(FilePath), JsonOptions);
+            file = JsonSerializer.Deserialize(File.ReadAllBytes(FilePath), SettingsJson.Default.SettingsFile);
         }
         catch (JsonException ex)
         {
@@ -203,7 +197,7 @@ public sealed class SettingsStore
     }
 
     /// <summary>The file's form: one section per kind of value, keys sorted so the file diffs well.</summary>
-    private sealed class SettingsFile
+    internal sealed class SettingsFile
     {
         [JsonPropertyName("int")]
         public SortedDictionary<string, int> Ints { get; set; } = new(StringComparer.Ordinal);

@@ -33,8 +33,12 @@ public sealed class GameApp
         Context = new GameContext();
         Context.MakeCurrent();
         Stage = new Stage { Context = Context };
-        Settings = new SettingsStore(platform.DataDirectory);
-        RemoteSettings = new RemoteSettingsService(Settings);
+
+        // Older versions kept the settings and the analytics in the data folder.
+        FolderMove.MoveOnce(platform.DataDirectory, platform.SettingsFolder, [SettingsStore.FileName]);
+        FolderMove.MoveOnce(platform.DataDirectory, platform.StateFolder, [JsonLinesAnalyticsSink.FileName, JsonLinesAnalyticsSink.PreviousFileName]);
+        Settings = new SettingsStore(platform.SettingsFolder);
+        RemoteSettings = new RemoteSettingsService(Settings, platform.DataDirectory);
         RemoteConf = new RemoteConfHelper(RemoteSettings, StoreLinks.StorePage(StoreLinks.StoreAddress(Settings)));
     }
 
@@ -93,7 +97,7 @@ public sealed class GameApp
         Context.Music = BgMusicManager.Create(audioEvents, switches, Stage.Root);
         Context.ButtonEffect = new ButtonEffect();
         Context.Data = DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets, Platform.SaveDisk));
-        Context.Analytics = SDKAgent.Create(Platform.DataDirectory, Platform.DeviceClock);
+        Context.Analytics = SDKAgent.Create(Platform.StateFolder, Platform.DeviceClock);
 
         // Definitions: the dictionary asset fills the book once loaded; the online dictionary only with a key.
         var wordnik = Stage.Root.AddChild(new Wordnik(Http, WordnikSettings.From(Settings)));
@@ -141,13 +145,34 @@ public sealed class GameApp
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Set while the window is out of focus or minimised: the game's clocks stand still.</summary>
+    public bool Paused { get; private set; }
+
     public void Frame(float rawDelta, InputFrame input, ICanvas? canvas)
     {
         // A frame always runs in its own run, whichever game the calling flow touched last.
         Context.MakeCurrent();
         RemoteSettings.Pump();
-        Stage.RunFrame(rawDelta, input, canvas);
-        TickGameClock();
+        if (input.FocusLost != Paused)
+        {
+            Paused = input.FocusLost;
+            Log.Debug(Paused ? "The window lost focus: the game pauses." : "The window has focus again: the game resumes.");
+        }
+
+        // Out of focus the frame still draws (the window may be uncovered) but no time passes and no
+        // key lands (the pointer is left as it is, so no release is made up); the music fades down
+        // on real time and comes back up on return.
+        Context.Music?.StepFocusFade(!Paused, rawDelta);
+        if (Paused)
+        {
+            Stage.RunFrame(0f, input with { BackPressed = false, Text = "", Keys = Key.None }, canvas);
+        }
+        else
+        {
+            Stage.RunFrame(rawDelta, input, canvas);
+            TickGameClock();
+        }
+
         Platform.Audio.Update();
     }
 

@@ -17,11 +17,21 @@ public sealed class GamePlatform
 
     public required IAssetSource Assets { get; init; }
 
-    /// <summary>The folder of the save files and the settings store.</summary>
+    /// <summary>The folder of the save files.</summary>
     public required string DataDirectory { get; init; }
 
     /// <summary>Whether music loops are synthesised; a run where nothing is heard (--headless) skips it.</summary>
     public bool SynthesizeMusic { get; init; } = true;
+
+    /// <summary>The folder of the settings store; the data folder unless the host keeps settings apart.</summary>
+    public string? ConfigDirectory { get; init; }
+
+    /// <summary>The folder of the analytics file (and the host's log); the data folder unless the host keeps them apart.</summary>
+    public string? StateDirectory { get; init; }
+
+    public string SettingsFolder => ConfigDirectory ?? DataDirectory;
+
+    public string StateFolder => StateDirectory ?? DataDirectory;
 
     /// <summary>The disk the save files go to; the machine's own unless a test gives a failing one.</summary>
     public ISaveDisk SaveDisk { get; init; } = Data.Save.SaveDisk.Real;

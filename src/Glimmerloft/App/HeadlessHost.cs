@@ -27,6 +27,10 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly bool _ownsDataDirectory;
     private readonly bool _deviceClockFollowsFrames;
+    private readonly string? _configDirectory;
+    private readonly IReadOnlyDictionary<string, object> _settings;
+    private bool _settingsWritten;
+    private readonly string? _stateDirectory;
     private readonly bool _keepsFrameRecords;
     private readonly bool _rethrowsRoutineErrors;
     private readonly Data.Save.ISaveDisk? _saveDisk;
@@ -59,7 +63,9 @@ public sealed class HeadlessHost : IDisposable
         }
 
         Urls = options.Urls ?? new NoUrlOpener();
-        WriteSettings(options.Settings);
+        _configDirectory = options.ConfigDirectory;
+        _stateDirectory = options.StateDirectory;
+        _settings = options.Settings;
         App = StartGame(out HeadlessAudio audio, out ScriptedInput input);
         Audio = audio;
         Input = input;
@@ -215,6 +221,13 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>The window loses focus (or is minimised) or gets it back, from the next frame on, which this runs.</summary>
+    public void SetWindowFocus(bool focused)
+    {
+        Input.FocusLost = !focused;
+        Step();
+    }
+
     /// <summary>Moves the device's wall clock (forwards or back) without running frames; only a fake clock moves.</summary>
     public void MoveDeviceClock(TimeSpan by)
     {
@@ -293,6 +306,8 @@ public sealed class HeadlessHost : IDisposable
             DeviceClock = DeviceClock,
             Assets = Assets,
             DataDirectory = DataDirectory,
+            ConfigDirectory = _configDirectory,
+            StateDirectory = _stateDirectory,
             SaveDisk = _saveDisk ?? Data.Save.SaveDisk.Real,
             Clipboard = Clipboard,
             Urls = Urls,
@@ -300,14 +315,20 @@ public sealed class HeadlessHost : IDisposable
         });
         app.Stage.Routines.RethrowErrors = _rethrowsRoutineErrors;
         _views?.Invoke(app.Views);
+        if (!_settingsWritten)
+        {
+            WriteSettings(app.Settings, _settings);
+            _settingsWritten = true;
+        }
+
         app.Start();
         WaitForLoads();
         return app;
     }
 
-    private void WriteSettings(IReadOnlyDictionary<string, object> settings)
+    /// <summary>The host's settings go into the first run's store after the game has moved older files home and before it starts.</summary>
+    private static void WriteSettings(SettingsStore store, IReadOnlyDictionary<string, object> settings)
     {
-        var store = new SettingsStore(DataDirectory);
         foreach ((string key, object value) in settings)
         {
             switch (value)

@@ -22,6 +22,12 @@ public sealed class HeadlessHostOptions
     /// <summary>The data folder; null means a fresh temporary folder that the host deletes on dispose.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The settings folder; null keeps the settings in the data folder.</summary>
+    public string? ConfigDirectory { get; init; }
+
+    /// <summary>The folder of the analytics file; null keeps it in the data folder.</summary>
+    public string? StateDirectory { get; init; }
+
     /// <summary>What frames are drawn on; null means a headless canvas that keeps no texts.</summary>
     public ICanvas? Canvas { get; init; }
 

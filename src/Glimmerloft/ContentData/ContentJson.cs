@@ -1,20 +1,17 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Glimmerloft.ContentData;
 
 /// <summary>
 /// How content records are stored: JSON objects whose keys are the records' field names as written.
-/// A malformed text yields null and a log line, never an exception.
+/// A malformed text yields null and a log line, never an exception. Only the record types of
+/// <see cref="ContentJsonContext"/> can be read or written.
 /// </summary>
 public static class ContentJson
 {
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        WriteIndented = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    /// <summary>The options of the generated context (its resolver knows only the content records).</summary>
+    public static JsonSerializerOptions Options => ContentJsonContext.Default.Options;
 
     public static T? Read<T>(string? text, string assetName)
         where T : class
@@ -26,7 +23,7 @@ public static class ContentJson
 
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Options);
+            return JsonSerializer.Deserialize(text, TypeInfo<T>());
         }
         catch (JsonException ex)
         {
@@ -35,5 +32,10 @@ public static class ContentJson
         }
     }
 
-    public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
+    public static string Write<T>(T record) => JsonSerializer.Serialize(record, TypeInfo<T>());
+
+    /// <summary>The generated contract of a record type; a type missing from the context is a build fault.</summary>
+    public static JsonTypeInfo<T> TypeInfo<T>() =>
+        ContentJsonContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T>
+        ?? throw new NotSupportedException($"{typeof(T).Name} is not a content record of {nameof(ContentJsonContext)}.");
 }

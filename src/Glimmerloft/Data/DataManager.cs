@@ -106,7 +106,7 @@ public sealed partial class DataManager
         PlayerData? record;
         try
         {
-            record = JsonSerializer.Deserialize<PlayerData>(jsonstr, ContentJson.Options);
+            record = JsonSerializer.Deserialize(jsonstr, ContentJson.TypeInfo<PlayerData>());
         }
         catch (JsonException ex)
         {

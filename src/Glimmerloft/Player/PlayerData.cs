@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Glimmerloft.Ads;
 using Glimmerloft.ContentData;
@@ -196,7 +195,7 @@ public partial class PlayerData
     }
 
     /// <summary>A debugging aid: the record as JSON (field names as keys) in the debug log, prefixed "Json:".</summary>
-    public void ToJson() => Log.Debug("Json:" + JsonSerializer.Serialize(this, ContentJson.Options));
+    public void ToJson() => Log.Debug("Json:" + ContentJson.Write(this));
 
     private static void Save() => DataManager.Instance.SavePlayerData();
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text;
 using Glimmerloft.Ads;
@@ -288,6 +289,7 @@ public sealed partial class GlobalManager : Node
     }
 
     /// <summary>One line per non-empty field the value's own type declares: "name: value".</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's own assembly is kept whole when the program is trimmed, so its records keep their fields.")]
     public static string Print_VariablesOf(object value)
     {
         ArgumentNullException.ThrowIfNull(value);

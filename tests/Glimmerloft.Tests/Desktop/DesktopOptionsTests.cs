@@ -17,6 +17,10 @@ public class DesktopOptionsTests
         Assert.Equal("out/shot.png", options.ScreenshotPath);
         Assert.True(options.DebugLog);
         Assert.False(options.Headless);
+
+        DesktopOptions? more = DesktopOptions.Parse(["--version", "--write-icon", "icon.png"], out _);
+        Assert.True(more!.ShowVersion);
+        Assert.Equal("icon.png", more.IconPath);
     }
 
     [Theory]
@@ -30,6 +34,8 @@ public class DesktopOptionsTests
     [InlineData("--daily", "20250230")]
     [InlineData("--daily", "tomorrow")]
     [InlineData("--daily", "--level", "3")]
+    [InlineData("--headless", "--write-icon", "icon.png")]
+    [InlineData("--write-icon")]
     public void A_bad_command_line_is_refused_with_a_reason(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out string? error));

@@ -61,6 +61,49 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void Version_and_help_say_what_they_should()
+    {
+        ProgramRun version = RunProgram(null, "--version");
+        Assert.True(version.ExitCode == 0, version.Describe());
+        Assert.Matches(@"^Glimmerloft \d+\.\d+\.\d+\s*$", version.StandardOutput);
+
+        ProgramRun help = RunProgram(null, "--help");
+        Assert.True(help.ExitCode == 0, help.Describe());
+        foreach (string code in new[] { "0  done", "1  the data folder", "2  bad options", "3  no display" })
+        {
+            Assert.Contains(code, help.StandardOutput, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_says_how_to_run_on_a_virtual_screen_or_headless()
+    {
+        ProgramRun run = RunProgram("", "--data-dir", _temp);
+
+        Assert.True(run.ExitCode == 3, run.Describe());
+        Assert.Contains("xvfb-run", run.StandardError, StringComparison.Ordinal);
+        Assert.Contains("--headless --autoplay", run.StandardError, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_headless_run_without_an_end_says_in_one_line_how_to_stop_it()
+    {
+        var start = ProgramStart("--headless", "--data-dir", _temp);
+        using Process process = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
+        try
+        {
+            string? first = await process.StandardOutput.ReadLineAsync().WaitAsync(ProgramTimeLimit);
+            Assert.Contains("Ctrl+C", first ?? "", StringComparison.Ordinal);
+            Assert.False(process.HasExited);
+        }
+        finally
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+    }
+
+    [Fact]
     [Trait("Category", "Window")]
     public void The_window_draws_the_loading_screen_on_a_virtual_screen()
     {
@@ -79,6 +122,16 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
 
             Assert.True(run.ExitCode == 0, run.Describe());
             Assert.True(File.Exists(shot), "no screenshot was written\n" + run.Describe());
+
+            // A machine without a sound card gets one line about it, not the audio libraries' own noise.
+            string[] soundLines = (run.StandardOutput + run.StandardError).Split('\n')
+                .Where(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase) || l.Contains("sound", StringComparison.OrdinalIgnoreCase) || l.Contains("ALSA", StringComparison.Ordinal))
+                .ToArray();
+            Assert.True(soundLines.Length <= 1, run.Describe());
+
+            // The window's place is kept for the next run, and the log file is written.
+            Assert.True(File.Exists(Path.Combine(_temp, "window.json")), run.Describe());
+            Assert.True(File.Exists(Path.Combine(_temp, "glimmerloft.log")), run.Describe());
             PngImage image = PngImage.Decode(File.ReadAllBytes(shot));
             output.WriteLine($"screenshot {image.Width} x {image.Height}, {image.DistinctColours()} colours");
             Assert.True(image.Width > 100 && image.Height > image.Width, "the window should be portrait");
@@ -124,7 +177,7 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
         return server;
     }
 
-    private static ProgramRun RunProgram(string? display, params string[] args)
+    private static ProcessStartInfo ProgramStart(params string[] args)
     {
         string dll = DesktopProgramFiles.Dll;
         Assert.True(File.Exists(dll), $"the desktop program is not next to the tests: {dll}");
@@ -140,7 +193,18 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
             start.ArgumentList.Add(arg);
         }
 
-        if (display is not null)
+        return start;
+    }
+
+    /// <param name="display">The X display; null leaves the environment as it is, empty takes the display away.</param>
+    private static ProgramRun RunProgram(string? display, params string[] args)
+    {
+        ProcessStartInfo start = ProgramStart(args);
+        if (display == "")
+        {
+            start.Environment.Remove("DISPLAY");
+        }
+        else if (display is not null)
         {
             start.Environment["DISPLAY"] = display;
             start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";

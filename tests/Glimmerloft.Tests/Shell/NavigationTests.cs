@@ -1,7 +1,9 @@
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Placeholders;
 using Glimmerloft.Shell.Popups;
+using Glimmerloft.Shell.Title;
 using Glimmerloft.Tests.Ads;
+using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Tests.Shell;
 
@@ -84,7 +86,7 @@ public class NavigationTests
         Assert.Null(boxes.closeFunc);
 
         run.Host.PressBack();
-        Assert.True(run.Host.App.QuitRequested);
+        Assert.IsType<QuitConfirmBox>(boxes.holdingBox);
         Assert.Equal(1, closed);
     }
 
@@ -102,9 +104,10 @@ public class NavigationTests
         Assert.False(run.Host.App.QuitRequested);
         Assert.Equal(["titleView"], run.Shown);
 
-        // Now the title answers: no video is ready, so the game quits at once.
+        // Now the title answers: no video is ready, so the game asks whether to quit.
         run.Host.PressBack();
-        Assert.True(run.Host.App.QuitRequested);
+        Assert.IsType<QuitConfirmBox>(PopBoxManager.Instance!.holdingBox);
+        Assert.False(run.Host.App.QuitRequested);
     }
 
     [Theory]
@@ -139,7 +142,7 @@ public class NavigationTests
     [InlineData(true, false, true)]
     [InlineData(false, false, false)]
     [InlineData(true, true, false)]
-    public void The_back_key_on_the_title_offers_the_roulette_when_a_video_is_ready_else_quits(bool videoReady, bool rouletteUsedUp, bool offered)
+    public void The_back_key_on_the_title_offers_the_roulette_when_a_video_is_ready_else_asks_to_quit(bool videoReady, bool rouletteUsedUp, bool offered)
     {
         using var run = new ShellRun(completedLevels: 3, setUp: p => p.hasOverShowRoulette = rouletteUsedUp);
         run.FinishLoading();
@@ -147,16 +150,68 @@ public class NavigationTests
         shell.ads = new FakeAds(videoReady);
 
         run.Host.PressBack();
-        Assert.Equal(!offered, run.Host.App.QuitRequested);
-        if (!offered)
+        Assert.Equal(!offered, shell.PopBoxManager.holdingBox is QuitConfirmBox);
+        if (offered)
         {
-            return;
+            // The roulette comes first; leaving it without a prize asks the question.
+            run.Settle();
+            Assert.Equal(["rouletteView"], run.Shown);
+            run.Host.Tap(((PlaceholderRouletteView)shell.rouletteView).CloseButton);
+            run.Settle();
+        }
+
+        var box = Assert.IsType<QuitConfirmBox>(shell.PopBoxManager.holdingBox);
+        Assert.False(run.Host.App.QuitRequested);
+        run.Settle();
+        run.Host.Tap(box.QuitButton);
+        Assert.True(run.Host.App.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("back key", false)]
+    [InlineData("Stay", false)]
+    [InlineData("close control", false)]
+    [InlineData("Quit", true)]
+    public void The_quit_question_on_the_title_quits_only_by_its_quit_control(string answer, bool quits)
+    {
+        using var run = new ShellRun(completedLevels: 3);
+        run.FinishLoading();
+        GlobalManager shell = run.Shell;
+        run.Host.PressBack();
+        var box = Assert.IsType<QuitConfirmBox>(shell.PopBoxManager.holdingBox);
+        run.Settle();
+
+        switch (answer)
+        {
+            case "back key":
+                run.Host.PressBack();
+                break;
+            case "Stay":
+                run.Host.Tap(box.StayButton);
+                break;
+            case "close control":
+                run.Host.Tap(box.FindOfType<PopupFrame>()!.CloseButton!);
+                break;
+            default:
+                run.Host.Tap(box.QuitButton);
+                break;
         }
 
         run.Settle();
-        Assert.Equal(["rouletteView"], run.Shown);
-        run.Host.Tap(((PlaceholderRouletteView)shell.rouletteView).CloseButton);
-        Assert.True(run.Host.App.QuitRequested);
+        Assert.Equal(quits, run.Host.App.QuitRequested);
+        Assert.Null(shell.PopBoxManager.holdingBox);
+        Assert.True(box.IsDestroyed);
+        Assert.Equal(["titleView"], run.Shown);
+
+        // Escape twice: the question again, and again it closes; the title stays.
+        if (!quits)
+        {
+            run.Host.PressBack();
+            Assert.IsType<QuitConfirmBox>(shell.PopBoxManager.holdingBox);
+            run.Host.PressBack();
+            Assert.Null(shell.PopBoxManager.holdingBox);
+            Assert.False(run.Host.App.QuitRequested);
+        }
     }
 
     [Fact]

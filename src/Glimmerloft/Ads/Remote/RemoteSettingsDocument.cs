@@ -64,5 +64,21 @@ public static class RemoteSettingsDocument
     }
 
     /// <summary>The document of a set of group texts, as the cache keeps it.</summary>
-    public static string Write(IReadOnlyDictionary<string, string> groups) => JsonSerializer.Serialize(groups);
+    public static string Write(IReadOnlyDictionary<string, string> groups)
+    {
+        ArgumentNullException.ThrowIfNull(groups);
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            foreach ((string name, string text) in groups)
+            {
+                json.WriteString(name, text);
+            }
+
+            json.WriteEndObject();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
 }

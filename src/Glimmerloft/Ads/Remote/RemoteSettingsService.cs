@@ -27,20 +27,21 @@ public sealed class RemoteSettingsService : IRemoteSettingsService
     private const float MaxTimeoutSeconds = 30f;
     private const int MaxRedirects = 3;
 
-    private readonly string _dataDirectory;
-    private readonly string? _url;
-    private readonly TimeSpan _timeout;
+    private readonly string _settingsFolder;
+    private readonly string _cacheFolder;
+    private readonly SettingsStore _settings;
+    private string? _url;
+    private TimeSpan _timeout = TimeSpan.FromSeconds(DefaultTimeoutSeconds);
     private Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private volatile Dictionary<string, string>? _fresh;
 
-    public RemoteSettingsService(SettingsStore settings)
+    /// <param name="cacheFolder">Where the last good set is kept (the data folder); null: beside the settings.</param>
+    public RemoteSettingsService(SettingsStore settings, string? cacheFolder = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        _dataDirectory = settings.DataDirectory;
-        string url = settings.GetString(UrlKey);
-        _url = url.Length == 0 ? null : url;
-        float timeout = settings.GetFloat(TimeoutKey, DefaultTimeoutSeconds);
-        _timeout = TimeSpan.FromSeconds(float.IsFinite(timeout) ? Math.Clamp(timeout, MinTimeoutSeconds, MaxTimeoutSeconds) : DefaultTimeoutSeconds);
+        _settingsFolder = settings.DataDirectory;
+        _cacheFolder = cacheFolder ?? settings.DataDirectory;
+        _settings = settings;
     }
 
     public event Action? SettingsUpdated;
@@ -48,13 +49,17 @@ public sealed class RemoteSettingsService : IRemoteSettingsService
     /// <summary>The fetch under way, or the one that ended; null before <see cref="Start"/>.</summary>
     public Task? Fetching { get; private set; }
 
-    public string CachePath => Path.Combine(_dataDirectory, CacheFileName);
+    public string CachePath => Path.Combine(_cacheFolder, CacheFileName);
 
     public string GetString(string name) => _values.TryGetValue(name, out string? value) ? value : "";
 
-    /// <summary>Reads the cached set, then starts fetching a fresh one in the background.</summary>
+    /// <summary>Reads the address and the cached set, then starts fetching a fresh set in the background.</summary>
     public void Start()
     {
+        string url = _settings.GetString(UrlKey);
+        _url = url.Length == 0 ? null : url;
+        float timeout = _settings.GetFloat(TimeoutKey, DefaultTimeoutSeconds);
+        _timeout = TimeSpan.FromSeconds(float.IsFinite(timeout) ? Math.Clamp(timeout, MinTimeoutSeconds, MaxTimeoutSeconds) : DefaultTimeoutSeconds);
         _values = ReadCache() ?? new Dictionary<string, string>(StringComparer.Ordinal);
         Fetching = Task.Run(FetchAsync);
     }
@@ -100,7 +105,7 @@ public sealed class RemoteSettingsService : IRemoteSettingsService
 
     private string? ReadFile()
     {
-        string path = Path.Combine(_dataDirectory, FileName);
+        string path = Path.Combine(_settingsFolder, FileName);
         if (!File.Exists(path))
         {
             return null;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
 using Glimmerloft.Player;
@@ -147,6 +148,7 @@ internal sealed class SaveRecordReader
         _budget -= objects;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The game's own assembly is kept whole when the program is trimmed, so every saved record keeps its constructor and fields.")]
     private object BuildRecord(ClassRecord source, SaveType type, int depth)
     {
         Expect(source, type, depth);
@@ -233,6 +235,7 @@ internal sealed class SaveRecordReader
         return source.GetInt32(member);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The game's own assembly is kept whole when the program is trimmed, so every saved record keeps its constructor and fields.")]
     private IList ReadList(ClassRecord source, SaveType type, int depth)
     {
         Expect(source, type, depth);

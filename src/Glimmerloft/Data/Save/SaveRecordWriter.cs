@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Glimmerloft.Player;
 
 namespace Glimmerloft.Data.Save;
@@ -76,6 +77,7 @@ internal sealed class SaveRecordWriter
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's own assembly is kept whole when the program is trimmed, so every saved record keeps its constructor and fields.")]
     private void WriteList(int id, IList list, SaveType type)
     {
         SaveType element = type.Element!;
@@ -93,6 +95,7 @@ internal sealed class SaveRecordWriter
         _pending.Enqueue(new Pending(arrayId, list, ArrayShape(element), capacity));
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The game's own assembly is kept whole when the program is trimmed, so every saved record keeps its constructor and fields.")]
     private void WriteArray(int id, IList items, int length, SaveType element)
     {
         if (element.IsPrimitive)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Glimmerloft.Player;
 
@@ -96,6 +97,7 @@ internal sealed class SaveType
         return found;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's own assembly is kept whole when the program is trimmed, so every saved record keeps its constructor and fields.")]
     private static SaveType Build(Type type)
     {
         if (Cache.TryGetValue(type, out SaveType? cached))
@@ -192,6 +194,8 @@ internal sealed class SaveType
         _ => element.ClassName + ", " + SaveFormat.LibraryName,
     };
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The game's own assembly is kept whole when the program is trimmed, so every saved record keeps its constructor and fields.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The game's own assembly is kept whole when the program is trimmed, so every saved record keeps its constructor and fields.")]
     private static List<SaveMember> MembersOf(Type type)
     {
         var members = new List<SaveMember>();

@@ -44,8 +44,8 @@ public sealed class AudioEventSystem
         set => Output.MasterVolume = value ? 0f : 1f;
     }
 
-    /// <summary>Plays an event once at full volume. Positions are not modelled: every sound is at the origin.</summary>
-    public AudioEventResult PlayOneShot(string path)
+    /// <summary>Plays an event once at a volume (0..1). Positions are not modelled: every sound is at the origin.</summary>
+    public AudioEventResult PlayOneShot(string path, float volume = 1f)
     {
         AudioEventResult result = CreateInstance(path, loop: false, out AudioEventInstance? instance);
         if (result != AudioEventResult.Ok)
@@ -54,7 +54,8 @@ public sealed class AudioEventSystem
         }
 
         // Nobody holds a one-shot: it plays to its end and is forgotten.
-        return instance!.Start();
+        instance!.Volume = volume;
+        return instance.Start();
     }
 
     /// <summary>Creates a stopped instance of an event, at volume 1.</summary>

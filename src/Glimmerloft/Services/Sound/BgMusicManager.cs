@@ -22,6 +22,12 @@ public sealed class BgMusicManager : Node
 
     public const string MUTE_KEY = "_bgMusic_mute";
 
+    /// <summary>The music volume slider, stored as a percentage beside the mute switch.</summary>
+    public const string VolumeKey = "_bgMusic_volume";
+
+    /// <summary>Seconds the music takes to fade down when the window loses focus, and back up on return.</summary>
+    public const float FocusFadeSeconds = 0.5f;
+
     /// <summary>Seconds of a full fade, out or in.</summary>
     public const float DefaultFadeSeconds = 1f;
 
@@ -30,6 +36,8 @@ public sealed class BgMusicManager : Node
     private readonly float _fadeTime = DefaultFadeSeconds;
     private bool _mute;
     private float _nowVolume = 1f;
+    private float _volume;
+    private float _focusVolume = 1f;
     private AudioEventInstance? _bgEvent;
     private string? _nowBgSound;
     private Routine? _routine;
@@ -40,6 +48,7 @@ public sealed class BgMusicManager : Node
         _events = events;
         _store = store;
         _mute = store.GetInt(MUTE_KEY, 0) != 0;
+        _volume = VolumePercent.Read(store, VolumeKey);
     }
 
     /// <summary>The one music service of the run, once <see cref="Create(AudioEventSystem, IMuteSwitchStore, Node)"/> has run.</summary>
@@ -58,6 +67,38 @@ public sealed class BgMusicManager : Node
             _store.SetInt(MUTE_KEY, value ? 1 : 0);
             ApplyVolume();
         }
+    }
+
+    /// <summary>The music volume (0..1) of the settings slider; the mute switch still silences it.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = VolumePercent.Clamp(value);
+            _store.SetInt(VolumeKey, VolumePercent.ToPercent(_volume));
+            ApplyVolume();
+        }
+    }
+
+    /// <summary>
+    /// How far the music is up while the window has focus (1) or faded down without it (0). Stepped by
+    /// the host on real time, apart from the game's fades, so a paused game still fades its music.
+    /// </summary>
+    public float FocusVolume => _focusVolume;
+
+    /// <summary>Moves the focus fade one frame towards down (no focus) or up (focus back).</summary>
+    public void StepFocusFade(bool focused, float realSeconds)
+    {
+        float target = focused ? 1f : 0f;
+        if (_focusVolume == target)
+        {
+            return;
+        }
+
+        float step = Math.Max(0f, realSeconds) / FocusFadeSeconds;
+        _focusVolume = focused ? Math.Min(1f, _focusVolume + step) : Math.Max(0f, _focusVolume - step);
+        ApplyVolume();
     }
 
     /// <summary>The volume the fades are at (what plays while not muted).</summary>
@@ -244,7 +285,7 @@ public sealed class BgMusicManager : Node
     {
         if (_bgEvent is { IsValid: true })
         {
-            _bgEvent.Volume = _mute ? 0f : _nowVolume;
+            _bgEvent.Volume = _mute ? 0f : _nowVolume * _volume * _focusVolume;
         }
     }
 

@@ -21,6 +21,9 @@ public sealed class SoundManager : Node
 
     public const string MUTE_KEY = "_sound_mute";
 
+    /// <summary>The effects volume slider, stored as a percentage beside the mute switch.</summary>
+    public const string VolumeKey = "_sound_volume";
+
     /// <summary>How long a released looping cue takes to fade out.</summary>
     public const float LoopFadeSeconds = 0.3f;
 
@@ -31,6 +34,7 @@ public sealed class SoundManager : Node
     /// <summary>Released loops still fading out; kept so a reset can silence them.</summary>
     private readonly List<AudioEventInstance> _fading = [];
     private bool _mute;
+    private float _volume;
 
     private SoundManager(AudioEventSystem events, IMuteSwitchStore store)
         : base(nameof(SoundManager))
@@ -38,6 +42,7 @@ public sealed class SoundManager : Node
         _events = events;
         _store = store;
         _mute = store.GetInt(MUTE_KEY, 0) != 0;
+        _volume = VolumePercent.Read(store, VolumeKey);
     }
 
     /// <summary>The one sound effects service of the run, once <see cref="Create(AudioEventSystem, IMuteSwitchStore, Node)"/> has run.</summary>
@@ -54,12 +59,23 @@ public sealed class SoundManager : Node
         {
             _mute = value;
             _store.SetInt(MUTE_KEY, value ? 1 : 0);
-            foreach (AudioEventInstance loop in _loopSounds)
-            {
-                loop.Volume = value ? 0f : 1f;
-            }
+            ApplyToLoops();
         }
     }
+
+    /// <summary>The effects volume (0..1) of the settings slider; the mute switch still silences them.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = VolumePercent.Clamp(value);
+            _store.SetInt(VolumeKey, VolumePercent.ToPercent(_volume));
+            ApplyToLoops();
+        }
+    }
+
+    private float LoopVolume => _mute ? 0f : _volume;
 
     /// <summary>The looping cues still running (not released).</summary>
     public IReadOnlyList<AudioEventInstance> LoopSounds => _loopSounds;
@@ -107,7 +123,7 @@ public sealed class SoundManager : Node
         }
 
         string path = SOUND_PRE + soundName;
-        AudioEventResult result = _events.PlayOneShot(path);
+        AudioEventResult result = _events.PlayOneShot(path, _volume);
         if (result != AudioEventResult.Ok)
         {
             Log.Error($"PlaySound {path} failed: {Describe(result)}");
@@ -121,12 +137,8 @@ public sealed class SoundManager : Node
         AudioEventResult result = _events.CreateInstance(path, loop: true, out AudioEventInstance? instance);
         if (result == AudioEventResult.Ok)
         {
-            if (_mute)
-            {
-                instance!.Volume = 0f;
-            }
-
-            result = instance!.Start();
+            instance!.Volume = LoopVolume;
+            result = instance.Start();
         }
 
         if (result != AudioEventResult.Ok)
@@ -169,6 +181,14 @@ public sealed class SoundManager : Node
         AudioEventResult.DeviceError => "device error",
         _ => result.ToString(),
     };
+
+    private void ApplyToLoops()
+    {
+        foreach (AudioEventInstance loop in _loopSounds)
+        {
+            loop.Volume = LoopVolume;
+        }
+    }
 
     private IEnumerator<Wait> FadeOutAndRelease(AudioEventInstance instance)
     {

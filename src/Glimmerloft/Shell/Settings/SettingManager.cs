@@ -9,8 +9,9 @@ using Glimmerloft.Ui.Widgets;
 namespace Glimmerloft.Shell.Settings;
 
 /// <summary>
-/// The settings screen: a music switch and a sound-effects switch on a pop-up frame. They show the
-/// stored mute settings when the screen first opens, and a flip stores the new setting at once.
+/// The settings screen: a music switch and a sound-effects switch on a pop-up frame, each with a volume
+/// slider under it. They show the stored settings when the screen first opens; a flip or a slide stores
+/// the new setting at once and the sound follows it.
 /// The back key and the close control leave by the default way back (a hidden level resumes,
 /// otherwise the title opens).
 /// </summary>
@@ -20,15 +21,20 @@ public sealed class SettingManager : BaseView
     public const string MusicText = "Music";
     public const string SoundText = "Sound";
 
-    private static readonly Vector2 FrameSize = new(640f, 520f);
+    private static readonly Vector2 FrameSize = new(640f, 660f);
     private static readonly Vector2 FramePlace = new(0f, -20f);
-    private const float FirstRowY = 50f;
-    private const float RowGap = 150f;
+    private const float FirstRowY = 110f;
+    private const float RowGap = 240f;
     private const float IconX = -215f;
     private const float TextX = -160f;
     private const float SwitchX = 175f;
     private const float IconSize = 64f;
-    private const float RowHeight = 118f;
+    private const float RowHeight = 200f;
+
+    /// <summary>The switch line sits in the upper part of a row, the slider in the lower.</summary>
+    private const float SwitchLineY = 45f;
+    private const float SliderLineY = -50f;
+    private const float SliderWidth = 480f;
 
     private readonly IconNode _musicIcon;
     private readonly IconNode _soundIcon;
@@ -43,10 +49,14 @@ public sealed class SettingManager : BaseView
         Frame = AddChild(new PopupFrame(FrameSize, Heading, withClose: true, name: "frame") { Position = FramePlace });
         Frame.CloseButton!.Clicked += _ => Back();
 
-        musicToggle = AddRow(0, MusicText, nameof(musicToggle), out _musicIcon);
-        soundToggle = AddRow(1, SoundText, nameof(soundToggle), out _soundIcon);
+        musicToggle = AddRow(0, MusicText, nameof(musicToggle), out _musicIcon, out VolumeSlider musicSlider);
+        soundToggle = AddRow(1, SoundText, nameof(soundToggle), out _soundIcon, out VolumeSlider soundSlider);
+        MusicSlider = musicSlider;
+        SoundSlider = soundSlider;
         musicToggle.OnToggleChangeEvent += OpenMusic;
         soundToggle.OnToggleChangeEvent += OpenSound;
+        MusicSlider.ValueChanged += SetMusicVolume;
+        SoundSlider.ValueChanged += SetSoundVolume;
     }
 
     public PopupFrame Frame { get; }
@@ -54,6 +64,28 @@ public sealed class SettingManager : BaseView
     public SwitchToggle musicToggle { get; }
 
     public SwitchToggle soundToggle { get; }
+
+    public VolumeSlider MusicSlider { get; }
+
+    public VolumeSlider SoundSlider { get; }
+
+    /// <summary>The music's volume follows the slider.</summary>
+    public void SetMusicVolume(float value)
+    {
+        if (BgMusicManager.Instance is BgMusicManager music)
+        {
+            music.Volume = value;
+        }
+    }
+
+    /// <summary>The effects' volume follows the slider.</summary>
+    public void SetSoundVolume(float value)
+    {
+        if (SoundManager.Instance is SoundManager sound)
+        {
+            sound.Volume = value;
+        }
+    }
 
     /// <summary>The music plays unless its switch is off.</summary>
     public void OpenMusic()
@@ -84,6 +116,8 @@ public sealed class SettingManager : BaseView
             _started = true;
             musicToggle.isOn = !(BgMusicManager.Instance?.mute ?? false);
             soundToggle.isOn = !(SoundManager.Instance?.mute ?? false);
+            MusicSlider.Value = BgMusicManager.Instance?.Volume ?? 1f;
+            SoundSlider.Value = SoundManager.Instance?.Volume ?? 1f;
         }
 
         // The screen takes the colours of the visual set shown now.
@@ -97,13 +131,15 @@ public sealed class SettingManager : BaseView
     /// <summary>Presses on the screen stay on it.</summary>
     protected override bool OnPointerDown(PointerEvent e) => true;
 
-    private SwitchToggle AddRow(int row, string text, string name, out IconNode icon)
+    private SwitchToggle AddRow(int row, string text, string name, out IconNode icon, out VolumeSlider slider)
     {
         float y = FirstRowY - (row * RowGap);
         Frame.AddChild(new Panel(new Vector2(FrameSize.X - 90f, RowHeight), PanelStyle.Cream, "row" + text) { Position = new Vector2(0f, y) });
-        icon = Frame.AddChild(new IconNode(IconKind.Music, IconSize) { Position = new Vector2(IconX, y) });
-        _labels.Add(Frame.AddChild(new Label(text, Typography.Title, name: "label" + text) { Align = Engine.Drawing.TextAlign.Left, Position = new Vector2(TextX, y) }));
-        return Frame.AddChild(new SwitchToggle(name) { Position = new Vector2(SwitchX, y) });
+        float line = y + SwitchLineY;
+        icon = Frame.AddChild(new IconNode(IconKind.Music, IconSize) { Position = new Vector2(IconX, line) });
+        _labels.Add(Frame.AddChild(new Label(text, Typography.Title, name: "label" + text) { Align = Engine.Drawing.TextAlign.Left, Position = new Vector2(TextX, line) }));
+        slider = Frame.AddChild(new VolumeSlider(SliderWidth, name.Replace("Toggle", "Slider", StringComparison.Ordinal)) { Position = new Vector2(0f, y + SliderLineY) });
+        return Frame.AddChild(new SwitchToggle(name) { Position = new Vector2(SwitchX, line) });
     }
 
     private void ShowIcons()

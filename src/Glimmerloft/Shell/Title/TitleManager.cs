@@ -4,6 +4,7 @@ using Glimmerloft.Data;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
+using Glimmerloft.Shell.Popups;
 using Glimmerloft.Ui.Widgets;
 using Glimmerloft.Weekly;
 
@@ -105,7 +106,10 @@ public sealed partial class TitleManager : BaseView
     private IEnumerable<Node> AnimatedControls =>
         [_levelButton, _levelButton2, _dailyButton, _dailyButtonUnlock, weeklyBtn, weeklyBtnUnlock, timmingRewardBtn];
 
-    /// <summary>The back key offers the roulette; leaving it without a prize quits the game.</summary>
+    /// <summary>
+    /// The back key offers the roulette; leaving it without a prize asks whether to quit (the
+    /// desktop's form of leaving the app from its first screen).
+    /// </summary>
     public override void Back(Action? call = null)
     {
         GlobalManager shell = GlobalManager.Instance;
@@ -113,13 +117,27 @@ public sealed partial class TitleManager : BaseView
         {
             if (noPrize)
             {
-                shell.Quit();
+                ConfirmQuit(shell);
             }
             else
             {
                 shell.EnterTitle(true);
             }
         });
+    }
+
+    /// <summary>Opens the quit question; its "Quit" closes the game.</summary>
+    public static void ConfirmQuit(GlobalManager shell)
+    {
+        ArgumentNullException.ThrowIfNull(shell);
+        PopBoxManager boxes = shell.PopBoxManager;
+        if (!boxes.boxDict.ContainsKey(QuitConfirmBox.BoxName))
+        {
+            boxes.AddTemplate(new PopBoxTemplate(QuitConfirmBox.BoxName, () => new QuitConfirmBox()));
+        }
+
+        // The quit action goes to the box itself, not as the action run whenever it closes.
+        boxes.OpenBox(QuitConfirmBox.BoxName, new object?[] { (Action)shell.Quit });
     }
 
     public void OnLevelButtonClick()

@@ -1,6 +1,7 @@
 using System.Formats.Nrbf;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data.Save;
 using Glimmerloft.Player;
@@ -49,7 +50,10 @@ public class SaveFormatTests
         levelDataList = [new PlayerLevelData { level = 8, advState = AdvanceLevelState.Complete }, new PlayerLevelData { level = 9, advState = AdvanceLevelState.Unlock }],
     };
 
-    private static string Json(object record) => JsonSerializer.Serialize(record, record.GetType(), ContentJson.Options);
+    /// <summary>The content options with the reflection resolver: the test's own sample records have no generated contract.</summary>
+    private static readonly JsonSerializerOptions AnyRecord = new(ContentJson.Options) { TypeInfoResolver = new DefaultJsonTypeInfoResolver() };
+
+    private static string Json(object record) => JsonSerializer.Serialize(record, record.GetType(), AnyRecord);
 
     public static TheoryData<object> Records() => new() { FilledSample(), new SampleDerived(), FilledPlayer(), new PlayerData(), FilledLevels(), new PlayerLevelDataSave() };
 

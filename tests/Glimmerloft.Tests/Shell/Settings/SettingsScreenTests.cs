@@ -1,4 +1,6 @@
+using System.Numerics;
 using Glimmerloft.Engine.Headless;
+using Glimmerloft.Engine.Settings;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell.Settings;
 using Glimmerloft.Tests.Ads;
@@ -78,6 +80,52 @@ public sealed class SettingsScreenTests
         SettingManager again = OpenSettings(run);
         Assert.False(again.soundToggle.isOn);
         Assert.False(again.musicToggle.isOn);
+    }
+
+    [Fact]
+    public void The_volume_sliders_set_the_music_and_the_cues_store_their_values_and_leave_the_mute_switches_alone()
+    {
+        using var run = new ShellRun(completedLevels: 3);
+        run.FinishLoading();
+        SettingManager screen = OpenSettings(run);
+        BgMusicManager music = BgMusicManager.Instance!;
+        run.Host.AdvanceSeconds(BgMusicManager.DefaultFadeSeconds);
+        Assert.Equal(1f, screen.MusicSlider.Value);
+        Assert.Equal(1f, music.BgEvent!.Volume, 3);
+
+        // A press at a quarter of the music track and a drag to the left end.
+        VolumeSlider slider = screen.MusicSlider;
+        Vector2 quarter = slider.LocalToWorld(new Vector2(slider.XOf(0.25f), 0f));
+        run.Host.Press(quarter);
+        Assert.Equal(0.25f, music.Volume, 2);
+        Assert.Equal(0.25f, music.BgEvent!.Volume, 2);
+        run.Host.MoveTo(slider.LocalToWorld(new Vector2(-slider.Size.X, 0f)));
+        run.Host.Release();
+        Assert.Equal(0f, music.Volume);
+        Assert.Equal(0f, music.BgEvent!.Volume);
+        Assert.False(music.mute);
+
+        // The effects at half: the next cue plays at half volume.
+        run.Host.Drag(screen.SoundSlider.LocalToWorld(new Vector2(screen.SoundSlider.XOf(0.9f), 0f)), screen.SoundSlider.LocalToWorld(new Vector2(screen.SoundSlider.XOf(0.5f), 0f)));
+        Assert.Equal(0.5f, SoundManager.Instance!.Volume, 2);
+        HeadlessAudio audio = run.Host.Audio;
+        audio.ClearLog();
+        run.Host.Tap(screen.Frame.CloseButton!);
+        Assert.Contains(audio.Played, p => p.Clip.Name == PushCue && Math.Abs(p.Volume - 0.5f) < 0.02f);
+
+        // Stored as percentages beside the mute switches, which keep their own keys.
+        var stored = new SettingsStore(run.Host.DataDirectory);
+        Assert.Equal(0, stored.GetInt(BgMusicManager.VolumeKey, -1));
+        Assert.Equal(50, stored.GetInt(SoundManager.VolumeKey, -1));
+        Assert.Equal(0, stored.GetInt(BgMusicManager.MUTE_KEY, 0));
+        Assert.Equal(0, stored.GetInt(SoundManager.MUTE_KEY, 0));
+
+        run.Host.Restart();
+        run.FinishLoading();
+        SettingManager again = OpenSettings(run);
+        Assert.Equal(0f, again.MusicSlider.Value);
+        Assert.Equal(0.5f, again.SoundSlider.Value, 2);
+        Assert.Equal(0f, BgMusicManager.Instance!.BgEvent!.Volume);
     }
 
     private static SettingManager OpenSettings(ShellRun run)
