@@ -115,6 +115,9 @@ internal static class Program
             KeepsFrameRecords = false,
             RethrowsRoutineErrors = false,
             SynthesizesMusic = false,
+
+            // The player's own settings hold (the host's default keeps the ad network empty for tests).
+            Settings = new Dictionary<string, object>(),
         });
 
         // Nobody sees or hears these frames: nothing is drawn and the music is not synthesised.

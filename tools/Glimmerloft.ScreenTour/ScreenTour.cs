@@ -1,3 +1,5 @@
+using Glimmerloft.Ads;
+using Glimmerloft.Ads.HouseAds;
 using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.Challenge;
@@ -16,7 +18,6 @@ using Glimmerloft.Play.Panel;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Rewards;
 using Glimmerloft.Shell;
-using Glimmerloft.Shell.Seams;
 using Glimmerloft.Shell.Settings;
 using Glimmerloft.Shell.Themes;
 using Glimmerloft.Shell.Title;
@@ -89,6 +90,11 @@ internal static class ScreenTour
         if (Wants(nameof(WordsAndRating)))
         {
             WordsAndRating(window, folder);
+        }
+
+        if (Wants(nameof(Ads)))
+        {
+            Ads(window, folder);
         }
     }
 
@@ -168,6 +174,72 @@ internal static class ScreenTour
         run.FinishLoading();
         TourFailure.Unless(run.Shell.saveNotice.Showing, "the save notice on a full disk");
         run.Shoot("save-notice.png", 1);
+    }
+
+    /// <summary>
+    /// A player past the ads level, the local ad network filling every request: the banner on the
+    /// title, an interstitial between levels (counting down to its close control), the ads-reward
+    /// view from the coin counter, a rewarded video halfway through, and the double-reward offer.
+    /// </summary>
+    private static void Ads(RaylibWindow window, string folder)
+    {
+        var settings = new Dictionary<string, object>
+        {
+            [HouseAdSettings.FillRateKey] = 1f,
+            [HouseAdSettings.LatencyKey] = 0.5f,
+            [HouseAdSettings.InitDelayKey] = 0.3f,
+        };
+        using var run = new WindowRun(window, folder, p => (p.lastLevel, p.hasShowBonusGuide1, p.hasShowBonusGuide2) = (14, true, true), settings: settings);
+        GlobalManager shell = run.Shell;
+        run.FinishLoading();
+        run.Until(() => run.Host.App.AdNetwork!.Banner.ActiveInHierarchy, "the banner");
+        run.Shoot("ads-banner-title.png", 1);
+
+        // Two next-level presses: the second shows an interstitial, its close control after the countdown.
+        run.Until(() => run.Host.App.Ads!.Pool_Inter is { IsAdsReady: true }, "a loaded interstitial");
+        var victory = (VictoryManager)shell.victoryView;
+        for (int press = 0; press < 2; press++)
+        {
+            shell.EnterVictory(3, 0);
+            run.Settle();
+            run.Until(() => victory.levelButton.ActiveInHierarchy && victory.levelButton.Scale.X >= 0.999f, "the next-level button");
+            run.Tap(victory.levelButton);
+            run.Settle();
+        }
+
+        InterstitialCard card = run.Host.App.AdNetwork!.Interstitial;
+        TourFailure.Unless(card.ActiveInHierarchy, "the interstitial after the second next-level press");
+        run.Shoot("ads-interstitial.png", 1.5);
+        run.Until(() => card.CanClose, "the interstitial's close control");
+        run.Tap(card.CloseButton);
+        run.PressBack();
+        run.Settle();
+
+        // The coin counter offers the ads-reward view; its video plays with a countdown.
+        run.Until(() => shell.ads.isVideoReady, "a loaded video");
+        shell.EnterTitle(false);
+        run.Settle();
+        run.Tap(shell.uiMgr.CoinButton);
+        run.Settle();
+        var rewards = (AdsRewardManager)shell.adsRewardView;
+        TourFailure.Unless(rewards.ActiveInHierarchy, "the ads-reward view from the coin counter");
+        run.Shoot("ads-reward-view.png", 1);
+        run.Tap(rewards.videoButton);
+        RewardedVideoScene video = run.Host.App.AdNetwork!.Video;
+        run.Shoot("ads-rewarded-video.png", 6);
+        run.Until(() => video.Finished, "the end of the video");
+        run.Shoot("ads-rewarded-video-end.png", 0.3);
+        run.Tap(video.CloseButton);
+        run.Seconds(1.5);
+        run.PressBack();
+        run.Settle();
+
+        // The victory screen's double-reward offer, with a video ready.
+        run.Until(() => shell.ads.isVideoReady, "a loaded video");
+        shell.EnterVictory(3, 0);
+        run.Settle();
+        victory.adsAwardPanel.ShowPanel(VictoryManager.ChapterRewardGold, () => { });
+        run.Shoot("ads-double-reward.png", 1);
     }
 
     /// <summary>
@@ -483,7 +555,6 @@ internal static class ScreenTour
 
         // The rest of the placeholders have no control leading to them yet; the shell opens them.
         shell.ads = new VideoReadyAds();
-        Placeholder(run, () => shell.EnterAdsReward(), shell.adsRewardView, "placeholder-free-coins.png");
 
         // The back key on the title offers the roulette when a video is ready.
         run.PressBack();
@@ -659,14 +730,30 @@ internal static class ScreenTour
 
     private static bool OnScreen(Node node) => MathF.Abs(node.WorldPosition.Y) < 500f;
 
-    /// <summary>Ads with a video always ready, so the roulette and the free coins can be shown.</summary>
-    private sealed class VideoReadyAds : IShellAds
+    /// <summary>Ads with a video always ready, so the roulette can be shown; nothing else ever shows.</summary>
+    private sealed class VideoReadyAds : IAdsManager
     {
         public bool isVideoReady => true;
+
+        public bool IsAdOnScreen => false;
+
+        public bool ShowVideoAd(Action? funcShown, Action? funcEnd, Action? funcCancel) => false;
+
+        public void ShowInterAd(Action? onAdClosed)
+        {
+        }
 
         public void ShowBannerAd()
         {
             // No banner in the pictures.
+        }
+
+        public void VictoryShowAds(int nextlevel)
+        {
+        }
+
+        public void SetPendingEvent(string eventId)
+        {
         }
     }
 }

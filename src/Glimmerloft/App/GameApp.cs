@@ -1,4 +1,6 @@
 using Glimmerloft.Ads;
+using Glimmerloft.Ads.HouseAds;
+using Glimmerloft.Ads.Remote;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Drawing;
@@ -36,7 +38,12 @@ public sealed class GameApp
         FolderMove.MoveOnce(platform.DataDirectory, platform.SettingsFolder, [SettingsStore.FileName]);
         FolderMove.MoveOnce(platform.DataDirectory, platform.StateFolder, [JsonLinesAnalyticsSink.FileName, JsonLinesAnalyticsSink.PreviousFileName]);
         Settings = new SettingsStore(platform.SettingsFolder);
+        RemoteSettings = new RemoteSettingsService(Settings, platform.DataDirectory);
+        RemoteConf = new RemoteConfHelper(RemoteSettings, StoreLinks.StorePage(StoreLinks.StoreAddress(Settings)));
     }
+
+    /// <summary>The running version, as the remote "skip_ad_ver" names it.</summary>
+    public static string Version { get; } = typeof(GameApp).Assembly.GetName().Version?.ToString(3) ?? "1.0.0";
 
     public GamePlatform Platform { get; }
 
@@ -51,6 +58,18 @@ public sealed class GameApp
     /// <summary>The one key-value settings store of the run (it reads its file once).</summary>
     public SettingsStore Settings { get; }
 
+    /// <summary>The remote key-value service: the cached set at start, a fresh one applied on the main thread.</summary>
+    public RemoteSettingsService RemoteSettings { get; }
+
+    /// <summary>The typed remote values of the run.</summary>
+    public RemoteConfHelper RemoteConf { get; }
+
+    /// <summary>The run's one ads service; made by <see cref="Start"/>.</summary>
+    public AdsManager? Ads { get; private set; }
+
+    /// <summary>The local house-ad network the ads come from; made by <see cref="Start"/>.</summary>
+    public LocalAdNetwork? AdNetwork { get; private set; }
+
     /// <summary>The shell's screens; a host may replace a factory before <see cref="Start"/>.</summary>
     public ShellViews Views { get; } = new();
 
@@ -60,10 +79,12 @@ public sealed class GameApp
     /// <summary>The frame rate the shell asks for (the window opens at the same rate).</summary>
     public int TargetFrameRate { get; private set; }
 
+    private HandleRemoteSettings? _remoteHandler;
+
     /// <summary>
     /// The composition of a run, in order: sound and music, the press effect, the data manager, the
-    /// analytics, the definitions, the shell with its views, then the themes. Each lands in <see cref="Context"/>; the
-    /// stand-ins still plugged in are the context's defaults (no rewarded videos: <c>NoVideoAds</c>).
+    /// analytics, the definitions, the remote values, the ads (the house-ad network and the one ads
+    /// service), the shell with its views, then the themes. Each lands in <see cref="Context"/>.
     /// </summary>
     public void Start()
     {
@@ -83,6 +104,18 @@ public sealed class GameApp
         var wordnik = Stage.Root.AddChild(new Wordnik(Http, WordnikSettings.From(Settings)));
         Context.Definitions = new DefinitionLookup(DefinitionBook.Empty, new DefinitionCache(Platform.DataDirectory), wordnik);
 
+        // Remote values: the previous run's set now, a fresh one when it arrives.
+        RemoteSettings.Start();
+        _remoteHandler = new HandleRemoteSettings(RemoteSettings, RemoteConf);
+        Context.RemoteConf = RemoteConf;
+
+        // The ads: the house-ad network stands for the mediation SDK; the manager is the one ads service.
+        var houseAds = HouseAdSettings.From(Settings);
+        int seed = (int)(Platform.DeviceClock.UtcNow.Ticks / TimeSpan.TicksPerSecond);
+        AdNetwork = Stage.Root.AddChild(new LocalAdNetwork(houseAds, HouseAdPromos.For(null), seed, cue => SoundManager.Instance?.PlaySound(cue)));
+        Ads = Stage.Root.AddChild(new AdsManager(AdNetwork, RemoteConf, houseAds.Units, Version, () => DataManager.Instance.GetPlayerData().lastLevel));
+        Context.Ads = Ads;
+
         // The command line's debug switch stands for the shell's own; the shell then owns it for the run.
         GlobalManager shell = GlobalManager.Create(
             Stage.Root,
@@ -94,13 +127,21 @@ public sealed class GameApp
                 Clipboard = Platform.Clipboard,
                 Urls = Platform.Urls,
                 StoreAddress = () => StoreLinks.StoreAddress(Settings),
-                ShareUrl = () => StoreLinks.StorePage(StoreLinks.StoreAddress(Settings)),
+                ShareUrl = () => RemoteConf.shareUrl,
             },
             debugLog: Log.DebugEnabled,
             Views);
 
         // Themes: the selected theme's background behind every screen and the interface in its visual set.
         ThemeSetUp.Install(shell);
+
+        // The ads stand in front of every screen; the back key reaches them after the shell.
+        AdNetwork.Promos = HouseAdPromos.For(shell.themeConfs);
+
+        // The banner lies over the screens that leave the bottom edge free: the title and the settings.
+        AdNetwork.Banner.MayCover = () => shell.titleView.ActiveInHierarchy || shell.setView.ActiveInHierarchy;
+        AdNetwork.BringToFront();
+        Stage.AddBackHandler(AdNetwork.OnBackKey);
     }
 
     public void RequestQuit() => QuitRequested = true;
@@ -112,6 +153,7 @@ public sealed class GameApp
     {
         // A frame always runs in its own run, whichever game the calling flow touched last.
         Context.MakeCurrent();
+        RemoteSettings.Pump();
         if (input.FocusLost != Paused)
         {
             Paused = input.FocusLost;

@@ -61,8 +61,11 @@ public sealed class GameContext
     /// <summary>Analytics and attribution.</summary>
     public SDKAgent? Analytics { get; set; }
 
-    /// <summary>The rewarded videos; none ready until an ad network is plugged in.</summary>
-    public IAdsManager VideoAds { get; set; } = new NoVideoAds();
+    /// <summary>The run's one ads service (banner, interstitials, rewarded videos); a screen built on its own has none.</summary>
+    public IAdsManager Ads { get; set; } = new NoAds();
+
+    /// <summary>The typed remote values; a screen built on its own has none, and every value its default.</summary>
+    public Ads.Remote.RemoteConfHelper? RemoteConf { get; set; }
 
     /// <summary>The sprite collection of the visual set in use.</summary>
     public SpriteAtlasManager? SpriteAtlas { get; set; }

@@ -4,6 +4,7 @@ using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Engine.Settings;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Services.Links;
 using Glimmerloft.Shell;
@@ -27,6 +28,8 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool _ownsDataDirectory;
     private readonly bool _deviceClockFollowsFrames;
     private readonly string? _configDirectory;
+    private readonly IReadOnlyDictionary<string, object> _settings;
+    private bool _settingsWritten;
     private readonly string? _stateDirectory;
     private readonly bool _keepsFrameRecords;
     private readonly bool _rethrowsRoutineErrors;
@@ -62,6 +65,7 @@ public sealed class HeadlessHost : IDisposable
         Urls = options.Urls ?? new NoUrlOpener();
         _configDirectory = options.ConfigDirectory;
         _stateDirectory = options.StateDirectory;
+        _settings = options.Settings;
         App = StartGame(out HeadlessAudio audio, out ScriptedInput input);
         Audio = audio;
         Input = input;
@@ -311,9 +315,38 @@ public sealed class HeadlessHost : IDisposable
         });
         app.Stage.Routines.RethrowErrors = _rethrowsRoutineErrors;
         _views?.Invoke(app.Views);
+        if (!_settingsWritten)
+        {
+            WriteSettings(app.Settings, _settings);
+            _settingsWritten = true;
+        }
+
         app.Start();
         WaitForLoads();
         return app;
+    }
+
+    /// <summary>The host's settings go into the first run's store after the game has moved older files home and before it starts.</summary>
+    private static void WriteSettings(SettingsStore store, IReadOnlyDictionary<string, object> settings)
+    {
+        foreach ((string key, object value) in settings)
+        {
+            switch (value)
+            {
+                case int i:
+                    store.SetInt(key, i);
+                    break;
+                case float f:
+                    store.SetFloat(key, f);
+                    break;
+                case double d:
+                    store.SetFloat(key, (float)d);
+                    break;
+                default:
+                    store.SetString(key, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "");
+                    break;
+            }
+        }
     }
 
     /// <summary>Keeps the device clock exactly on whole seconds every 60 frames, without rounding drift.</summary>

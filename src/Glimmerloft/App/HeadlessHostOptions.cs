@@ -68,4 +68,11 @@ public sealed class HeadlessHostOptions
 
     /// <summary>Whether music loops are synthesised (tests that listen to them keep it); off, music events play a silent stand-in.</summary>
     public bool SynthesizesMusic { get; init; } = true;
+
+    /// <summary>
+    /// Settings written to the settings store before the first start (numbers as float or int,
+    /// texts as string). By default the local ad network fills no request, so a test sees ads
+    /// only when it asks for them (for example with "ads_fill_rate" 1).
+    /// </summary>
+    public IReadOnlyDictionary<string, object> Settings { get; init; } = new Dictionary<string, object> { ["ads_fill_rate"] = 0f };
 }

@@ -49,10 +49,6 @@ public sealed class ChallengeAnalytics : ILevelAnalytics
     public void ReshuffleOverflow(string logicName, int level) =>
         Agent.GAEvent(SDKAgent.OverflowEventId(logicName, level));
 
-    public void LevelBack(int level)
-    {
-    }
-
     /// <summary>The player gave the bonus up (no "C": the event names the bonus already).</summary>
     public void BonusSkip(int level) => Agent.GAEvent(SDKAgent.Event_Level_Bonus_Skip + SDKAgent.LevelNumToString(level));
 

@@ -1,3 +1,4 @@
+using Glimmerloft.Ads;
 using Glimmerloft.ContentData;
 using Glimmerloft.Play;
 using Glimmerloft.Play.Normal;
@@ -26,5 +27,5 @@ public sealed class GlobalChallengeShell : IChallengeShell
 
     public void EnterRoulette(Action<bool> close) => _level.EnterRoulette(close);
 
-    public void ShowInterAd(Action done) => _level.ShowInterAd(done);
+    public IAdsManager ads => _level.ads;
 }

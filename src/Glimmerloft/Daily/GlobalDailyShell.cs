@@ -1,3 +1,4 @@
+using Glimmerloft.Ads;
 using Glimmerloft.ContentData;
 using Glimmerloft.Play;
 using Glimmerloft.Play.Normal;
@@ -24,7 +25,7 @@ public sealed class GlobalDailyShell : IDailyShell
 
     public void EnterRoulette(Action<bool> close) => _level.EnterRoulette(close);
 
-    public void ShowInterAd(Action done) => _level.ShowInterAd(done);
+    public IAdsManager ads => _level.ads;
 
     public void EnterDailyGame(int levelID) => GlobalManager.Instance.EnterDailyGame(levelID);
 

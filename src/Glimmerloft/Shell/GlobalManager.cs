@@ -188,8 +188,15 @@ public sealed partial class GlobalManager : Node
 
     public ThemeConfs? themeConfs => _themeConfs;
 
-    /// <summary>The ads as the shell sees them (none until the ad orchestration plugs in).</summary>
-    public IShellAds ads { get; set; } = new NoAds();
+    /// <summary>The run's ads service, plugged in by the composition (a test may put its own in).</summary>
+    public IAdsManager ads
+    {
+        get => GameContext.Of(this).Ads;
+        set => GameContext.Of(this).Ads = value;
+    }
+
+    /// <summary>The run's typed remote values.</summary>
+    public Ads.Remote.RemoteConfHelper remoteConf => GameContext.Of(this).RemoteConf ?? throw new InvalidOperationException("The run has no remote values.");
 
     /// <summary>True while the current or last entered level is a daily puzzle.</summary>
     public bool isDailyGame { get; set; }
@@ -238,7 +245,8 @@ public sealed partial class GlobalManager : Node
     /// </summary>
     public void OnBackButtonClick()
     {
-        if (PopBoxManager.CloseBox())
+        // An ad over the screen takes the back key itself.
+        if (ads.IsAdOnScreen || PopBoxManager.CloseBox())
         {
             return;
         }

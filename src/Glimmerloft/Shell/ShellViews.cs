@@ -39,7 +39,7 @@ public sealed class ShellViews
 
     public Func<BaseView> setView { get; set; } = () => new SettingManager();
 
-    public Func<BaseView> adsRewardView { get; set; } = () => new SimplePlaceholderView(nameof(adsRewardView), "Free Coins");
+    public Func<BaseView> adsRewardView { get; set; } = () => new Rewards.AdsRewardManager();
 
     public Func<GameView> dailyGameView { get; set; } = () => Daily.DailyScreen.CreateForShell(nameof(dailyGameView));
 

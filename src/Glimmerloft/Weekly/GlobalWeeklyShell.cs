@@ -1,3 +1,4 @@
+using Glimmerloft.Ads;
 using Glimmerloft.ContentData;
 using Glimmerloft.Play;
 using Glimmerloft.Play.Normal;
@@ -26,7 +27,7 @@ public sealed class GlobalWeeklyShell : IWeeklyShell
 
     public void EnterRoulette(Action<bool> close) => _level.EnterRoulette(close);
 
-    public void ShowInterAd(Action done) => _level.ShowInterAd(done);
+    public IAdsManager ads => _level.ads;
 
     public void EnterWeeklyThemeView(Action? call) => Shell.EnterWeeklyThemeView(call);
 

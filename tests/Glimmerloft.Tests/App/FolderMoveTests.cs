@@ -32,7 +32,10 @@ public sealed class FolderMoveTests
 
         Assert.DoesNotContain(SettingsStore.FileName, data.Files());
         Assert.DoesNotContain(JsonLinesAnalyticsSink.FileName, data.Files());
-        Assert.Equal(OldSettings, File.ReadAllText(config.File(SettingsStore.FileName)));
+        // The moved settings keep their values (the game may add its own, such as the ad unit ids).
+        var moved = new SettingsStore(config.Path);
+        Assert.Equal(1, moved.GetInt("_sound_mute"));
+        Assert.Equal(40, moved.GetInt("_bgMusic_volume"));
         Assert.StartsWith(OldAnalytics, File.ReadAllText(state.File(JsonLinesAnalyticsSink.FileName)), StringComparison.Ordinal);
         Assert.Equal(OldAnalytics, File.ReadAllText(state.File(JsonLinesAnalyticsSink.PreviousFileName)));
 
@@ -44,7 +47,9 @@ public sealed class FolderMoveTests
             Assert.True(SoundManager.Instance!.mute);
         }
 
-        Assert.Equal(OldSettings, File.ReadAllText(config.File(SettingsStore.FileName)));
+        var kept = new SettingsStore(config.Path);
+        Assert.Equal(1, kept.GetInt("_sound_mute"));
+        Assert.Equal(40, kept.GetInt("_bgMusic_volume"));
         Assert.Contains(SettingsStore.FileName, data.Files());
     }
 }

@@ -49,7 +49,8 @@ public class ChallengeRewardTests
         Assert.Equal(ChallengeContent.Reward, highest);
         run.StepUntil(() => run.Victory.ActiveSelf);
         run.StepUntil(() => run.Victory.bonusAwardPanel.ActiveSelf, "the victory screen did not show the challenge bonus");
-        Assert.Equal("+" + ChallengeContent.Reward, run.Victory.bonusAwardPanel.awardName.Text);
+        string reward = ChallengeContent.Reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        run.StepUntil(() => run.Victory.bonusAwardPanel.awardName.Text == reward, "the challenge bonus did not count up to its reward");
         Assert.False(File.Exists(DataManager.Instance.GetFilePath(DataManager.GameSaveFile)));
     }
 

@@ -23,9 +23,11 @@ internal sealed class ChallengeRun : IDisposable
 {
     private const int MaxWaitFrames = 60 * 30;
 
-    public ChallengeRun()
+    public ChallengeRun(IReadOnlyDictionary<string, object>? settings = null)
     {
-        Host = new HeadlessHost(new HeadlessHostOptions { ContentDirectory = ChallengeContent.Directory });
+        Host = new HeadlessHost(settings is null
+            ? new HeadlessHostOptions { ContentDirectory = ChallengeContent.Directory }
+            : new HeadlessHostOptions { ContentDirectory = ChallengeContent.Directory, Settings = settings });
         // Waiting for the pool-thread loads first keeps the frame count, and so the clock-seeded
         // boards, the same on a busy machine as on an idle one.
         Host.WaitForLoads();

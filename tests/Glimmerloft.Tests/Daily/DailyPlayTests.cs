@@ -7,7 +7,7 @@ using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Items;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Player;
-using Glimmerloft.Tests.Play.Items;
+using Glimmerloft.Tests.Ads;
 
 namespace Glimmerloft.Tests.Daily;
 
@@ -170,7 +170,7 @@ public class DailyPlayTests
     {
         using var run = new DailyRun();
         run.Player.lastLevel = 30;
-        VideoAds.Current = new FakeVideoAds();
+        Glimmerloft.App.GameContext.Current.Ads = new FakeAds();
         run.Enter(DailyRun.Today);
         AdsItemPlugin adsItem = run.Logic.GetPlug<AdsItemPlugin>();
         Block[] two = [run.Board[0, 0]!, run.Board[1, 0]!];

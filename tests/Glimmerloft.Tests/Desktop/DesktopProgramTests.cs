@@ -26,10 +26,15 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void The_headless_mode_runs_for_its_seconds_and_exits_cleanly()
     {
-        ProgramRun run = RunProgram(null, "--headless", "--seconds", "2", "--data-dir", _temp);
+        ProgramRun run = RunProgram(null, "--headless", "--seconds", "4", "--data-dir", _temp);
 
         Assert.True(run.ExitCode == 0, run.Describe());
         Assert.True(Directory.Exists(_temp));
+
+        // The program's own ad network answers with the player's settings: nothing of the test host's is written there.
+        string settings = File.ReadAllText(Path.Combine(_temp, "settings.json"));
+        Assert.DoesNotContain("ads_fill_rate", settings, StringComparison.Ordinal);
+        Assert.Contains("\"Ads:RV:Loaded\"", File.ReadAllText(Path.Combine(_temp, "analytics.jsonl")), StringComparison.Ordinal);
     }
 
     [Fact]

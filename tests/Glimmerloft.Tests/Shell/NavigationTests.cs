@@ -2,6 +2,7 @@ using Glimmerloft.Shell;
 using Glimmerloft.Shell.Placeholders;
 using Glimmerloft.Shell.Popups;
 using Glimmerloft.Shell.Title;
+using Glimmerloft.Tests.Ads;
 using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Tests.Shell;

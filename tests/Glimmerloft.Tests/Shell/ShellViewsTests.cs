@@ -2,6 +2,7 @@ using Glimmerloft.App;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Placeholders;
 using Glimmerloft.Shell.Seams;
+using Glimmerloft.Tests.Ads;
 
 namespace Glimmerloft.Tests.Shell;
 

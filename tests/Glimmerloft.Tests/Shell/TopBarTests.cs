@@ -2,6 +2,7 @@ using Glimmerloft.Data;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.TopBar;
+using Glimmerloft.Tests.Ads;
 using Glimmerloft.Ui.Effects;
 
 namespace Glimmerloft.Tests.Shell;

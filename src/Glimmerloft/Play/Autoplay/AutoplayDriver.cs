@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Glimmerloft.Ads.HouseAds;
 using Glimmerloft.Board;
 using Glimmerloft.Daily.Calendar;
 using Glimmerloft.Engine.Headless;
@@ -105,6 +106,11 @@ public sealed class AutoplayDriver : IInputSource
     private void Plan()
     {
         double now = _stage.Clock.Time;
+        if (HandleAd(now))
+        {
+            return;
+        }
+
         NormalGameLogic? logic = FindPlayingLogic();
         if (logic is null)
         {
@@ -233,6 +239,33 @@ public sealed class AutoplayDriver : IInputSource
         _input.Release();
     }
 
+    /// <summary>
+    /// An ad over the screen holds everything else: an interstitial is closed once its countdown
+    /// has let the close control appear, a video (which the autoplay never starts on its own) only
+    /// after its end, each after a player's pause.
+    /// </summary>
+    private bool HandleAd(double now)
+    {
+        LocalAdNetwork? network = _stage.Root.FindOfType<LocalAdNetwork>();
+        if (network is null || !network.IsShowingFullScreen)
+        {
+            return false;
+        }
+
+        _lastProgress = now;
+        _restSince = -1;
+        Node? close = network.Video.ActiveSelf
+            ? (network.Video.Finished ? Ready(network.Video.CloseButton) : null)
+            : Ready(network.Interstitial.CloseButton);
+        if (close is not null && now - _lastButtonPress >= ButtonPauseSeconds)
+        {
+            _lastButtonPress = now;
+            Tap(close);
+        }
+
+        return true;
+    }
+
     private static Node? OnwardButton()
     {
         if (!GlobalManager.HasInstance)
@@ -252,7 +285,8 @@ public sealed class AutoplayDriver : IInputSource
         {
             // A chapter's theme change waits for a tap anywhere; a reward panel for its claim button.
             return Ready(victory.themeChangeGo) ?? Ready(victory.unlockPanel.claimButton)
-                ?? Ready(victory.bonusAwardPanel.claimButton) ?? Ready(victory.levelButton);
+                ?? Ready(victory.bonusAwardPanel.claimButton) ?? Ready(victory.bonusAwardPanel.collectBtn)
+                ?? Ready(victory.adsAwardPanel.closeButton) ?? Ready(victory.levelButton);
         }
 
         // The weekly topic: the victory's claim, then the weekly screen's play button (after its first-visit tip).

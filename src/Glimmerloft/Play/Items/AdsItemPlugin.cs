@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimmerloft.Ads;
+using Glimmerloft.App;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
@@ -59,6 +60,9 @@ public class AdsItemPlugin : Node, IGamePlug
 
     public void Load(MainLogic gl) => glInstance = gl as IItemsLogic;
 
+    /// <summary>The run's ads.</summary>
+    private IAdsManager Ads => GameContext.Of(this).Ads;
+
     /// <summary>
     /// Records the state and shows what it offers. The state is kept even when no video is ready
     /// (only the showing waits for one), so a used offer stays used and a new level's state is its own.
@@ -66,7 +70,7 @@ public class AdsItemPlugin : Node, IGamePlug
     public void SetState(int typ)
     {
         state = typ;
-        if (!VideoAds.Current.isVideoReady)
+        if (!Ads.isVideoReady)
         {
             Body.SetActive(false);
             return;
@@ -110,7 +114,7 @@ public class AdsItemPlugin : Node, IGamePlug
             return;
         }
 
-        if (!VideoAds.Current.isVideoReady)
+        if (!Ads.isVideoReady)
         {
             return;
         }
@@ -138,7 +142,7 @@ public class AdsItemPlugin : Node, IGamePlug
             SDKAgent.Instance.GAEvent(SDKAgent.Event_Item_AdsClick + SDKAgent.LevelNumToString(glInstance.GetLevel()));
         }
 
-        VideoAds.Current.ShowVideoAd(null, OnVideoReward, null);
+        Ads.ShowVideoAd(null, OnVideoReward, null);
     }
 
     private void OnVideoReward()

@@ -1,3 +1,4 @@
+using Glimmerloft.Ads;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Shell;
@@ -57,6 +58,5 @@ public sealed class GlobalLevelShell : ILevelShell
 
     public void EnterRoulette(Action<bool> close) => Shell.EnterRoulette(close);
 
-    /// <summary>The shell's ads show no interstitial yet; the level goes on at once.</summary>
-    public void ShowInterAd(Action done) => done?.Invoke();
+    public IAdsManager ads => Shell.ads;
 }

@@ -25,9 +25,6 @@ public interface ILevelAnalytics
 
     /// <summary>The 500th failed reshuffle attempt of one reshuffle.</summary>
     void ReshuffleOverflow(string logicName, int level);
-
-    /// <summary>The back key left the level: the interstitial that may follow is reported for this level.</summary>
-    void LevelBack(int level);
 }
 
 /// <summary>Reports nothing.</summary>
@@ -56,10 +53,6 @@ public sealed class SilentLevelAnalytics : ILevelAnalytics
     }
 
     public void ReshuffleOverflow(string logicName, int level)
-    {
-    }
-
-    public void LevelBack(int level)
     {
     }
 }

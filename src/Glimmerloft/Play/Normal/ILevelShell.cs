@@ -1,3 +1,4 @@
+using Glimmerloft.Ads;
 using Glimmerloft.ContentData;
 
 namespace Glimmerloft.Play.Normal;
@@ -27,6 +28,6 @@ public interface ILevelShell
     /// <summary>Offers the roulette; the action is told whether it closed without a prize.</summary>
     void EnterRoulette(Action<bool> close);
 
-    /// <summary>Asks for an interstitial ad; <paramref name="done"/> runs when it is over or none is shown.</summary>
-    void ShowInterAd(Action done);
+    /// <summary>The run's ads: the back rule's interstitial and the in-level ad item's video.</summary>
+    IAdsManager ads { get; }
 }

@@ -1,3 +1,4 @@
+using Glimmerloft.Ads;
 using Glimmerloft.Board;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
@@ -48,7 +49,9 @@ public partial class NormalGameLogic
     public virtual void OnViewBack()
     {
         Log.Debug("GameBack");
-        analytics.LevelBack(GetLevel());
+
+        // Sent with the interstitial that the back rule may show.
+        shell.ads.SetPendingEvent(SDKAgent.Event_Ads_Inter_Show_2 + GetLevel());
     }
 
     public override bool ReEnterGame()
@@ -86,7 +89,8 @@ public partial class NormalGameLogic
         {
             if (noPrize)
             {
-                shell.ShowInterAd(() => shell.EnterTitle(true));
+                shell.ads.ShowInterAd(null);
+                shell.EnterTitle(true);
             }
             else if (playing is not null)
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.Ads;
 using Glimmerloft.Board;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
@@ -206,6 +207,6 @@ public partial class NormalGameLogic : MainLogic, IBoardLogic, IPanelLogic, IIte
 
         public void EnterRoulette(Action<bool> close) => close?.Invoke(true);
 
-        public void ShowInterAd(Action done) => done?.Invoke();
+        public IAdsManager ads { get; } = new NoAds();
     }
 }

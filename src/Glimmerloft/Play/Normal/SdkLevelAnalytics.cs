@@ -42,9 +42,4 @@ public sealed class SdkLevelAnalytics : ILevelAnalytics
 
     public void ReshuffleOverflow(string logicName, int level) =>
         Agent.GAEvent(SDKAgent.OverflowEventId(logicName, level));
-
-    /// <summary>The interstitial's pending report is kept by the ad listener, which is not on the desktop yet.</summary>
-    public void LevelBack(int level)
-    {
-    }
 }

@@ -1,3 +1,5 @@
+using Glimmerloft.Ads;
+using Glimmerloft.Ads.Remote;
 using Glimmerloft.ContentData;
 using Glimmerloft.Shell;
 
@@ -9,6 +11,10 @@ namespace Glimmerloft.Progression.Victory;
 /// </summary>
 public sealed class GlobalManagerVictoryShell(IVictoryShell fallback) : IVictoryShell
 {
+    public IAdsManager Ads => GlobalManager.HasInstance ? GlobalManager.Instance.ads : fallback.Ads;
+
+    public RemoteConfHelper? RemoteConf => GlobalManager.HasInstance ? GlobalManager.Instance.remoteConf : fallback.RemoteConf;
+
     public void GoldFlyAnim(float startX, float startY, int num, Action? call)
     {
         if (GlobalManager.HasInstance)

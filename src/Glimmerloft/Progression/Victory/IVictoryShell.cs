@@ -1,3 +1,5 @@
+using Glimmerloft.Ads;
+using Glimmerloft.Ads.Remote;
 using Glimmerloft.ContentData;
 
 namespace Glimmerloft.Progression.Victory;
@@ -8,6 +10,12 @@ namespace Glimmerloft.Progression.Victory;
 /// </summary>
 public interface IVictoryShell
 {
+    /// <summary>The run's ads.</summary>
+    IAdsManager Ads { get; }
+
+    /// <summary>The run's remote values; null on a screen built on its own (every value its default).</summary>
+    RemoteConfHelper? RemoteConf { get; }
+
     /// <summary>Coins fly from a point (design units) to the coin counter, which then shows the gold; then <paramref name="call"/>.</summary>
     void GoldFlyAnim(float startX, float startY, int num, Action? call);
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Glimmerloft.Ads;
+using Glimmerloft.Ads.Remote;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Diagnostics;
@@ -18,6 +20,10 @@ public sealed class StandInVictoryShell(Node flightParent) : IVictoryShell
 
     private const int RandomSeed = 5;
     private readonly GameRandom _random = new(RandomSeed);
+
+    public IAdsManager Ads { get; } = new NoAds();
+
+    public RemoteConfHelper? RemoteConf => null;
 
     public void GoldFlyAnim(float startX, float startY, int num, Action? call) =>
         CoinFlight.Fly(flightParent, new Vector2(startX, startY), CoinCounter, _random, SoundLink.Play, call);

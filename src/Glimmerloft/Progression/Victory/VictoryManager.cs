@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Glimmerloft.Ads;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Drawing;
@@ -7,6 +8,7 @@ using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Timelines;
 using Glimmerloft.Player;
+using Glimmerloft.Rewards;
 using Glimmerloft.Services.Links;
 using Glimmerloft.Services.Rating;
 using Glimmerloft.Shell;
@@ -22,7 +24,7 @@ namespace Glimmerloft.Progression.Victory;
 /// (with the theme change), the newcomer bar, perhaps the rating request, and the bonus bar; it ends
 /// with the button to the next level. A replay shows only that button.
 /// </summary>
-public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILevelVictory
+public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILevelVictory, IRewardServices
 {
     public const string LevelLabel = "LEVEL ";
     public const string TitleWord = "COMPLETE";
@@ -55,8 +57,11 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
     public VictoryText levelText;
     public UnlockPanel unlockPanel;
 
-    /// <summary>The challenge reward panel of a first challenge win.</summary>
-    public ChallengeRewardPanel bonusAwardPanel;
+    /// <summary>The challenge bonus panel of a first challenge win.</summary>
+    public BonusAwardPanel bonusAwardPanel;
+
+    /// <summary>The double-reward offer after a chapter reward.</summary>
+    public AdsAwardPanel adsAwardPanel;
     public TimelinePlayer bonusComAnim;
     public Twinkles bonusParticle;
     public RewardPicture bonusAwardImg;
@@ -107,8 +112,10 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
         advanceButton = AddChild(new Button(AdvanceButtonSize, "Challenge", null, ButtonStyle.Primary, "AdvanceButton") { FaceColor = new Color(150, 110, 240) });
         advanceButton.Clicked += _ => OnAdvanceButtonClick();
 
-        bonusAwardPanel = AddChild(new ChallengeRewardPanel(this));
+        bonusAwardPanel = AddChild(new BonusAwardPanel(this));
+        adsAwardPanel = AddChild(new AdsAwardPanel(this));
         ratePanel = AddChild(new RatePanel(() => Rating()));
+        Services = new VictoryServices(this);
         unlockPanel = AddChild(new UnlockPanel());
         challengeGuide1 = AddChild(new ChallengeTip("Fill this bar to open\na challenge level!", new Vector2(0f, 180f), "ChallengeGuide1"));
         challengeGuide2 = AddChild(new ChallengeTip("Challenge levels hide extra words\nthat pay extra coins!", new Vector2(0f, -180f), "ChallengeGuide2"));
@@ -140,7 +147,9 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
     public RatePanel ratePanel { get; }
 
     /// <summary>The ads, remote settings and panels around the screen.</summary>
-    public IVictoryServices Services { get; set; } = new StandInVictoryServices();
+    public IVictoryServices Services { get; set; }
+
+    IAdsManager IRewardServices.Ads => Shell.Ads;
 
     /// <summary>The level the next-level button opens; writing it shows the completed level on the label first.</summary>
     public int nextLevel
@@ -273,6 +282,8 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
         }
     }
 
+    void IRewardServices.GoldFlyAnim(float startX, float startY, int num, Action? call) => Shell.GoldFlyAnim(startX, startY, num, call);
+
     public void OnAdvanceButtonClick() => Shell.EnterAdvancedGame(DataManager.Instance.GetLevelData(_level));
 
     /// <summary>The tap on the theme change layer: the paused animation goes on.</summary>
@@ -378,6 +389,7 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
         advanceButton.SetActive(false);
         unlockPanel.HideNow();
         bonusAwardPanel.HideNow();
+        adsAwardPanel.HideNow();
         bonusComAnim.Stop();
         bonusComAnim.SetActive(false);
         bonusParticle.SetActive(false);

@@ -26,8 +26,8 @@ public sealed partial class UIManager : Node
         chapterButton = AddChild(new TopBarButton(nameof(chapterButton), TopBarIcon.Chapter, UnlessWon(s => s.EnterChapter())));
         goldInfo = AddChild(new GoldInfo());
 
-        // The coin button is where flying coins land; a tap on it does nothing yet.
-        CoinButton = AddChild(new TopBarButton("coinButton", TopBarIcon.Coin, null));
+        // The coin button is where flying coins land; a tap on it offers free coins for videos.
+        CoinButton = AddChild(new TopBarButton("coinButton", TopBarIcon.Coin, OfferFreeCoins));
         themeButton = AddChild(new TopBarButton(nameof(themeButton), TopBarIcon.Theme, UnlessWon(s => s.EnterTheme())));
 
         friendButton = AddChild(new TopBarButton(nameof(friendButton), TopBarIcon.Friend, () => GlobalManager.Instance.Share()));
@@ -154,6 +154,16 @@ public sealed partial class UIManager : Node
         else
         {
             control.FadeTo(0f, FadeSeconds).SetEase(Ease.Linear).OnComplete(() => control.SetActive(false));
+        }
+    }
+
+    /// <summary>The ads-reward view, while it may be offered and is not already open.</summary>
+    private static void OfferFreeCoins()
+    {
+        GlobalManager shell = GlobalManager.Instance;
+        if (!shell.adsRewardView.ActiveSelf && Rewards.AdsRewardManager.MayOffer(shell.remoteConf, DataManager.Instance.GetPlayerData()))
+        {
+            shell.EnterAdsReward();
         }
     }
 }

@@ -1,11 +1,11 @@
-using Glimmerloft.Ads;
 using Glimmerloft.Board;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Guide;
 using Glimmerloft.Play.Items;
-using Glimmerloft.Tests.Play.Items;
+using Glimmerloft.Shell;
+using Glimmerloft.Tests.Ads;
 using Glimmerloft.Tests.Play.Normal;
 
 namespace Glimmerloft.Tests.Play.Guide;
@@ -147,7 +147,7 @@ public class GuideBoardTests
     public void The_first_ad_item_offer_explains_itself_once_for_players_past_level_four()
     {
         using var run = new LevelRun();
-        VideoAds.Current = new FakeVideoAds();
+        GlobalManager.Instance.ads = new FakeAds();
         run.SetLastLevel(26);
         run.Enter(27);
         GuidePlugin guide = run.Guide();

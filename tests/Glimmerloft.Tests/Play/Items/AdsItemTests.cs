@@ -139,7 +139,7 @@ public sealed class AdsItemTests
     public void Without_an_ad_network_no_offer_is_ever_made()
     {
         using var screen = new ItemsScreen(lastLevel: 50);
-        Glimmerloft.Ads.VideoAds.Current = new Glimmerloft.Ads.NoVideoAds();
+        Glimmerloft.App.GameContext.Current.Ads = new Glimmerloft.Ads.NoAds();
 
         screen.AdsItem.ShowItem();
         screen.AdsItem.SetState(1);

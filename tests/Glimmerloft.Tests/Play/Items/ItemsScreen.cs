@@ -1,4 +1,5 @@
 using Glimmerloft.Ads;
+using Glimmerloft.App;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Scene;
@@ -33,7 +34,7 @@ internal sealed class ItemsScreen : IDisposable
         player._Ditemnum_2 = bulbs;
         player._Ditemnum_3 = shuffles;
         Data.SavePlayerData();
-        VideoAds.Current = Ads;
+        GameContext.Current.Ads = Ads;
         SDKAgent.Create([Analytics]);
         SoundManager.Create(Audio, new MemoryMuteSwitchStore(), Stage.Root);
 
@@ -50,7 +51,7 @@ internal sealed class ItemsScreen : IDisposable
 
     public PlayerData Player => Data.GetPlayerData();
 
-    public FakeVideoAds Ads { get; } = new();
+    public FakeAds Ads { get; } = new();
 
     public RecordingAnalyticsSink Analytics { get; } = new();
 

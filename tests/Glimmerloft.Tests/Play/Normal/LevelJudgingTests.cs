@@ -1,10 +1,10 @@
-using Glimmerloft.Ads;
 using Glimmerloft.Board;
 using Glimmerloft.ContentData;
 using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Items;
+using Glimmerloft.Shell;
+using Glimmerloft.Tests.Ads;
 using Glimmerloft.Tests.Board;
-using Glimmerloft.Tests.Play.Items;
 
 namespace Glimmerloft.Tests.Play.Normal;
 
@@ -54,7 +54,7 @@ public class LevelJudgingTests
         var words = new ExtraWordData();
         words._extraWordsList.Add(extra.ToLowerInvariant());
         ExtraWordHelper.Use(words);
-        VideoAds.Current = new FakeVideoAds();
+        GlobalManager.Instance.ads = new FakeAds();
         for (int i = 1; i <= 9; i++)
         {
             run.DragOver(first, second);
@@ -90,7 +90,7 @@ public class LevelJudgingTests
     public void Refused_traces_offer_nothing_before_level_five_is_completed()
     {
         using var run = new LevelRun();
-        VideoAds.Current = new FakeVideoAds();
+        GlobalManager.Instance.ads = new FakeAds();
         run.SetLastLevel(3);
         run.Enter(4);
         (Block first, Block second, _) = RowStart(run.Board, run.Top.itemDict.Keys);

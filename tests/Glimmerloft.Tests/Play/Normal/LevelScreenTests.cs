@@ -103,6 +103,6 @@ public class LevelScreenTests
             inner.EnterRoulette(close);
         }
 
-        public void ShowInterAd(Action done) => done();
+        public Glimmerloft.Ads.IAdsManager ads => inner.ads;
     }
 }

@@ -83,13 +83,14 @@ public sealed class ChallengeTipsTests : IDisposable
         _screen.Host.AdvanceSeconds(VictoryManager.FirstStepDelay + 0.05);
 
         Assert.True(View.bonusAwardPanel.ActiveSelf);
-        Assert.Equal("+" + VictoryCatalogue.ChallengeReward, View.bonusAwardPanel.awardName.Text);
+        Assert.Equal("+" + VictoryCatalogue.ChallengeReward, View.bonusAwardPanel.extraNum.Text);
         _screen.Host.AdvanceSeconds(3);
+        Assert.Equal(VictoryCatalogue.ChallengeReward.ToString(System.Globalization.CultureInfo.InvariantCulture), View.bonusAwardPanel.awardName.Text);
         Assert.False(View.rewardNode.ActiveSelf);
 
         _screen.Host.Tap(View.bonusAwardPanel.claimButton);
         Assert.Equal(["fly 13"], _screen.Steps);
-        _screen.Host.AdvanceSeconds(VictoryManager.FirstStepDelay - 0.1);
+        _screen.Host.AdvanceSeconds(0.2 + VictoryManager.FirstStepDelay - 0.1);
         Assert.False(View.rewardNode.ActiveSelf);
         _screen.Host.AdvanceSeconds(0.2);
         Assert.True(View.rewardNode.ActiveSelf);

@@ -54,6 +54,13 @@ public sealed class VictoryScreen : IDisposable, IVictoryShell, IVictoryServices
 
     public int RatePop { get; set; }
 
+    /// <summary>The ads the screen's panels see (no video ready unless a test says so).</summary>
+    public FakeAds Ads { get; } = new(videoReady: false);
+
+    IAdsManager IVictoryShell.Ads => Ads;
+
+    public Glimmerloft.Ads.Remote.RemoteConfHelper? RemoteConf => null;
+
     /// <summary>Shows the screen as the shell does: the view, then one frame later the level.</summary>
     public void Open(int level, bool showBonusReward = false)
     {

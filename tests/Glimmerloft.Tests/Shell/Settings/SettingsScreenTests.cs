@@ -3,6 +3,7 @@ using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Settings;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell.Settings;
+using Glimmerloft.Tests.Ads;
 
 namespace Glimmerloft.Tests.Shell.Settings;
 
