@@ -23,7 +23,7 @@ public sealed partial class GlobalManager
         ShowToast(ShareInvitation.CopiedNote);
         if (_platform.Urls.CanOpen(Uri.UriSchemeMailto))
         {
-            EnsureShareBox();
+            EnsureBox(ShareBox.BoxName, () => new ShareBox());
             PopBoxManager.OpenBox(ShareBox.BoxName, text, (Action)(() => _platform.Urls.Open(SafeUrl.Mailto(ShareInvitation.SheetTitle, text))));
         }
     }
@@ -35,10 +35,7 @@ public sealed partial class GlobalManager
     /// <summary>Opens the card with what a word means (from the game's dictionary, or the online one when set up).</summary>
     public void ShowDefinition(string word)
     {
-        if (!PopBoxManager.boxDict.ContainsKey(DefinitionCard.BoxName))
-        {
-            PopBoxManager.AddTemplate(new PopBoxTemplate(DefinitionCard.BoxName, () => new DefinitionCard()));
-        }
+        EnsureBox(DefinitionCard.BoxName, () => new DefinitionCard());
 
         DefinitionLookup lookup = App.GameContext.Current.Definitions;
         PopBoxManager.OpenBox(DefinitionCard.BoxName, word, (Action<Action<WordDefinitionEntry?>>)(show => lookup.Find(word, show)));
@@ -51,11 +48,12 @@ public sealed partial class GlobalManager
         _toast.Show(text);
     }
 
-    private void EnsureShareBox()
+    /// <summary>Registers a box these shell features bring, the first time it is asked for.</summary>
+    private void EnsureBox(string name, Func<BasePop> make)
     {
-        if (!PopBoxManager.boxDict.ContainsKey(ShareBox.BoxName))
+        if (!PopBoxManager.boxDict.ContainsKey(name))
         {
-            PopBoxManager.AddTemplate(new PopBoxTemplate(ShareBox.BoxName, () => new ShareBox()));
+            PopBoxManager.AddTemplate(new PopBoxTemplate(name, make));
         }
     }
 }

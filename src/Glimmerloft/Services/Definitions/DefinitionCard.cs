@@ -78,15 +78,5 @@ public sealed class DefinitionCard : BasePop
         canvas.Transform = own;
     }
 
-    protected override void OnClick(PointerEvent e)
-    {
-        for (Node? node = Parent; node is not null; node = node.Parent)
-        {
-            if (node is PopBoxManager boxes)
-            {
-                boxes.CloseBox();
-                return;
-            }
-        }
-    }
+    protected override void OnClick(PointerEvent e) => CloseFromInside();
 }

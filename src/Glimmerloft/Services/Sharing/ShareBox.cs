@@ -26,7 +26,7 @@ public sealed class ShareBox : BasePop
         AddChild(new ScreenDim("Dim"));
         _body = AddChild(new Node("Body"));
         var frame = _body.AddChild(new PopupFrame(new Vector2(660f, 560f), ShareInvitation.SheetTitle, withClose: true, name: "Frame"));
-        frame.CloseButton!.Clicked += _ => PopBox().CloseBox();
+        frame.CloseButton!.Clicked += _ => CloseFromInside();
         _body.AddChild(new Label("Copied to your clipboard:", Typography.Body, Palette.Current.PanelText, "Note") { Position = new Vector2(0f, 150f) });
         _lineOne = _body.AddChild(new Label("", Typography.Caption, Palette.Current.PanelText, "LineOne") { Position = new Vector2(0f, 80f) });
         _lineTwo = _body.AddChild(new Label("", Typography.Caption, Palette.Current.PanelText, "LineTwo") { Position = new Vector2(0f, 38f) });
@@ -34,10 +34,10 @@ public sealed class ShareBox : BasePop
         MailButton.Clicked += _ =>
         {
             _openMail?.Invoke();
-            PopBox().CloseBox();
+            CloseFromInside();
         };
         DoneButton = _body.AddChild(new Button(new Vector2(240f, 84f), "Done", style: ButtonStyle.Secondary, name: "DoneButton") { Position = new Vector2(0f, -200f) });
-        DoneButton.Clicked += _ => PopBox().CloseBox();
+        DoneButton.Clicked += _ => CloseFromInside();
     }
 
     public Button MailButton { get; }
@@ -60,16 +60,4 @@ public sealed class ShareBox : BasePop
         _body.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack);
     }
 
-    private PopBoxManager PopBox()
-    {
-        for (Node? node = Parent; node is not null; node = node.Parent)
-        {
-            if (node is PopBoxManager manager)
-            {
-                return manager;
-            }
-        }
-
-        throw new InvalidOperationException("The share box is open outside the pop-up boxes.");
-    }
 }

@@ -40,5 +40,18 @@ public class BasePop : Node
         call();
     }
 
+    /// <summary>Asks the pop-up box manager that opened this box to close it (nothing outside one).</summary>
+    protected void CloseFromInside()
+    {
+        for (Node? node = Parent; node is not null; node = node.Parent)
+        {
+            if (node is PopBoxManager boxes)
+            {
+                boxes.CloseBox();
+                return;
+            }
+        }
+    }
+
     protected override bool OnPointerDown(PointerEvent e) => true;
 }
