@@ -16,14 +16,19 @@ internal static class Program
     private const int ExitNoDisplay = 3;
 
     private const string Usage = """
-        Usage: Glimmerloft.ScreenTour (tour | art | themes) --out DIR [--only TEXT]
+        Usage: Glimmerloft.ScreenTour (tour | sweep | art | themes) --out DIR [--only TEXT]
           tour          every screen, reached by taps and drags from a new player on
+          sweep         the tour and the theme screen at 810 x 1440, 360 x 640 and 1200 x 600, each
+                        picture named with its size; exits 1 when the layout check finds a fault
           art           the icon, widget and palette sheets, game mocks and every scene
           themes        the theme screen, at the top and further down
           --out DIR     the folder the PNG files are written to (created if needed)
           --only TEXT   art: only the files whose name contains TEXT; tour: only the parts whose name does
         It needs a display; under Xvfb give it a 24-bit screen:
-          LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1080x1920x24" dotnet run --project tools/Glimmerloft.ScreenTour -c Release -- tour --out docs/screenshots
+          LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1280x1600x24" dotnet run --project tools/Glimmerloft.ScreenTour -c Release -- tour --out docs/screenshots
+        Every picture's frame is also checked for texts that run into each other, are cut by a shape
+        drawn over them or read too faintly against what is behind them; the findings are written to
+        layout-check.txt in the folder.
         """;
 
     private static int Main(string[] args)
@@ -41,7 +46,7 @@ internal static class Program
                 case "--only" when i + 1 < args.Length:
                     only = args[++i];
                     break;
-                case "tour" or "art" or "themes" when what is null:
+                case "tour" or "sweep" or "art" or "themes" when what is null:
                     what = args[i];
                     break;
                 default:
@@ -69,13 +74,17 @@ internal static class Program
             switch (what)
             {
                 case "tour":
-                    ScreenTour.Run(window, folder, only);
+                    var shots = new TourShots(folder);
+                    ScreenTour.Run(window, shots, only);
+                    LayoutReport.Write(shots.Folder, [shots], []);
                     break;
+                case "sweep":
+                    return Sweep.Run(window, folder, only) ? ExitOk : ExitTourFailed;
                 case "art":
                     ArtShowcase.Run(window, folder, only);
                     break;
                 default:
-                    ThemeShots.Run(window, folder);
+                    ThemeShots.Run(window, new TourShots(folder));
                     break;
             }
         }

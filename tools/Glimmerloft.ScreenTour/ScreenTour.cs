@@ -37,7 +37,7 @@ internal static class ScreenTour
 
     private const int StarryNightTheme = 7;
 
-    public static void Run(RaylibWindow window, string folder, string? only = null)
+    public static void Run(RaylibWindow window, TourShots folder, string? only = null)
     {
         // --only weekly (say) takes only the parts whose name holds the text.
         bool Wants(string part) => string.IsNullOrEmpty(only) || part.Contains(only, StringComparison.OrdinalIgnoreCase);
@@ -102,7 +102,7 @@ internal static class ScreenTour
     /// The invitation's note after the friend button, the definition card of a found word, and the
     /// rating request with its feedback form on the victory screen.
     /// </summary>
-    private static void WordsAndRating(RaylibWindow window, string folder)
+    private static void WordsAndRating(RaylibWindow window, TourShots folder)
     {
         using var run = new WindowRun(window, folder, p => p.lastLevel = 20);
         run.FinishLoading();
@@ -135,7 +135,7 @@ internal static class ScreenTour
     /// The daily calendar of 15 March 2027 with seven days solved; today's puzzle won: the daily
     /// victory, then the calendar, where the star lands and the bar's next threshold pops its bundle.
     /// </summary>
-    private static void DailyCalendar(RaylibWindow window, string folder)
+    private static void DailyCalendar(RaylibWindow window, TourShots folder)
     {
         using var run = new WindowRun(window, folder, p =>
         {
@@ -168,7 +168,7 @@ internal static class ScreenTour
     }
 
     /// <summary>A full disk at start: the title with the notice that progress cannot be saved.</summary>
-    private static void SaveTrouble(RaylibWindow window, string folder)
+    private static void SaveTrouble(RaylibWindow window, TourShots folder)
     {
         using var run = new WindowRun(window, folder, p => p.lastLevel = 3, new FullDisk());
         run.FinishLoading();
@@ -181,7 +181,7 @@ internal static class ScreenTour
     /// title, an interstitial between levels (counting down to its close control), the ads-reward
     /// view from the coin counter, a rewarded video halfway through, and the double-reward offer.
     /// </summary>
-    private static void Ads(RaylibWindow window, string folder)
+    private static void Ads(RaylibWindow window, TourShots folder)
     {
         var settings = new Dictionary<string, object>
         {
@@ -246,7 +246,7 @@ internal static class ScreenTour
     /// The first daily puzzle: its opening banner, then the tutorial's five steps (PECAN, the
     /// praise, EYE with the magnifier's sweep, the shared Y, YUMMY) on the tutorial's board.
     /// </summary>
-    private static void DailyTutorial(RaylibWindow window, string folder)
+    private static void DailyTutorial(RaylibWindow window, TourShots folder)
     {
         using var run = new WindowRun(window, folder, p => p.lastLevel = 35);
         run.FinishLoading();
@@ -272,7 +272,7 @@ internal static class ScreenTour
     }
 
     /// <summary>A generated daily puzzle of a player past the tutorial, with a trace held.</summary>
-    private static void DailyPuzzle(RaylibWindow window, string folder)
+    private static void DailyPuzzle(RaylibWindow window, TourShots folder)
     {
         using var run = new WindowRun(window, folder, p =>
         {
@@ -315,7 +315,7 @@ internal static class ScreenTour
     /// victory; level 2 with its board about the controls, a trace, the first extra word with its
     /// board, and the extra-word pop-up.
     /// </summary>
-    private static void NewPlayer(RaylibWindow window, string folder)
+    private static void NewPlayer(RaylibWindow window, TourShots folder)
     {
         using var run = new WindowRun(window, folder);
         run.Frames(66, "loading.png");
@@ -415,7 +415,7 @@ internal static class ScreenTour
     /// brings the victory screen, where the chapter reward bar fills, its reward pops up and the coins
     /// fly to the counter.
     /// </summary>
-    private static void ChallengeAndChapterReward(RaylibWindow window, string folder)
+    private static void ChallengeAndChapterReward(RaylibWindow window, TourShots folder)
     {
         using var run = new WindowRun(window, folder, p => p.lastLevel = 9);
         run.FinishLoading();
@@ -470,7 +470,7 @@ internal static class ScreenTour
         }
     }
 
-    private static void Title(RaylibWindow window, string folder, int completed, string file)
+    private static void Title(RaylibWindow window, TourShots folder, int completed, string file)
     {
         using var run = new WindowRun(window, folder, p => p.lastLevel = completed);
         run.FinishLoading();
@@ -478,7 +478,7 @@ internal static class ScreenTour
         run.Shoot(file, 1);
     }
 
-    private static void ExperiencedPlayer(RaylibWindow window, string folder)
+    private static void ExperiencedPlayer(RaylibWindow window, TourShots folder)
     {
         using var run = new WindowRun(window, folder, p =>
         {
@@ -568,7 +568,7 @@ internal static class ScreenTour
     /// after the second), the screen mid-run, a level with its steps counter after refused traces,
     /// the out-of-steps panel, and on Sunday the open chest and the multiplier wheel.
     /// </summary>
-    private static void WeeklyTopic(RaylibWindow window, string folder)
+    private static void WeeklyTopic(RaylibWindow window, TourShots folder)
     {
         using var run = new WindowRun(window, folder, p =>
         {

@@ -10,7 +10,7 @@ internal static class ThemeShots
     private const int SelectedTheme = 2;
     private const int BoughtTheme = 103;
 
-    public static void Run(RaylibWindow window, string folder)
+    public static void Run(RaylibWindow window, TourShots folder)
     {
         using var run = new WindowRun(window, folder, p =>
         {

@@ -21,18 +21,20 @@ internal sealed class WindowRun : IDisposable
     private const int MaxWaitFrames = 60 * 30;
 
     private readonly RaylibWindow _window;
-    private readonly string _folder;
+    private readonly TourShots _shots;
+    private readonly ProbedCanvas _canvas;
 
     /// <param name="setUp">Prepares the player record before the game starts on it; null leaves a new player.</param>
     /// <param name="disk">The disk under the save files; null is the machine's own.</param>
     /// <param name="settings">Settings before the first start (the local ad network's, say); null keeps the host's.</param>
-    public WindowRun(RaylibWindow window, string folder, Action<PlayerData>? setUp = null, Glimmerloft.Data.Save.ISaveDisk? disk = null, IReadOnlyDictionary<string, object>? settings = null)
+    public WindowRun(RaylibWindow window, TourShots shots, Action<PlayerData>? setUp = null, Glimmerloft.Data.Save.ISaveDisk? disk = null, IReadOnlyDictionary<string, object>? settings = null)
     {
         _window = window;
-        _folder = folder;
+        _shots = shots;
+        _canvas = shots.CanvasOf(window);
         Host = new HeadlessHost(settings is null
-            ? new HeadlessHostOptions { Canvas = window.Canvas, SaveDisk = disk }
-            : new HeadlessHostOptions { Canvas = window.Canvas, SaveDisk = disk, Settings = settings });
+            ? new HeadlessHostOptions { Canvas = _canvas, SaveDisk = disk }
+            : new HeadlessHostOptions { Canvas = _canvas, SaveDisk = disk, Settings = settings });
         if (setUp is not null)
         {
             // Write the record the way the game does, then open the game again on it.
@@ -46,14 +48,25 @@ internal sealed class WindowRun : IDisposable
 
     public GlobalManager Shell => GlobalManager.Instance;
 
-    /// <summary>Runs frames in the window; the last one is written to <paramref name="file"/> when given.</summary>
+    /// <summary>Runs frames in the window; the last one is written to <paramref name="file"/> when given, and its layout checked.</summary>
     public void Frames(int count, string? file = null)
     {
         for (int i = 0; i < count; i++)
         {
+            bool shot = file is not null && i == count - 1;
             _window.BeginFrame();
+            if (shot)
+            {
+                _canvas.BeginProbe();
+            }
+
             Host.Step();
-            _window.EndFrame(file is not null && i == count - 1 ? Path.Combine(_folder, file) : null);
+            if (shot)
+            {
+                _shots.Check(file!, _canvas.EndProbe());
+            }
+
+            _window.EndFrame(shot ? _shots.PathOf(file!) : null);
         }
     }
 

@@ -22,6 +22,6 @@ public sealed class CountBadge : Node
     protected override void Draw(ICanvas canvas)
     {
         canvas.FillCircle(Vector2.Zero, Radius + Rim, Color.White);
-        canvas.FillCircle(Vector2.Zero, Radius, Ui.Palettes.Palette.Red);
+        canvas.FillCircle(Vector2.Zero, Radius, Ui.Palettes.Palette.RedDark);
     }
 }

@@ -10,7 +10,7 @@ namespace Glimmerloft.Play.Panel;
 public sealed class TitlePlate : Node
 {
     /// <summary>The pill's colour: dark enough that white text on it over pure white stays above 4.5:1.</summary>
-    public static readonly Color PlateColor = new(38, 28, 58, 190);
+    public static readonly Color PlateColor = Ui.Palettes.Palette.Plate;
 
     private const float SidePadding = 28f;
     private const float VerticalPadding = 8f;

@@ -82,7 +82,7 @@ public sealed class ChapterItem : Node, IStackedCard
             Position = new Vector2(TextLeft + (NameWidth / 2), NameY),
             Shadow = ChapterLook.CardTextShadow,
         });
-        levelsText = AddChild(new MapLabel(nameof(levelsText), NameWidth, 36f, LevelsSize, ChapterLook.CardText.WithAlpha(0.9f))
+        levelsText = AddChild(new MapLabel(nameof(levelsText), NameWidth, 36f, LevelsSize, ChapterLook.CardText)
         {
             Position = new Vector2(TextLeft + (NameWidth / 2), LevelsY),
             Shadow = ChapterLook.CardTextShadow,

@@ -1,4 +1,6 @@
 using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Ui.Palettes;
+using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Progression.Chapter;
 
@@ -17,7 +19,7 @@ internal static class ChapterLook
     public static readonly Color Body = Color.FromHex("#FFF9EF");
     public static readonly Color RowStripe = new(120, 90, 160, 26);
     public static readonly Color RowText = Color.FromHex("#4A3A63");
-    public static readonly Color RowNumber = Color.FromHex("#8A78A8");
+    public static readonly Color RowNumber = Color.FromHex("#6E5C8E");
     public static readonly Color RowLockedText = Color.FromHex("#B4AEC0");
     public static readonly Color Lock = Color.FromHex("#F4F1FA");
     public static readonly Color LockDark = Color.FromHex("#5C5D73");
@@ -52,13 +54,17 @@ internal static class ChapterLook
     /// <summary>Later families of ten take a little darker or lighter shade, so neighbours differ.</summary>
     private static readonly float[] FamilyShade = [0f, -0.12f, 0.1f, -0.2f, 0.04f];
 
-    /// <summary>The card colour of a theme; any id (even a bad one) gives a colour.</summary>
+    /// <summary>
+    /// The card colour of a theme; any id (even a bad one) gives a colour. It is deep enough for the
+    /// card's white name and level range to read on it.
+    /// </summary>
     public static Color ThemeColor(int themeID)
     {
         int i = Math.Max(themeID - 1, 0);
         Color hue = ThemeHues[i % ThemeHues.Length];
         float shade = FamilyShade[(i / ThemeHues.Length) % FamilyShade.Length];
-        return shade < 0 ? Color.Lerp(hue, Color.Black, -shade) : Color.Lerp(hue, Color.White, shade);
+        Color face = shade < 0 ? Color.Lerp(hue, Color.Black, -shade) : Color.Lerp(hue, Color.White, shade);
+        return ColorMath.ReadableFace(face, CardText, Typography.BodyContrast);
     }
 
     /// <summary>The night themes of each family (starry night, moonlit lake ...) show a moon.</summary>

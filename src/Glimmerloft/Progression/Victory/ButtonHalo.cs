@@ -4,7 +4,10 @@ using Glimmerloft.Engine.Scene;
 
 namespace Glimmerloft.Progression.Victory;
 
-/// <summary>A soft pulsing halo around a button: strong to call for the press, weak at rest.</summary>
+/// <summary>
+/// A soft pulsing halo around a button: strong to call for the press, weak at rest. It lies only
+/// outside the button, so the face and its label keep their colours.
+/// </summary>
 public sealed class ButtonHalo : Node
 {
     private const float PulseSpeed = 3.2f;
@@ -32,7 +35,7 @@ public sealed class ButtonHalo : Node
         for (int ring = 3; ring >= 1; ring--)
         {
             float grow = Strength * ring / 3f * (0.7f + (0.3f * pulse));
-            canvas.FillRoundedRect(body.Inflate(grow), (Size.Y / 2f) + grow, HaloColor.WithAlpha(0.22f));
+            canvas.StrokeRoundedRect(body.Inflate(grow / 2f), (Size.Y / 2f) + (grow / 2f), grow, HaloColor.WithAlpha(0.22f));
         }
     }
 }

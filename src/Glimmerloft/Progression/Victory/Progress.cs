@@ -42,7 +42,9 @@ public sealed class Progress : Node
     {
         titleText = AddChild(new VictoryText(caption, 30f, Color.White, "Caption") { Position = new Vector2(-BarSize.X / 2f + 110f, CaptionY) });
         progressBar = AddChild(new ProgressBar(BarSize, "ProgressBar") { FillColor = fill });
-        progressText = AddChild(new VictoryText("", 30f, Color.White, "ProgressText"));
+        progressText = new VictoryText("", 30f, Color.White, "ProgressText");
+        AddChild(new CountPlate(progressText));
+        AddChild(progressText);
         awardNode = AddChild(new Node("AwardNode") { Position = new Vector2((BarSize.X / 2f) - 10f, 0f) });
         awardImg = awardNode.AddChild(new RewardPicture(award, AwardSize, "AwardImg"));
     }

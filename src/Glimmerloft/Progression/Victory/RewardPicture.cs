@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui.Palettes;
 
 namespace Glimmerloft.Progression.Victory;
 
@@ -107,6 +108,8 @@ public sealed class RewardPicture : Node, IColorTarget
         canvas.FillPolygon(hills, Tint(new Color(255, 255, 255, 110)));
         if (Caption.Length > 0)
         {
+            // The name on a dark strip along the card's foot: the pale sky and hills would swallow white letters.
+            canvas.FillRect(card with { Height = s * 0.2f }, Tint(Palette.Plate));
             canvas.DrawText(Caption, new Vector2(0f, card.Y + (s * 0.1f)), s * 0.11f, Tint(Color.White));
         }
     }

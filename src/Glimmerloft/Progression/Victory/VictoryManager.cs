@@ -35,6 +35,9 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
     private static readonly Vector2 LevelButtonSize = new(420f, 120f);
     private static readonly Vector2 AdvanceButtonSize = new(360f, 96f);
     private const float CompleteNodeY = 470f;
+
+    /// <summary>The next-level button's green: its white level text reads at 4.5:1 even while the button breathes smaller.</summary>
+    private static readonly Color NextLevelGreen = new(36, 122, 60);
     private const float RewardNodeY = 40f;
     private const float AdvanceButtonGap = 140f;
     private static readonly float[] BarSlots = [200f, 60f, -80f, -220f];
@@ -104,7 +107,7 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
         bonusComAnim.EventFired = OnBonusAnimEvent;
         bonusParticle = bonusComAnim.AddChild(new Twinkles(new Vector2(200f, 160f), new Color(255, 236, 150), "BonusParticle"));
 
-        levelButton = AddChild(new Button(LevelButtonSize, "", null, ButtonStyle.Primary, "LevelButton") { FaceColor = new Color(76, 196, 107) });
+        levelButton = AddChild(new Button(LevelButtonSize, "", null, ButtonStyle.Primary, "LevelButton") { FaceColor = NextLevelGreen });
         levelButton.AddChild(new ButtonHalo(LevelButtonSize, new Color(255, 240, 150), 26f, "FX_anniu"));
         levelButton.AddChild(new ButtonHalo(LevelButtonSize, new Color(255, 255, 255), 10f, "FX_anniu_ruo"));
         levelText = levelButton.AddChild(new VictoryText("", 50f, Color.White, "LevelText") { Shade = new Color(0, 0, 0, 50) });
@@ -296,9 +299,10 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
     protected override void Draw(ICanvas canvas)
     {
         Rect area = canvas.VisibleArea;
-        canvas.FillVerticalGradient(area, new Color(255, 186, 150), new Color(96, 64, 170));
-        canvas.FillCircle(new Vector2(0f, CompleteNodeY), 360f, new Color(255, 240, 200, 50));
-        canvas.FillCircle(new Vector2(0f, CompleteNodeY), 220f, new Color(255, 240, 200, 60));
+        // Deep enough that the white captions and level number read on it, glows included.
+        canvas.FillVerticalGradient(area, new Color(160, 62, 108), new Color(72, 44, 140));
+        canvas.FillCircle(new Vector2(0f, CompleteNodeY), 360f, new Color(255, 240, 200, 28));
+        canvas.FillCircle(new Vector2(0f, CompleteNodeY), 220f, new Color(255, 240, 200, 32));
     }
 
     private VictoryText BuildTitle()

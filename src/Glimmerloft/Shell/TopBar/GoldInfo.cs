@@ -26,7 +26,7 @@ public sealed class GoldInfo : Node
     protected override void Draw(ICanvas canvas)
     {
         Rect pill = Rect.FromCenter(Vector2.Zero, Size);
-        canvas.FillRoundedRect(pill, Size.Y / 2f, ShellLook.Veil);
+        canvas.FillRoundedRect(pill, Size.Y / 2f, Ui.Palettes.Palette.Plate);
         canvas.DrawText(goldText, new Vector2(18f, 0f), 40f, ShellLook.White);
     }
 }

@@ -23,6 +23,28 @@ public static class ColorMath
         return (0.2126 * Channel(c.R)) + (0.7152 * Channel(c.G)) + (0.0722 * Channel(c.B));
     }
 
+    /// <summary>White or the dark ink, whichever reads better on a face.</summary>
+    public static Color InkOn(Color face) => Contrast(Color.White, face) >= Contrast(Palette.Ink, face) ? Color.White : Palette.Ink;
+
+    /// <summary>
+    /// The face deepened under light ink (or lightened under dark ink) by the least step at which the
+    /// ink reads at <paramref name="contrast"/>; the face itself when it already does.
+    /// </summary>
+    public static Color ReadableFace(Color face, Color ink, double contrast)
+    {
+        bool lightInk = Luminance(ink) > Luminance(face);
+        for (int step = 0; step <= 20; step++)
+        {
+            Color f = lightInk ? Darken(face, step * 0.05f) : Lighten(face, step * 0.05f);
+            if (Contrast(ink, f) >= contrast)
+            {
+                return f;
+            }
+        }
+
+        return lightInk ? Color.Black with { A = face.A } : Color.White with { A = face.A };
+    }
+
     /// <summary>The contrast ratio of two opaque colours, 1 (same) to 21 (black on white).</summary>
     public static double Contrast(Color a, Color b)
     {

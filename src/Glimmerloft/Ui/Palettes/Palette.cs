@@ -33,6 +33,9 @@ public static class Palette
     public static readonly Color Shadow = new(40, 24, 50, 70);
     public static readonly Color Dim = new(20, 14, 30, 150);
 
+    /// <summary>The dark glass under light text that stands on a scene: white on it over pure white still reads above 4.5:1.</summary>
+    public static readonly Color Plate = new(38, 28, 58, 190);
+
     private static readonly VisualSetPalette[] Sets =
     [
         Make(1, "Lagoon", accent: "#0B978D", deep: "#0F4C5C", skyTop: "#4FC6E8", skyBottom: "#BDF1EE", secondary: "#FF9F43", highlight: "#009688"),

@@ -102,11 +102,22 @@ public static class Shapes
         canvas.FillRoundedRect(face, radius, faceColor);
     }
 
-    /// <summary>The gloss across the upper part of a face.</summary>
-    public static void Gloss(ICanvas canvas, Rect face, float radius, float strength = 0.28f)
+    /// <summary>The gloss across the upper part of a face, kept above a text of line height <paramref name="clearOfText"/> centred on it.</summary>
+    public static void Gloss(ICanvas canvas, Rect face, float radius, float strength = 0.28f, float clearOfText = 0f)
     {
         float inset = MathF.Min(MathF.Min(face.Width, face.Height) * 0.1f, 10f);
         float height = MathF.Min(face.Height * 0.38f, 34f);
+
+        // The band stays above a text centred on the face: a light band across letters washes them out.
+        if (clearOfText > 0f)
+        {
+            height = MathF.Min(height, face.Bottom - inset - (face.Center.Y + (clearOfText * 0.42f)));
+            if (height < 6f)
+            {
+                return;
+            }
+        }
+
         var band = new Rect(face.X + inset, face.Bottom - inset - height, face.Width - (2 * inset), height);
         canvas.FillRoundedRect(band, MathF.Min(radius, band.Height / 2), Color.White.WithOpacity(strength));
     }

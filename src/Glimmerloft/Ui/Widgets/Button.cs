@@ -123,7 +123,7 @@ public class Button : Node, IKeyPressable
             canvas.StrokeRoundedRect(faceRect.Inflate(-2f), radius - 2f, 3f, p.PanelEdge);
         }
 
-        Shapes.Gloss(canvas, faceRect, radius, Style == ButtonStyle.Secondary ? 0.5f : 0.25f);
+        Shapes.Gloss(canvas, faceRect, radius, Style == ButtonStyle.Secondary ? 0.5f : 0.25f, Label.Length > 0 ? FontSize : 0f);
         DrawContent(canvas, faceRect, ink, p);
     }
 
@@ -160,7 +160,9 @@ public class Button : Node, IKeyPressable
 
         if (Style == ButtonStyle.Primary || Style == ButtonStyle.Icon)
         {
-            Color shade = Interactable ? FaceShade(p) : Ui.Palettes.Palette.Shadow;
+            // A dark label gets a light shade, a light one a dark shade.
+            Color shade = !Interactable ? Color.White with { A = 110 }
+                : ColorMath.Luminance(ink) < 0.2 ? Color.White with { A = 90 } : FaceShade(p);
             canvas.DrawText(Label, at + new Vector2(0f, -FontSize * Typography.ShadowDrop), FontSize, shade, align);
         }
 
@@ -170,12 +172,39 @@ public class Button : Node, IKeyPressable
     private Color FaceShade(VisualSetPalette p) =>
         ColorMath.Darken(FaceColor ?? p.AccentDark, 0.25f) with { A = 150 };
 
-    /// <summary>Face, lip and ink colours for the style and state.</summary>
+    /// <summary>
+    /// Face, lip and ink colours for the style and state. A label that would read too faintly on its
+    /// face takes white or the dark ink, whichever reads; failing both, the face deepens until it reads.
+    /// </summary>
     private (Color Face, Color Lip, Color Ink) Colors(VisualSetPalette p)
+    {
+        (Color face, Color lip, Color ink) = StyleColors(p);
+        if (Label.Length == 0)
+        {
+            return (face, lip, ink);
+        }
+
+        double needed = Typography.ContrastFor(FontSize);
+        if (ColorMath.Contrast(ink, face) >= needed)
+        {
+            return (face, lip, ink);
+        }
+
+        Color other = ColorMath.InkOn(face);
+        if (ColorMath.Contrast(other, face) >= needed)
+        {
+            return (face, lip, other);
+        }
+
+        Color deeper = ColorMath.ReadableFace(face, Color.White, needed);
+        return (deeper, ColorMath.Darken(deeper, 0.3f), Color.White);
+    }
+
+    private (Color Face, Color Lip, Color Ink) StyleColors(VisualSetPalette p)
     {
         if (!Interactable)
         {
-            return (Color.FromHex("#C9C4CC"), Color.FromHex("#9A94A0"), Color.FromHex("#F4F2F5"));
+            return (Color.FromHex("#C9C4CC"), Color.FromHex("#9A94A0"), Color.FromHex("#4F4A58"));
         }
 
         if (FaceColor is Color own)

@@ -95,9 +95,13 @@ public class PopupFrame : Node
 
         canvas.FillRoundedRect(Shapes.Offset(ribbon, 0f, -5f), 16f, ColorMath.Darken(p.Secondary, 0.3f));
         canvas.FillRoundedRect(ribbon, 16f, p.Secondary);
-        Shapes.Gloss(canvas, ribbon, 16f, 0.3f);
+        Shapes.Gloss(canvas, ribbon, 16f, 0.3f, Typography.Title);
         Vector2 at = ribbon.Center + new Vector2(0f, 2f);
-        canvas.DrawText(Title, at + new Vector2(0f, -3f), Typography.Title, ColorMath.Darken(p.Secondary, 0.45f));
-        canvas.DrawText(Title, at, Typography.Title, Color.White);
+
+        // White or the dark ink, whichever reads on the set's ribbon colour, with a shade of the other kind.
+        Color ink = ColorMath.InkOn(p.Secondary);
+        Color shade = ink == Color.White ? ColorMath.Darken(p.Secondary, 0.45f) : ColorMath.Lighten(p.Secondary, 0.45f);
+        canvas.DrawText(Title, at + new Vector2(0f, -3f), Typography.Title, shade);
+        canvas.DrawText(Title, at, Typography.Title, ink);
     }
 }

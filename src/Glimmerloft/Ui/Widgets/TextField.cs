@@ -156,7 +156,7 @@ public sealed class TextField : Node, IKeyboardTarget
         canvas.PushClip(box.Inflate(-6f));
         if (_text.Length == 0 && Placeholder.Length > 0)
         {
-            canvas.DrawText(Placeholder, new Vector2(left, 0f), FontSize, ColorMath.Mix(p.PanelText, Color.White, 0.55f), TextAlign.Left);
+            canvas.DrawText(Placeholder, new Vector2(left, 0f), FontSize, ColorMath.Mix(p.PanelText, Color.White, 0.2f), TextAlign.Left);
         }
 
         // A long text scrolls so the caret stays in view.

@@ -26,4 +26,18 @@ public static class Typography
 
     /// <summary>How far a text shade drops, as a share of the text size.</summary>
     public const float ShadowDrop = 0.06f;
+
+    /// <summary>
+    /// Line heights from this up are large text, which reads at a contrast of 3:1; smaller text needs
+    /// 4.5:1. The font is bold, and a 14-point bold letter on a phone's 411-dp-wide screen is about
+    /// this tall in design units.
+    /// </summary>
+    public const float LargeText = 42f;
+
+    public const double BodyContrast = 4.5;
+
+    public const double LargeContrast = 3.0;
+
+    /// <summary>The contrast a text of this line height needs against what is behind it.</summary>
+    public static double ContrastFor(float size) => size >= LargeText ? LargeContrast : BodyContrast;
 }

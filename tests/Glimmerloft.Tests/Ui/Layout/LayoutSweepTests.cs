@@ -1,4 +1,5 @@
 using Glimmerloft.App;
+using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Play.Guide;
@@ -6,6 +7,7 @@ using Glimmerloft.Play.Normal;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Shell;
+using Glimmerloft.Ui.Layout;
 
 namespace Glimmerloft.Tests.Ui.Layout;
 
@@ -83,6 +85,42 @@ public sealed class LayoutSweepTests
             victory.ratePanel.Rate(2);
             host.AdvanceSeconds(1);
             Shoot(host, probe, "feedback form", problems);
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>
+    /// Every theme's background scene behind the screens that stand on it (the title, a level, the
+    /// chapter map, the victory), each shot twice as the scene's clouds and lights drift: every text
+    /// reads against whatever the scene puts behind it.
+    /// </summary>
+    [Fact]
+    public void Texts_read_over_every_themes_scene()
+    {
+        var probe = new LayoutProbeCanvas(new Rect(-405f, -720f, 810f, 1440f));
+        var problems = new List<string>();
+        using var host = Start(probe, lastLevel: 20);
+        GlobalManager shell = GlobalManager.Instance;
+        var victory = (VictoryManager)shell.victoryView;
+        foreach (ThemeConf theme in shell.themeConfs!.GetAllThemeConfs())
+        {
+            DataManager.Instance.GetPlayerData().selectTheme = theme.themeID;
+            shell.EnterTitle(false);
+            host.AdvanceSeconds(3);
+            Shoot(host, probe, theme.name + " title", problems);
+            host.AdvanceSeconds(9);
+            Shoot(host, probe, theme.name + " title later", problems);
+            shell.EnterGame(DataManager.Instance.GetLevelData(21));
+            WaitFor(host, () => Level().IsPlaying);
+            host.AdvanceSeconds(2);
+            Shoot(host, probe, theme.name + " level", problems);
+            shell.EnterChapter();
+            host.AdvanceSeconds(1.5);
+            Shoot(host, probe, theme.name + " chapter map", problems);
+            shell.EnterVictory(21, 0);
+            host.AdvanceSeconds(2);
+            Shoot(host, probe, theme.name + " victory", problems);
         }
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
