@@ -346,6 +346,8 @@ public partial class GuidePlugin : Node, IGamePlug, ILevelGuide, IChallengeGuide
     /// <summary>Mask, the board, every block locked, the board's "Tip" pops in.</summary>
     private void ShowTextBoard(GuideBoard board, Node? focus)
     {
+        // A stuck finger still on its word would point across the board; it goes now, as it would when the board ends.
+        HideFinger();
         ShowMask(guidingWord: false);
         board.Position = new Vector2(0f, board == guideBoard_2_5 ? 0f : TextBoardY);
         board.SetActive(true);

@@ -3,7 +3,9 @@ using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Guide;
+using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play.Items;
+using Glimmerloft.Play.Normal;
 using Glimmerloft.Shell;
 using Glimmerloft.Tests.Ads;
 using Glimmerloft.Tests.Play.Normal;
@@ -204,5 +206,79 @@ public class GuideBoardTests
         float top = guide.guideBoard_8.WorldPosition.Y + (guide.guideBoard_8.Size.Y / 2);
         Assert.Equal(counter.WorldPosition.Y - GuidePlugin.BonusBoardDrop, top, 0.5f);
         Assert.Equal(0f, guide.guideBoard_8.Position.X);
+    }
+
+    /// <summary>
+    /// The stuck finger is on its word when the player traces the first extra word (its board comes)
+    /// or opens the extra-word list from its meter: the board and the list are drawn over the
+    /// finger, never the finger over them.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_stuck_finger_never_lies_over_the_extra_word_board_or_list(bool openList)
+    {
+        using var run = new LevelRun();
+        run.SetLastLevel(1);
+        run.Player.hasShowLevel1Guide = true;
+        run.Enter(2);
+        GuidePlugin guide = run.Guide();
+        if (guide.DismissControl is not null)
+        {
+            run.Dismiss();
+        }
+
+        Block[] refused = run.TwoLetters();
+        for (int i = 0; i < NormalGameLogic.WrongRunForHelp; i++)
+        {
+            run.DragOver(refused);
+        }
+
+        run.WaitForFinger();
+        Assert.True(guide.finger.ActiveInHierarchy);
+
+        ExtraWordPlugin extra = run.Logic.GetPlug<ExtraWordPlugin>();
+        Node cover;
+        if (openList)
+        {
+            run.Host.Tap(extra);
+            cover = extra.extraPop;
+        }
+        else
+        {
+            List<Block[]> runs = run.ThreeLetterRuns();
+            var words = new ExtraWordData();
+            words._extraWordsList.Add(GuideSteps.Spell(runs[0]).ToLowerInvariant());
+            ExtraWordHelper.Use(words);
+            run.DragOver(runs[0]);
+            cover = guide.guideBoard_3;
+        }
+
+        run.Host.AdvanceSeconds(1);
+        Assert.True(cover.ActiveInHierarchy);
+        List<Node> painted = PaintOrder(run.Host.Stage.Root);
+        Assert.True(!painted.Contains(guide.finger) || painted.IndexOf(cover) > painted.IndexOf(guide.finger), "the finger is drawn over " + cover.Name);
+    }
+
+    /// <summary>The shown nodes in the order they are drawn (a later one is in front).</summary>
+    private static List<Node> PaintOrder(Node root)
+    {
+        var order = new List<Node>();
+        void Walk(Node node)
+        {
+            if (!node.ActiveSelf || !node.Visible)
+            {
+                return;
+            }
+
+            order.Add(node);
+            foreach (Node child in node.Children)
+            {
+                Walk(child);
+            }
+        }
+
+        Walk(root);
+        return order;
     }
 }
