@@ -15,7 +15,7 @@ public sealed class TitleBanner : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        canvas.FillRoundedRect(new Rect(-330f, -92f, 660f, 208f), 44f, Ui.Palettes.Palette.Plate);
+        canvas.FillRoundedRect(new Rect(-355f, -92f, 710f, 208f), 48f, Ui.Palettes.Palette.Plate);
         canvas.FillCircle(new Vector2(-250f, 70f), 16f, ShellLook.Gold.WithOpacity(0.8f));
         canvas.FillCircle(new Vector2(262f, 40f), 10f, ShellLook.White.WithOpacity(0.8f));
         canvas.FillCircle(new Vector2(230f, 100f), 6f, ShellLook.Gold.WithOpacity(0.8f));
