@@ -429,7 +429,7 @@ internal static class ScreenTour
         GameView view = run.Shell.advanceGameView;
         run.Until(() => view.ActiveInHierarchy, "the challenge level");
         var challenge = (AdvanceGameLogic)view.gameLogic;
-        run.Shoot("challenge-intro.png", 1);
+        run.Shoot("challenge-intro.png", 1.3);
         WaitPlaying(run, challenge);
         run.Seconds(1);
         if (challenge.GetPlug<GuidePlugin>().DismissControl is not null)

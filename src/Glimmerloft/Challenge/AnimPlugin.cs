@@ -47,7 +47,7 @@ public sealed class AnimPlugin : Node, IGamePlug
         enterSa = canvasGroup.AddChild(new TimelinePlayer("EnterSa"));
         enterSa.AddChild(new IconNode(IconKind.Chest, ChestSize) { Name = ChallengeIntroClip.ChestPart });
         enterSa.AddChild(new IntroRibbon { Position = new Vector2(0f, RibbonY) });
-        enterSa.AddChild(new Label("Every word earns coins!", Typography.Body, Color.White, ChallengeIntroClip.CaptionPart) { Position = new Vector2(0f, CaptionY) }.WithShadow());
+        enterSa.AddChild(new Label("Every word earns coins!", Typography.Body, Color.White, ChallengeIntroClip.CaptionPart) { Position = new Vector2(0f, CaptionY) }.OnPlate());
         enterSa.AddClip(ChallengeIntroClip.Build());
         enterSa.EventFired = OnIntroEvent;
         enterSa.Completed = OnIntroCompleted;

@@ -34,7 +34,7 @@ public sealed class DailyVictory : BaseView, IDailyVictoryView
         HitTestable = true;
         completeNode = AddChild(new Panel(new Vector2(640f, 120f), PanelStyle.Accent, nameof(completeNode)) { Position = new Vector2(0f, -250f) });
         completeNode.AddChild(new Label(CompleteTitle, Typography.Title * 0.85f, Palette.Current.AccentText, "Text").WithShadow());
-        tipText = AddChild(new Label("", Typography.Title, Palette.Current.Text, nameof(tipText)) { Position = new Vector2(0f, -100f) }.WithShadow());
+        tipText = AddChild(new Label("", Typography.Title, Palette.Current.Text, nameof(tipText)) { Position = new Vector2(0f, -100f) }.OnPlate());
         completeNode.SetActive(false);
         tipText.SetActive(false);
     }

@@ -45,7 +45,7 @@ public sealed class WeeklyFund : Node
         sg = close.AddChild(new Node("Sg"));
         sg.AddChild(new IconNode(IconKind.Chest, ChestSize) { Position = new Vector2(0f, 30f) });
         sg.AddChild(new IconNode(IconKind.Lock, 64f) { Position = new Vector2(0f, 6f) });
-        close.AddChild(new Label("Opens on Sunday", Typography.Caption, Palette.Current.Text, "CloseNote") { Position = new Vector2(0f, -150f) }.WithShadow());
+        close.AddChild(new Label("Opens on Sunday", Typography.Caption, Palette.Current.Text, "CloseNote") { Position = new Vector2(0f, -150f) }.OnPlate());
 
         open = AddChild(new Node("Open"));
         open.AddChild(new IconNode(IconKind.Chest, ChestSize) { Position = new Vector2(0f, 40f) });
@@ -59,8 +59,8 @@ public sealed class WeeklyFund : Node
 
         var amount = AddChild(new Node("Amount") { Position = new Vector2(0f, -88f) });
         amount.AddChild(new IconNode(IconKind.Coin, 48f) { Position = new Vector2(-36f, 0f) });
-        fundText = amount.AddChild(new Label("0", Typography.Button, Palette.GoldLight, "FundText") { Position = new Vector2(-4f, 0f), Align = Engine.Drawing.TextAlign.Left }.WithShadow());
-        addGoldText = AddChild(new Label("", Typography.Title, Palette.GoldLight, "AddGoldText") { Position = new Vector2(0f, 170f) }.WithShadow());
+        fundText = amount.AddChild(new Label("0", Typography.Button, Palette.GoldLight, "FundText") { Position = new Vector2(-4f, 0f), Align = Engine.Drawing.TextAlign.Left }.OnPlate());
+        addGoldText = AddChild(new Label("", Typography.Title, Palette.GoldLight, "AddGoldText") { Position = new Vector2(0f, 170f) }.OnPlate());
         addGoldText.SetActive(false);
         effectParent = AddChild(new Node("EffectParent"));
         Close();

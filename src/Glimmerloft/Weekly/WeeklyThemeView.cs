@@ -43,7 +43,7 @@ public sealed class WeeklyThemeView : BaseView
 
         var heading = AddChild(new Panel(HeadingSize, PanelStyle.Accent, "Heading") { Position = new Vector2(0f, 530f) });
         themeText = heading.AddChild(new Label("", Typography.Title, Palette.Current.AccentText, "ThemeText") { MaxWidth = HeadingSize.X - 60f }.WithShadow());
-        AddChild(new Label("This week's topic", Typography.Caption, Palette.Current.Text, "HeadingNote") { Position = new Vector2(0f, 455f) }.WithShadow());
+        AddChild(new Label("This week's topic", Typography.Caption, Palette.Current.Text, "HeadingNote") { Position = new Vector2(0f, 455f) }.OnPlate());
         closeButton = AddChild(new PlainButton("CloseButton", "", new Vector2(84f, 92f), OnCloseButtonClick, ButtonStyle.Icon, IconKind.Back) { Position = new Vector2(-345f, 530f) });
 
         levelNode = AddChild(new Node("LevelNode") { Position = new Vector2(0f, -190f) });

@@ -43,8 +43,8 @@ public sealed class WeeklyVictory : BaseView
         scaler = AddChild(new Node("scaler"));
         fireworks = scaler.AddChild(new Fireworks(new Vector2(760f, 700f), "Fireworks") { Position = new Vector2(0f, 300f) });
         completeNode = scaler.AddChild(new Node("CompleteNode") { Position = new Vector2(0f, 400f) });
-        completeNode.AddChild(new Label("WELL DONE!", Typography.Display, Palette.Current.Text, "CompleteText").WithShadow());
-        levelText = completeNode.AddChild(new Label("", Typography.Body, Palette.Current.Text, "LevelText") { Position = new Vector2(0f, -80f), MaxWidth = 720f }.WithShadow());
+        completeNode.AddChild(new Label("WELL DONE!", Typography.Display, Palette.Current.Text, "CompleteText").OnPlate());
+        levelText = completeNode.AddChild(new Label("", Typography.Body, Palette.Current.Text, "LevelText") { Position = new Vector2(0f, -80f), MaxWidth = 720f }.OnPlate());
 
         unLockPanel = scaler.AddChild(new PopupFrame(PanelSize, "Reward", withClose: false, name: "UnLockPanel") { Position = new Vector2(0f, -40f) });
         boxEffect = unLockPanel.AddChild(new GlowRays(150f, Palette.GoldLight.WithOpacity(0.6f), "BoxEffect") { Position = new Vector2(-110f, 20f) });

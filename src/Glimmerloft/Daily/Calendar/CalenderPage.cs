@@ -70,7 +70,7 @@ public sealed class CalenderPage : Node
         _rewardIcons = AddChild(new Node(nameof(normalRewardList)));
         finalReward = AddChild(new FinalRewardOb { Position = new Vector2(305f, BarY + 10f) });
         medal = AddChild(new IconNode(IconKind.Medal, 110f) { Name = nameof(medal), Position = new Vector2(305f, BarY) });
-        noTheme = AddChild(new Label("No theme\nthis month", Typography.Caption * 0.8f, p.PanelText, nameof(noTheme)) { Position = new Vector2(305f, BarY) });
+        noTheme = AddChild(new WrappedText(130f, Typography.Caption * 0.8f, p.PanelText, nameof(noTheme)) { Text = "No theme this month", Position = new Vector2(305f, BarY) });
         endDay = AddChild(new Label("", Typography.Caption, p.PanelText, nameof(endDay)) { Position = new Vector2(BarX + (BarWidth / 2f), BarY - 58f) });
         _stage = progress;
     }
@@ -96,7 +96,7 @@ public sealed class CalenderPage : Node
 
     public IconNode medal { get; }
 
-    public Label noTheme { get; }
+    public WrappedText noTheme { get; }
 
     /// <summary>The month's motto.</summary>
     public WrappedText themeText { get; }

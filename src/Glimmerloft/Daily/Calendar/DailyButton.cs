@@ -20,6 +20,9 @@ public sealed class DailyButton : PlainButton
         : base(nameof(DailyButton), "", ButtonSize, clicked)
     {
         Color ink = Ui.Palettes.Palette.Current.AccentText;
+
+        // The day's caption is small text: the face deepens until it reads on it.
+        FaceColor = Ui.Palettes.ColorMath.ReadableFace(Ui.Palettes.Palette.Current.Accent, ink, Typography.BodyContrast);
         playText = AddChild(new Label(DailyCalender.PlayLabel, Typography.Button, ink, nameof(playText)) { Position = new Vector2(40f, 10f) });
         goldText = AddChild(new Label(DailyCalender.UnlockPrice.ToString(CultureInfo.InvariantCulture), Typography.Button, ink, nameof(goldText)) { Position = new Vector2(70f, 10f) });
         goldText.AddChild(new IconNode(IconKind.Coin, 48f) { Name = "coin", Position = new Vector2(-70f, 0f) });

@@ -123,7 +123,8 @@ public class Button : Node, IKeyPressable
             canvas.StrokeRoundedRect(faceRect.Inflate(-2f), radius - 2f, 3f, p.PanelEdge);
         }
 
-        Shapes.Gloss(canvas, faceRect, radius, Style == ButtonStyle.Secondary ? 0.5f : 0.25f, Label.Length > 0 ? FontSize : 0f);
+        // The gloss stays above the label, or above the text that children lay on a face without label or icon.
+        Shapes.Gloss(canvas, faceRect, radius, Style == ButtonStyle.Secondary ? 0.5f : 0.25f, Label.Length > 0 || Icon is null ? FontSize : 0f);
         DrawContent(canvas, faceRect, ink, p);
     }
 

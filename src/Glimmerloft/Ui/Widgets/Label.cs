@@ -34,10 +34,23 @@ public class Label : Node, IColorTarget
     /// <summary>The shade under the text; transparent for none (text on panels needs none).</summary>
     public Color ShadowColor { get; set; } = Color.Transparent;
 
+    /// <summary>Whether the text stands on the reading plate, dark glass sized to it.</summary>
+    public bool Plate { get; set; }
+
     /// <summary>Draws the text with the theme's text shade, for text straight on the background.</summary>
     public Label WithShadow(VisualSetPalette? palette = null)
     {
         ShadowColor = (palette ?? GameContext.Of(this).Palette).TextShadow;
+        return this;
+    }
+
+    /// <summary>
+    /// Sets the text on the reading plate, for light text straight on a scene whose sky, clouds or
+    /// glows may be as light as the text: a shade alone does not make it read there.
+    /// </summary>
+    public Label OnPlate()
+    {
+        Plate = true;
         return this;
     }
 
@@ -58,11 +71,29 @@ public class Label : Node, IColorTarget
             }
         }
 
+        if (Plate)
+        {
+            DrawPlate(canvas, size);
+        }
+
         if (ShadowColor.A > 0)
         {
             canvas.DrawText(Text, new Vector2(0f, -size * Typography.ShadowDrop), size, ShadowColor, Align);
         }
 
         canvas.DrawText(Text, Vector2.Zero, size, Color, Align);
+    }
+
+    private void DrawPlate(ICanvas canvas, float size)
+    {
+        float width = canvas.MeasureText(Text, size).X + (size * 0.9f);
+        float height = size * 1.25f;
+        float left = Align switch
+        {
+            TextAlign.Left => -size * 0.45f,
+            TextAlign.Right => -width + (size * 0.45f),
+            _ => -width / 2,
+        };
+        canvas.FillRoundedRect(new Rect(left, -height / 2, width, height), height / 2, Palette.Plate.WithAlpha(Color.A / 255f));
     }
 }

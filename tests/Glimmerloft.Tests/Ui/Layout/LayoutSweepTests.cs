@@ -87,6 +87,19 @@ public sealed class LayoutSweepTests
             Shoot(host, probe, "feedback form", problems);
         }
 
+        using (var host = Start(probe, lastLevel: 60))
+        {
+            GlobalManager.Instance.EnterWeeklyThemeView();
+            host.AdvanceSeconds(1.5);
+            Shoot(host, probe, "weekly screen", problems);
+            GlobalManager.Instance.EnterAdvancedGame(DataManager.Instance.GetLevelData(10));
+            host.AdvanceSeconds(1.5);
+            Shoot(host, probe, "challenge intro", problems);
+            GlobalManager.Instance.EnterDailyCalender();
+            host.AdvanceSeconds(1.5);
+            Shoot(host, probe, "daily calendar", problems);
+        }
+
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
