@@ -1,9 +1,9 @@
 using Glimmerloft.Board;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
+using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play.Extra;
 using Glimmerloft.Play.Guide;
-using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play.Items;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Shell;
