@@ -78,8 +78,8 @@ public sealed class MultipleRoulettePop : BasePop
         gold.AddChild(new HighlightDisc(Palette.GoldLight.WithOpacity(0.7f), "Image_5"));
         gold.AddChild(new HighlightDisc(Palette.Red.WithOpacity(0.5f), "Image_6"));
         goldText = gold.AddChild(new Label("", Typography.Display, Palette.GoldDeep, "Text"));
-        wenhao_1 = frame.AddChild(new Label("x?", Typography.Display, Palette.Ink.WithOpacity(0.5f), "wenhao_1") { Position = multiPlace });
-        wenhao_2 = frame.AddChild(new Label("?", Typography.Display, Palette.Ink.WithOpacity(0.5f), "wenhao_2") { Position = goldPlace });
+        wenhao_1 = frame.AddChild(new Label("x?", Typography.Display, Palette.Ink.WithOpacity(0.62f), "wenhao_1") { Position = multiPlace });
+        wenhao_2 = frame.AddChild(new Label("?", Typography.Display, Palette.Ink.WithOpacity(0.62f), "wenhao_2") { Position = goldPlace });
         ResetResult();
     }
 

@@ -38,7 +38,7 @@ public sealed class MultipleWheel : Node
             canvas.FillArc(Vector2.Zero, 0f, Radius, 90f + start, 90f + conf.angles, face);
             float mid = (90f + ((start + conf.angles) / 2f)) * MathF.PI / 180f;
             var at = new Vector2(MathF.Cos(mid), MathF.Sin(mid)) * Radius * 0.68f;
-            canvas.DrawText("x" + conf.multiple.ToString(CultureInfo.InvariantCulture), at, 48f, Color.White);
+            canvas.DrawText("x" + conf.multiple.ToString(CultureInfo.InvariantCulture), at, 48f, ColorMath.InkOn(face));
             start = conf.angles;
         }
 

@@ -58,8 +58,8 @@ public sealed class WeeklyFund : Node
         getButton = open.AddChild(new PlainButton("GetButton", "Claim", new Vector2(240f, 96f), OnGetButtonClick) { Position = new Vector2(0f, -150f) });
 
         var amount = AddChild(new Node("Amount") { Position = new Vector2(0f, -88f) });
-        amount.AddChild(new IconNode(IconKind.Coin, 48f) { Position = new Vector2(-36f, 0f) });
-        fundText = amount.AddChild(new Label("0", Typography.Button, Palette.GoldLight, "FundText") { Position = new Vector2(-4f, 0f), Align = Engine.Drawing.TextAlign.Left }.OnPlate());
+        amount.AddChild(new IconNode(IconKind.Coin, 48f) { Position = new Vector2(-46f, 0f) });
+        fundText = amount.AddChild(new Label("0", Typography.Button, Palette.GoldLight, "FundText") { Position = new Vector2(6f, 0f), Align = Engine.Drawing.TextAlign.Left }.OnPlate());
         addGoldText = AddChild(new Label("", Typography.Title, Palette.GoldLight, "AddGoldText") { Position = new Vector2(0f, 170f) }.OnPlate());
         addGoldText.SetActive(false);
         effectParent = AddChild(new Node("EffectParent"));
