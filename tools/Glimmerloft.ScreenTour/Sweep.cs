@@ -16,6 +16,7 @@ internal static class Sweep
     {
         var runs = new List<TourShots>();
         var failures = new List<string>();
+        bool clean = true;
         foreach ((int width, int height) in Sizes)
         {
             Resize(window, width, height);
@@ -33,9 +34,12 @@ internal static class Sweep
             {
                 failures.Add($"{width}x{height}: the tour stopped: {failure.Message} (tour-stuck-{width}x{height}.png)");
             }
+
+            // The report so far, so a long sweep can be read while the next size is shot.
+            clean = LayoutReport.Write(folder, runs, failures);
         }
 
-        return LayoutReport.Write(folder, runs, failures);
+        return clean;
     }
 
     /// <summary>Sets the window's size and runs empty frames until the window has taken it.</summary>
