@@ -43,7 +43,7 @@ public class PlaceholderView : BaseView
         HitTestable = true;
         Panel = AddChild(new CardPanel("panel", CardSize) { Position = new Vector2(0f, -40f) });
         Panel.AddChild(new TextNode("title", title, 58f, ShellLook.Ink) { Position = new Vector2(0f, 200f) });
-        Panel.AddChild(new TextNode("note", "Coming soon", 36f, ShellLook.Ink.WithAlpha(0.6f)) { Position = new Vector2(0f, 120f) });
+        Panel.AddChild(new TextNode("note", "Coming soon", 36f, ShellLook.Ink.WithAlpha(0.8f)) { Position = new Vector2(0f, 120f) });
         _detail = Panel.AddChild(new TextNode("detail", "", 40f, ShellLook.Ink) { Position = new Vector2(0f, 40f) });
     }
 

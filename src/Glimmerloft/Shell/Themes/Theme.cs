@@ -221,7 +221,9 @@ public sealed class Theme : Node, IKeyPressable
         protected override void Draw(ICanvas canvas)
         {
             VisualSetPalette p = GameContext.Of(this).Palette;
-            canvas.FillVerticalGradient(LocalRect, ColorMath.Mix(p.PanelEdge, Ui.Palettes.Palette.SteelDark, 0.55f), Ui.Palettes.Palette.SteelDark);
+            // Deep enough for the white "Level N" on it.
+            Color top = ColorMath.Darken(ColorMath.Mix(p.PanelEdge, Ui.Palettes.Palette.SteelDark, 0.55f), 0.3f);
+            canvas.FillVerticalGradient(LocalRect, top, ColorMath.Darken(Ui.Palettes.Palette.SteelDark, 0.3f));
             canvas.StrokeRoundedRect(LocalRect, 6f, 4f, Color.White.WithOpacity(0.6f));
         }
     }

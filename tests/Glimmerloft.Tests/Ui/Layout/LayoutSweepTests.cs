@@ -44,6 +44,12 @@ public sealed class LayoutSweepTests
             GlobalManager.Instance.EnterChapter();
             host.AdvanceSeconds(1.5);
             Shoot(host, probe, "chapter map", problems);
+            GlobalManager.Instance.EnterTheme();
+            host.AdvanceSeconds(1.5);
+            Shoot(host, probe, "theme screen", problems);
+            GlobalManager.Instance.EnterTimmingRewardView();
+            host.AdvanceSeconds(1);
+            Shoot(host, probe, "timed reward", problems);
         }
 
         using (var host = Start(probe, lastLevel: 0))
