@@ -1,7 +1,10 @@
 using System.Numerics;
 using Glimmerloft.Engine.Drawing;
+using Glimmerloft.Engine.Input;
+using Glimmerloft.Engine.Scene;
 using Glimmerloft.Ui.Layout;
 using Glimmerloft.Ui.Palettes;
+using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Tests.Ui.Layout;
 
@@ -41,6 +44,37 @@ public sealed class LayoutCheckTests
         Draw(probe, frame);
         List<string> problems = LayoutCheck.Problems(probe.Records, Window);
         Assert.True(flagged == problems.Any(p => p.Contains("reads at", StringComparison.Ordinal)), frame + ": " + string.Join("; ", problems));
+    }
+
+    /// <summary>
+    /// A button's label reads on its face in every set, for every face colour the screens give and
+    /// for small labels as well as large ones, switched on or off: the kit picks the ink or deepens
+    /// the face, and its gloss stays above the label.
+    /// </summary>
+    [Theory]
+    [InlineData(Typography.Caption)]
+    [InlineData(Typography.Body)]
+    [InlineData(Typography.Button)]
+    public void Button_labels_read_on_their_faces_in_every_set(float size)
+    {
+        var problems = new List<string>();
+        foreach (VisualSetPalette set in Palette.All)
+        {
+            foreach (Color? face in (Color?[])[null, set.Secondary, Palette.Green, Palette.Red, Palette.Gold])
+            {
+                foreach (bool on in (bool[])[true, false])
+                {
+                    var stage = new Stage();
+                    stage.Root.AddChild(new Button(new Vector2(300f, 100f), "Claim") { Palette = set, FaceColor = face, FontSize = size, Interactable = on });
+                    var probe = new LayoutProbeCanvas(Window);
+                    probe.BeginFrame();
+                    stage.RunFrame(1f / 60f, InputFrame.Idle(Vector2.Zero), probe);
+                    problems.AddRange(LayoutCheck.Problems(probe.Records, Window).Select(p => $"set {set.Set}, face {face}, {(on ? "on" : "off")}: {p}"));
+                }
+            }
+        }
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     private static void Draw(LayoutProbeCanvas c, string frame)
