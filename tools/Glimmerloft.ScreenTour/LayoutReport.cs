@@ -21,8 +21,9 @@ internal static class LayoutReport
                     continue;
                 }
 
-                faulty++;
-                report.AppendLine(picture);
+                bool midChange = run.MidChange.Contains(picture);
+                faulty += midChange ? 0 : 1;
+                report.AppendLine(midChange ? picture + " (taken in the middle of a fade: listed, not counted)" : picture);
                 foreach (string finding in findings)
                 {
                     report.AppendLine("  " + finding);

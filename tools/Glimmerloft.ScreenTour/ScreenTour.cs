@@ -537,7 +537,7 @@ internal static class ScreenTour
         Theme pick = themes.themeList.First(c => !c.isLock && c.tc!.UISet != set && OnScreen(c));
         run.Tap(pick);
         run.Until(() => title.ActiveInHierarchy, "the title after picking a theme");
-        run.Shoot("theme-crossfade.png", 0.3);
+        run.ShootMidChange("theme-crossfade.png", 0.3);
         run.Shoot("title-new-theme.png", 2.5);
 
         // The 451st level, twelve targets, with a trace held.

@@ -18,6 +18,9 @@ internal sealed class TourShots(string folder, string sizeSuffix = "")
     /// <summary>Per picture, what the layout check found in it (an empty list: nothing).</summary>
     public SortedDictionary<string, List<string>> Findings { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>Pictures taken on purpose in the middle of a fade: what the check finds there is listed, not counted.</summary>
+    public HashSet<string> MidChange { get; } = new(StringComparer.Ordinal);
+
     public string PathOf(string file) =>
         Path.Combine(folder, sizeSuffix.Length == 0 ? file : Path.GetFileNameWithoutExtension(file) + "-" + sizeSuffix + Path.GetExtension(file));
 
@@ -32,8 +35,13 @@ internal sealed class TourShots(string folder, string sizeSuffix = "")
         return canvas;
     }
 
-    public void Check(string file, LayoutProbeCanvas probe)
+    public void Check(string file, LayoutProbeCanvas probe, bool midChange = false)
     {
-        Findings[Path.GetFileName(PathOf(file))] = LayoutCheck.Problems(probe.Records, probe.VisibleArea);
+        string picture = Path.GetFileName(PathOf(file));
+        Findings[picture] = LayoutCheck.Problems(probe.Records, probe.VisibleArea);
+        if (midChange)
+        {
+            MidChange.Add(picture);
+        }
     }
 }

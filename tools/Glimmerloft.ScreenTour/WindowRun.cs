@@ -49,7 +49,7 @@ internal sealed class WindowRun : IDisposable
     public GlobalManager Shell => GlobalManager.Instance;
 
     /// <summary>Runs frames in the window; the last one is written to <paramref name="file"/> when given, and its layout checked.</summary>
-    public void Frames(int count, string? file = null)
+    public void Frames(int count, string? file = null, bool midChange = false)
     {
         for (int i = 0; i < count; i++)
         {
@@ -63,7 +63,7 @@ internal sealed class WindowRun : IDisposable
             Host.Step();
             if (shot)
             {
-                _shots.Check(file!, _canvas.EndProbe());
+                _shots.Check(file!, _canvas.EndProbe(), midChange);
             }
 
             _window.EndFrame(shot ? _shots.PathOf(file!) : null);
@@ -74,6 +74,9 @@ internal sealed class WindowRun : IDisposable
 
     /// <summary>Waits a little for animations to end and writes the frame.</summary>
     public void Shoot(string file, double settleSeconds = 0.6) => Frames(Math.Max(1, (int)Math.Round(settleSeconds * 60)), file);
+
+    /// <summary>Writes a frame taken on purpose in the middle of a fade; its texts are still fading, so the check's findings are listed, not counted.</summary>
+    public void ShootMidChange(string file, double settleSeconds) => Frames(Math.Max(1, (int)Math.Round(settleSeconds * 60)), file, midChange: true);
 
     /// <summary>Runs frames until the condition holds; the tour fails when it never does.</summary>
     public void Until(Func<bool> done, string what)

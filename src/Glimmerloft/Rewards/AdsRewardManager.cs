@@ -42,7 +42,7 @@ public sealed class AdsRewardManager : BaseView
         var card = AddChild(new PanelBody(CardSize, new Color(255, 248, 232), new Color(255, 170, 60), new Color(76, 160, 230), "Free Coins", "Card") { Position = new Vector2(0f, -20f) });
         card.AddChild(new GlowRays(230f, new Color(255, 236, 150, 90), "Rays") { Position = new Vector2(0f, 130f) });
         awardImg = card.AddChild(new RewardPicture(RewardPictureKind.CoinPile, 190f, "AwardImg") { Position = new Vector2(0f, 130f) });
-        goldNumText = card.AddChild(new VictoryText("", 72f, new Color(217, 142, 4), "GoldNumText") { Position = new Vector2(0f, -20f), Shade = Color.Transparent });
+        goldNumText = card.AddChild(new VictoryText("", 72f, Ui.Palettes.Palette.GoldDeep, "GoldNumText") { Position = new Vector2(0f, -20f), Shade = Color.Transparent });
         card.AddChild(new VictoryText("Watch a short video for coins", 32f, new Color(110, 90, 120), "Hint") { Position = new Vector2(0f, -95f), Shade = Color.Transparent });
         videoButton = card.AddChild(new Button(new Vector2(380f, 104f), "Watch video", null, ButtonStyle.Primary, "VideoButton") { FaceColor = new Color(76, 196, 107), Position = new Vector2(0f, -200f) });
         videoButton.Clicked += _ => OnVideoAwardClick();

@@ -34,7 +34,7 @@ public sealed class LevelBadge : Node
         canvas.FillCircle(new Vector2(0f, 3f), Radius - 5f, Completed ? Palette.Green : p.Secondary);
         if (!Completed)
         {
-            canvas.DrawText(Level.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 3f), 40f, Color.White);
+            canvas.DrawText(Level.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 3f), 40f, ColorMath.InkOn(p.Secondary));
         }
     }
 }

@@ -22,7 +22,7 @@ public sealed class TopicCardFace : Node
         VisualSetPalette p = Palette.Current;
         Panel.DrawPanel(canvas, LocalRect, Panel.DefaultRadius, PanelStyle.Cream, p);
         Rect header = new(LocalRect.X + 14f, LocalRect.Y + LocalRect.Height - HeaderHeight - 14f, LocalRect.Width - 28f, HeaderHeight);
-        Shapes.RaisedRect(canvas, header, 22f, p.Accent, p.AccentDark, 6f, shadow: false);
-        Shapes.Gloss(canvas, header, 22f);
+        Shapes.RaisedRect(canvas, header, 22f, Panel.AccentFace(p), p.AccentDark, 6f, shadow: false);
+        Shapes.Gloss(canvas, header, 22f, clearOfText: Typography.Title);
     }
 }

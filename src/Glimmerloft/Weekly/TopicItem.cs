@@ -41,7 +41,7 @@ public sealed class TopicItem : Node
         goldText = info.AddChild(new Label("", Typography.Body, Palette.Ink, "GoldText") { Position = new Vector2(-90f, -62f) });
         fundImg = info.AddChild(new IconNode(IconKind.Chest, 64f) { Name = "FundImg", Position = new Vector2(90f, -10f) });
         fundText = info.AddChild(new Label("", Typography.Body, Palette.Ink, "FundText") { Position = new Vector2(90f, -62f) });
-        com2 = info.AddChild(new Label("Done", Typography.Body, Palette.GreenDark, "Com2") { Position = new Vector2(0f, -150f) });
+        com2 = info.AddChild(new Label("Done", Typography.Body, ColorMath.Darken(Palette.GreenDark, 0.25f), "Com2") { Position = new Vector2(0f, -150f) });
         com1 = badge.Check;
         SetCompleted(false);
     }

@@ -57,7 +57,7 @@ public sealed class WeeklyThemeView : BaseView
         tipNode1 = AddChild(MakeTip("TipNode1", "All seven levels are done!", "Open the chest on Sunday.", out _));
         tipNode2 = AddChild(MakeTip("TipNode2", "A new topic comes on Monday.", "", out fundText));
 
-        stepNode = AddChild(new Panel(new Vector2(340f, 80f), PanelStyle.Glass, "StepNode") { Position = new Vector2(0f, -480f) });
+        stepNode = AddChild(new Panel(new Vector2(340f, 80f), PanelStyle.Plate, "StepNode") { Position = new Vector2(0f, -480f) });
         stepNode.AddChild(new Label("Steps left", Typography.Body, Palette.Current.Text, "StepCaption") { Position = new Vector2(-40f, 0f) }.WithShadow());
         stepText = stepNode.AddChild(new Label("10", Typography.Button, Palette.GoldLight, "StepText") { Position = new Vector2(110f, 0f) }.WithShadow());
 

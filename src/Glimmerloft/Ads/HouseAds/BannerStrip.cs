@@ -57,7 +57,7 @@ public sealed class BannerStrip : Node
         Rect strip = LocalRect;
         canvas.FillRoundedRect(strip.Inflate(4f), 22f, new Color(20, 14, 30, 120));
         canvas.FillRoundedRect(strip, 20f, new Color(58, 46, 110));
-        canvas.FillHorizontalGradient(strip.Inflate(-6f), new Color(96, 64, 170), new Color(60, 120, 190));
+        canvas.FillHorizontalGradient(strip.Inflate(-6f), new Color(84, 54, 156), new Color(40, 92, 160));
         HouseAdPromo promo = Current;
 
         // A little glowing tile with the promotion's first letter.
@@ -71,7 +71,7 @@ public sealed class BannerStrip : Node
         AdText.Fitted(canvas, promo.Title, new Vector2(textLeft, 18f), 34f, textWidth, Color.White, TextAlign.Left);
         AdText.Fitted(canvas, promo.Line, new Vector2(textLeft, -20f), 25f, textWidth, new Color(230, 224, 255), TextAlign.Left);
         AdText.Badge(canvas, new Vector2((Width / 2f) - 56f, 21f));
-        canvas.FillRoundedRect(Rect.FromCenter(new Vector2((Width / 2f) - 56f, -20f), new Vector2(84f, 38f)), 12f, new Color(76, 196, 107));
+        canvas.FillRoundedRect(Rect.FromCenter(new Vector2((Width / 2f) - 56f, -20f), new Vector2(84f, 38f)), 12f, new Color(36, 122, 60));
         canvas.DrawText("Play", new Vector2((Width / 2f) - 56f, -20f), 25f, Color.White);
     }
 }

@@ -102,7 +102,7 @@ public sealed class InterstitialCard : Node
             canvas.StrokeRoundedRect(rect.Inflate(-8f), 34f, 4f, new Color(255, 170, 60));
             AdText.Badge(canvas, new Vector2(-CardSize.X / 2f + 70f, (CardSize.Y / 2f) - 70f));
 
-            canvas.DrawText("Now in Glimmerloft", new Vector2(0f, 290f), 32f, new Color(150, 110, 240));
+            canvas.DrawText("Now in Glimmerloft", new Vector2(0f, 290f), 32f, new Color(110, 64, 200));
             AdText.Fitted(canvas, promo.Title, new Vector2(0f, 210f), 64f, CardSize.X - 80f, new Color(58, 46, 74));
 
             // The first three letters of the title as tiles, as on the board.
@@ -117,8 +117,8 @@ public sealed class InterstitialCard : Node
 
             AdText.Fitted(canvas, promo.Line, new Vector2(0f, -120f), 36f, CardSize.X - 80f, new Color(90, 70, 110));
             var play = Rect.FromCenter(new Vector2(0f, -270f), new Vector2(360f, 100f));
-            canvas.FillRoundedRect(play with { Y = play.Y - 8f }, 30f, new Color(43, 140, 71));
-            canvas.FillRoundedRect(play, 30f, new Color(76, 196, 107));
+            canvas.FillRoundedRect(play with { Y = play.Y - 8f }, 30f, new Color(28, 96, 48));
+            canvas.FillRoundedRect(play, 30f, new Color(43, 140, 71));
             canvas.DrawText("Play now", play.Center, 44f, Color.White);
 
             if (!card.CanClose)

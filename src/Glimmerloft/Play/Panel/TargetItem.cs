@@ -57,7 +57,8 @@ public partial class TargetItem : Node, IKeyPressable
         _outTrans = AddChild(new Node("OutTrans"));
         bgImg = AddChild(new ItemBackground());
         innerTrans = AddChild(new Node("InnerTrans"));
-        wordText = AddChild(new PanelText("WordText", WordTextSize, PanelLook.LightOrDarkText(this)));
+        // White or the ink, whichever reads on the found word's pill.
+        wordText = AddChild(new PanelText("WordText", WordTextSize, Ui.Palettes.ColorMath.InkOn(GameContext.Of(this).PanelLook.FoundColor)));
         tipEffect = AddChild(new TipEffect());
 
         bgImg.Visible = false;

@@ -44,7 +44,8 @@ public sealed class PanelBody : Node
         var ribbon = new Rect(-ribbonWidth / 2f, body.Bottom - (RibbonHeight / 2f), ribbonWidth, RibbonHeight);
         canvas.FillTriangle(new Vector2(ribbon.Left - 40f, ribbon.Y), new Vector2(ribbon.Left + 10f, ribbon.Y), new Vector2(ribbon.Left + 10f, ribbon.Bottom), Ribbon.WithAlpha(0.8f));
         canvas.FillTriangle(new Vector2(ribbon.Right + 40f, ribbon.Y), new Vector2(ribbon.Right - 10f, ribbon.Bottom), new Vector2(ribbon.Right - 10f, ribbon.Y), Ribbon.WithAlpha(0.8f));
-        canvas.FillRoundedRect(ribbon, 18f, Ribbon);
+        // Deepened where the white title would not read on the ribbon's colour.
+        canvas.FillRoundedRect(ribbon, 18f, Ui.Palettes.ColorMath.ReadableFace(Ribbon, Color.White, Ui.Widgets.Typography.LargeContrast));
         canvas.DrawText(Title, ribbon.Center + new Vector2(0f, -3f), 44f, new Color(0, 0, 0, 60));
         canvas.DrawText(Title, ribbon.Center, 44f, Color.White);
     }

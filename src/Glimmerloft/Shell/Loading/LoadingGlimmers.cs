@@ -41,8 +41,11 @@ public sealed class LoadingGlimmers : Node
         }
 
         float bob = MathF.Sin(_elapsed * 1.6f) * 8f;
+
+        // The name and its line on dark glass: the loading sky is light where they stand.
+        canvas.FillRoundedRect(new Rect(-375f, TitleY - 150f + bob, 750f, 230f), 50f, Ui.Palettes.Palette.Plate);
         canvas.DrawText("Glimmerloft", new Vector2(0f, TitleY + bob - 6f), TitleSize, ShellLook.Shadow);
         canvas.DrawText("Glimmerloft", new Vector2(0f, TitleY + bob), TitleSize, ShellLook.White);
-        canvas.DrawText("a collapsing word search", new Vector2(0f, TitleY - 110f + bob), 40f, ShellLook.White.WithAlpha(0.8f));
+        canvas.DrawText("a collapsing word search", new Vector2(0f, TitleY - 110f + bob), 40f, ShellLook.White);
     }
 }

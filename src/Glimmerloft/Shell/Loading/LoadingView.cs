@@ -55,7 +55,7 @@ public sealed class LoadingView : BaseView
         progressBg = AddChild(new Node(nameof(progressBg)) { Position = new Vector2(0f, BarY) });
         bg = progressBg.AddChild(new LoadingBarFill(nameof(bg), new Vector2(TrackWidth, BarHeight), TrackColor, glint: false));
         bar = progressBg.AddChild(new LoadingBarFill(nameof(bar), new Vector2(MinBarWidth, BarHeight), FillColor, glint: true));
-        _percent = progressBg.AddChild(new TextNode("percent", "Loading 0%", 36f, ShellLook.White.WithAlpha(0.85f)) { Position = new Vector2(0f, -60f) });
+        _percent = progressBg.AddChild(new TextNode("percent", "Loading 0%", 36f, ShellLook.White) { Position = new Vector2(0f, -60f) });
         SetBarFraction(0f);
     }
 

@@ -244,7 +244,7 @@ public sealed class Theme : Node, IKeyPressable
             canvas.FillRoundedRect(pill with { Y = pill.Y - 4f }, PillSize.Y / 2f, Ui.Palettes.Palette.GoldDark);
             canvas.FillRoundedRect(pill, PillSize.Y / 2f, Ui.Palettes.Palette.Gold);
             Icons.Draw(IconKind.Calendar, canvas, new Vector2(-PillSize.X / 2f + 24f, 0f), 30f);
-            canvas.DrawText(AwardSourceText, new Vector2(14f, 0f), Typography.Caption, Ui.Palettes.Palette.GoldDeep);
+            canvas.DrawText(AwardSourceText, new Vector2(14f, 0f), Typography.Caption, ColorMath.Darken(Ui.Palettes.Palette.GoldDeep, 0.35f));
         }
     }
 

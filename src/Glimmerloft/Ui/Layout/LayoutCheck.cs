@@ -33,7 +33,7 @@ internal static class LayoutCheck
         for (int i = 0; i < frame.Count; i++)
         {
             Drawn text = frame[i];
-            if (!text.IsText || text.Color.Af < MinAlpha || text.Size < 10f || UnderModal(frame, i, visible))
+            if (!text.IsText || text.Color.Af < MinAlpha || text.Size < 10f || UnderModal(frame, i, visible) || HiddenBehind(frame, i))
             {
                 continue;
             }
@@ -41,6 +41,18 @@ internal static class LayoutCheck
             Collisions(frame, i, visible, problems);
             if (IsShade(frame, i) || !Contains(visible, text.Box))
             {
+                continue;
+            }
+
+            // An outlined text reads against its outline, whatever lies beyond it.
+            if (OutlineOf(frame, i) is Color outline)
+            {
+                double against = ColorMath.Contrast(Over(text.Color, outline), outline);
+                if (against < Needed(text))
+                {
+                    problems.Add($"\"{text.Text}\" reads at {against:0.0}:1 against its outline (needs {Needed(text)}:1)");
+                }
+
                 continue;
             }
 
@@ -172,6 +184,48 @@ internal static class LayoutCheck
         }
 
         return false;
+    }
+
+    /// <summary>An opaque panel drawn later over the whole text: a card in front hides it, and nothing of it is seen.</summary>
+    private static bool HiddenBehind(IReadOnlyList<Drawn> frame, int textIndex)
+    {
+        Drawn text = frame[textIndex];
+        for (int k = textIndex + 1; k < frame.Count; k++)
+        {
+            Drawn later = frame[k];
+            if (later.Panel && later.Color.A == 255 && Contains(later.Box, text.Box) && later.Shape?.ColorAt(text.Box.Center) is { A: 255 })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The colour of an outline: the same words drawn at least four times just before, each a few
+    /// units off in another direction.
+    /// </summary>
+    private static Color? OutlineOf(IReadOnlyList<Drawn> frame, int textIndex)
+    {
+        Drawn text = frame[textIndex];
+        float reach = text.Size * 0.12f;
+        var directions = new HashSet<(int, int)>();
+        Color? outline = null;
+        for (int k = textIndex - 1; k >= Math.Max(0, textIndex - 12); k--)
+        {
+            Drawn copy = frame[k];
+            Vector2 shift = copy.Box.Center - text.Box.Center;
+            if (copy.Text != text.Text || MathF.Abs(copy.Size - text.Size) > 0.5f || shift.Length() > reach || shift.Length() < 0.5f)
+            {
+                continue;
+            }
+
+            directions.Add((Math.Sign((int)MathF.Round(shift.X)), Math.Sign((int)MathF.Round(shift.Y))));
+            outline = copy.Color;
+        }
+
+        return directions.Count >= 4 ? outline : null;
     }
 
     /// <summary>A board or slot letter: the tutorial's boards and the pop-ups may lie over the locked board on purpose.</summary>

@@ -17,6 +17,9 @@ public enum PanelStyle
 
     /// <summary>A card in the set's accent colour: headers, badges.</summary>
     Accent,
+
+    /// <summary>The reading plate, dark glass under light text on a scene whose colours may be as light as the text.</summary>
+    Plate,
 }
 
 /// <summary>A rounded panel of <see cref="Node.Size"/> around its pivot.</summary>
@@ -47,11 +50,21 @@ public class Panel : Node
     public VisualSetPalette? Palette { get; set; }
 
     /// <summary>Draws one panel; widgets that are not nodes (cards in a list) call this directly.</summary>
+    /// <summary>The accent as a face under small text (headers, badges, tips): deepened until the accent text reads on it at 4.5:1.</summary>
+    public static Color AccentFace(VisualSetPalette palette)
+    {
+        ArgumentNullException.ThrowIfNull(palette);
+        return ColorMath.ReadableFace(palette.Accent, palette.AccentText, Typography.BodyContrast);
+    }
+
     public static void DrawPanel(ICanvas canvas, Rect rect, float radius, PanelStyle style, VisualSetPalette palette)
     {
         ArgumentNullException.ThrowIfNull(palette);
         switch (style)
         {
+            case PanelStyle.Plate:
+                canvas.FillRoundedRect(rect, radius, Ui.Palettes.Palette.Plate);
+                break;
             case PanelStyle.Glass:
                 canvas.FillRoundedRect(rect, radius, palette.Glass);
                 canvas.StrokeRoundedRect(rect.Inflate(-1f), radius, 2f, Color.White.WithOpacity(0.18f));
@@ -59,8 +72,8 @@ public class Panel : Node
             case PanelStyle.Accent:
                 canvas.FillRoundedRect(Shapes.Offset(rect, 0f, -ShadowDrop), radius, Ui.Palettes.Palette.Shadow);
                 canvas.FillRoundedRect(Shapes.Offset(rect, 0f, -ShadowDrop / 2), radius, palette.AccentDark);
-                canvas.FillRoundedRect(rect, radius, palette.Accent);
-                Shapes.Gloss(canvas, rect, radius, 0.18f);
+                canvas.FillRoundedRect(rect, radius, AccentFace(palette));
+                Shapes.Gloss(canvas, rect, radius, 0.18f, Typography.Body);
                 break;
             default:
                 canvas.FillRoundedRect(Shapes.Offset(rect, 0f, -ShadowDrop), radius, Ui.Palettes.Palette.Shadow);

@@ -32,6 +32,9 @@ public sealed class LayoutCheckTests
         { "dark caption over a star", false },
         { "white caption behind a pop-up's dim", false },
         { "white caption on a part of the sky clipped away", true },
+        { "white caption hidden behind a card", false },
+        { "orange praise in a dark outline on the sky", false },
+        { "orange praise with one dark shade on the sky", true },
     };
 
     [Theory]
@@ -140,6 +143,22 @@ public sealed class LayoutCheckTests
             case "white caption behind a pop-up's dim":
                 c.DrawText("Gift", at, 30f, Color.White);
                 c.FillRect(Window, Palette.Dim);
+                break;
+            case "white caption hidden behind a card":
+                c.DrawText("BEACH", at, 30f, Color.White);
+                c.FillRoundedRect(Rect.FromCenter(at, new Vector2(600f, 160f)), 20f, Color.FromHex("#FFF9EF"));
+                break;
+            case "orange praise in a dark outline on the sky":
+            case "orange praise with one dark shade on the sky":
+                Vector2[] around = frame.Contains("outline", StringComparison.Ordinal)
+                    ? [new(-3f, 0f), new(3f, 0f), new(0f, -3f), new(0f, 3f), new(-3f, -3f), new(3f, 3f), new(-3f, 3f), new(3f, -3f)]
+                    : [new(0f, -4f)];
+                foreach (Vector2 shift in around)
+                {
+                    c.DrawText("Amazing!", at + shift, 58f, Color.FromHex("#5A2A00"));
+                }
+
+                c.DrawText("Amazing!", at, 58f, Color.FromHex("#FF8A1F"));
                 break;
             case "white caption on a part of the sky clipped away":
                 c.PushClip(new Rect(-405f, -720f, 810f, 100f));
