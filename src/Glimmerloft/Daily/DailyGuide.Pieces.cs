@@ -24,7 +24,7 @@ public sealed partial class DailyGuide
     public const float SharedTextSize = 30f;
 
     private static readonly Vector2 WordBoardSize = new(620f, 150f);
-    private static readonly Vector2 SharedBoardSize = new(790f, 390f);
+    private static readonly Vector2 SharedBoardSize = new(790f, 320f);
     private static readonly Vector2 PraiseBoardSize = new(560f, 300f);
 
     private readonly GuideRing _ring;

@@ -32,7 +32,8 @@ public sealed class LevelBadge : Node
         canvas.FillCircle(new Vector2(0f, -4f), Radius, Palette.Shadow);
         canvas.FillCircle(Vector2.Zero, Radius, Completed ? Palette.GreenDark : p.SecondaryDark);
         canvas.FillCircle(new Vector2(0f, 3f), Radius - 5f, Completed ? Palette.Green : p.Secondary);
-        if (!Completed)
+        // A badge on a card set far back in the stack fades too far for its number to read; it shows none.
+        if (!Completed && EffectiveAlpha >= 0.75f)
         {
             canvas.DrawText(Level.ToString(CultureInfo.InvariantCulture), new Vector2(0f, 3f), 40f, ColorMath.InkOn(p.Secondary));
         }
