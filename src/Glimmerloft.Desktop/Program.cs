@@ -235,18 +235,18 @@ internal static class Program
         IUrlOpener? urls = null,
         INotificationPoster? notifications = null,
         IReminderScheduler? scheduler = null) => new(new GamePlatform
-    {
-        Audio = audio,
-        DeviceClock = new SystemDeviceClock(),
-        Assets = FileAssetSource.NextToProgram(),
-        DataDirectory = folders.Data,
-        ConfigDirectory = folders.Config,
-        StateDirectory = folders.State,
-        Clipboard = clipboard ?? new MemoryClipboard(),
-        Urls = urls ?? new NoUrlOpener(),
-        Notifications = notifications ?? new NoNotificationPoster(),
-        ReminderScheduler = scheduler ?? new NoReminderScheduler(),
-    });
+        {
+            Audio = audio,
+            DeviceClock = new SystemDeviceClock(),
+            Assets = FileAssetSource.NextToProgram(),
+            DataDirectory = folders.Data,
+            ConfigDirectory = folders.Config,
+            StateDirectory = folders.State,
+            Clipboard = clipboard ?? new MemoryClipboard(),
+            Urls = urls ?? new NoUrlOpener(),
+            Notifications = notifications ?? new NoNotificationPoster(),
+            ReminderScheduler = scheduler ?? new NoReminderScheduler(),
+        });
 
     private static bool TimeIsUp(GameApp app, DesktopOptions options) =>
         options.Seconds is double seconds && app.Stage.Clock.UnscaledTime >= seconds;
