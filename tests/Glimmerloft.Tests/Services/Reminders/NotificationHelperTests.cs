@@ -77,10 +77,12 @@ public sealed class NotificationHelperTests
         Assert.Equal([(NotificationHelper.Title, NotificationHelper.DailyContent)], run.Poster.Posted);
         Assert.Equal(pick + (31 * 3600), run.Scheduled[0].DueAt);
 
-        // Three days on, with the window out of focus (the game paused): both show, the comeback for the last time.
+        // With the window out of focus (the game paused) the next day's shows too; then the clock jumps
+        // (the machine slept) to the comeback's time: it shows, the daily one missed meanwhile does not.
         run.Host.SetWindowFocus(false);
         run.Poster.Posted.Clear();
-        run.Pass(TimeSpan.FromHours(65));
+        run.Pass(TimeSpan.FromHours(24));
+        run.Pass(TimeSpan.FromHours(41));
         Assert.Equal([NotificationHelper.DailyContent, NotificationHelper.InactiveContent], run.Poster.Posted.Select(p => p.Content));
         Assert.False(run.Scheduled.ContainsKey(NotificationHelper.InactiveCode));
         Assert.Equal(pick + (79 * 3600), run.Scheduled[0].DueAt);
