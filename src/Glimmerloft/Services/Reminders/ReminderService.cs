@@ -18,6 +18,9 @@ public sealed class ReminderService
     /// <summary>Held while the game runs, so the scheduler leaves due reminders to the game.</summary>
     public const string LockFileName = "reminders.lock";
 
+    /// <summary>How late a reminder may still be shown.</summary>
+    public const long LateLimitSeconds = 600;
+
     private readonly ReminderScheduleFile _file;
     private readonly Dictionary<int, ReminderRequest> _schedule;
     private readonly INotificationPoster _poster;
@@ -102,7 +105,11 @@ public sealed class ReminderService
         }
     }
 
-    /// <summary>Shows every reminder due by <paramref name="now"/>: a daily one moves to its next day, a one-off one is done.</summary>
+    /// <summary>
+    /// Shows every reminder due by <paramref name="now"/>: a daily one moves to its next day, a one-off
+    /// one is done (and leaves the scheduler). One more than <see cref="LateLimitSeconds"/> late (the
+    /// machine slept, say) is passed over rather than shown out of its time.
+    /// </summary>
     public void PostDue(long now)
     {
         List<ReminderRequest> due = [.. _schedule.Values.Where(r => r.DueAt <= now).OrderBy(r => r.Code)];
@@ -113,7 +120,11 @@ public sealed class ReminderService
 
         foreach (ReminderRequest request in due)
         {
-            Show(request);
+            if (now - request.DueAt <= LateLimitSeconds)
+            {
+                Show(request);
+            }
+
             if (request.RepeatsDaily)
             {
                 _schedule[request.Code] = request.NextAfter(now);
@@ -121,6 +132,10 @@ public sealed class ReminderService
             else
             {
                 _schedule.Remove(request.Code);
+                if (_scheduler.IsAvailable)
+                {
+                    _scheduler.Remove(request.Code);
+                }
             }
         }
 
