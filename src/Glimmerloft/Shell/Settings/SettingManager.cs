@@ -43,7 +43,7 @@ public sealed class SettingManager : BaseView
     private const float MotionRowHeight = 112f;
 
     /// <summary>The reminders row is a switch row like the reduced-motion one, under it.</summary>
-    private const float RemindersRowY = -320f;
+    private const float RemindersRowY = -336f;
 
     private readonly IconNode _musicIcon;
     private readonly IconNode _soundIcon;
