@@ -43,12 +43,20 @@ public sealed class DBusNotificationPoster : INotificationPoster, IDisposable
 
     public bool IsAvailable => _address is not null;
 
-    public void Post(string title, string content) =>
+    public void Post(string title, string content)
+    {
+        if (_address is null)
+        {
+            TellFailure("there is no session bus");
+            return;
+        }
+
         _ = PostAsync(title, content).ContinueWith(
-            t => TellFailure(t.Exception?.GetBaseException()),
+            t => TellFailure(t.Exception?.GetBaseException().Message),
             CancellationToken.None,
             TaskContinuationOptions.OnlyOnFaulted,
             TaskScheduler.Default);
+    }
 
     /// <summary>Shows the notification and gives the id the service answered with.</summary>
     public async Task<uint> PostAsync(string title, string content)
@@ -145,7 +153,7 @@ public sealed class DBusNotificationPoster : INotificationPoster, IDisposable
         }
     }
 
-    private void TellFailure(Exception? error)
+    private void TellFailure(string? why)
     {
         lock (_gate)
         {
@@ -157,6 +165,6 @@ public sealed class DBusNotificationPoster : INotificationPoster, IDisposable
             _toldFailure = true;
         }
 
-        Log.Warning($"Reminders: the desktop notification could not be shown: {error?.Message}");
+        Log.Warning($"Reminders: the desktop notification could not be shown ({why}); the game goes on without it");
     }
 }

@@ -6,7 +6,7 @@ namespace Glimmerloft.Services.Reminders;
 /// </summary>
 public interface IReminderScheduler
 {
-    /// <summary>False where the desktop has no such scheduler; handing and removing then do nothing.</summary>
+    /// <summary>False where the desktop has no such scheduler; handing and removing then do nothing (a desktop scheduler says why, once).</summary>
     bool IsAvailable { get; }
 
     /// <summary>

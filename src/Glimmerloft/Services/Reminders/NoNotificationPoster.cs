@@ -1,6 +1,6 @@
 namespace Glimmerloft.Services.Reminders;
 
-/// <summary>A desktop without a notification service (and the headless runs): nothing is shown.</summary>
+/// <summary>The stand-in of a run that shows nothing on the desktop (headless runs and tests): nothing is shown, nothing said.</summary>
 public sealed class NoNotificationPoster : INotificationPoster
 {
     public bool IsAvailable => false;

@@ -1,6 +1,6 @@
 namespace Glimmerloft.Services.Reminders;
 
-/// <summary>A desktop without a per-user scheduler (and the headless runs): reminders show only while the game runs.</summary>
+/// <summary>The stand-in of a run that hands nothing to the desktop (headless runs and tests).</summary>
 public sealed class NoReminderScheduler : IReminderScheduler
 {
     public bool IsAvailable => false;

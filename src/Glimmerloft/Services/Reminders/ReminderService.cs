@@ -28,8 +28,6 @@ public sealed class ReminderService
     private readonly SettingsStore? _settings;
     private readonly string _lockPath;
     private FileStream? _lock;
-    private bool _toldNoBus;
-    private bool _toldNoScheduler;
 
     /// <param name="now">The game clock in seconds (UTC); a reminder falls due by it.</param>
     public ReminderService(string dataFolder, ISaveDisk disk, INotificationPoster poster, IReminderScheduler scheduler, SettingsStore? settings, long now)
@@ -174,31 +172,10 @@ public sealed class ReminderService
         }
     }
 
-    private void Show(ReminderRequest request)
-    {
-        if (_poster.IsAvailable)
-        {
-            _poster.Post(request.Title, request.Content);
-        }
-        else if (!_toldNoBus)
-        {
-            _toldNoBus = true;
-            Log.Warning("Reminders: this desktop has no notification service on a session bus; due reminders are not shown");
-        }
-    }
+    // Where the desktop lacks the service, the poster and the scheduler say so once themselves.
+    private void Show(ReminderRequest request) => _poster.Post(request.Title, request.Content);
 
-    private void HandToScheduler(ReminderRequest request)
-    {
-        if (_scheduler.IsAvailable)
-        {
-            _scheduler.Hand(request, _lockPath);
-        }
-        else if (!_toldNoScheduler)
-        {
-            _toldNoScheduler = true;
-            Log.Warning("Reminders: this desktop has no per-user scheduler; reminders show only while the game runs");
-        }
-    }
+    private void HandToScheduler(ReminderRequest request) => _scheduler.Hand(request, _lockPath);
 
     /// <summary>The lock says "the game runs" to the scheduler's entries; only needed where there is a scheduler.</summary>
     private void TakeLock()

@@ -18,6 +18,7 @@ public sealed class SystemdUserScheduler : IReminderScheduler
     private readonly Programs? _programs;
     private readonly object _gate = new();
     private Task _queue = Task.CompletedTask;
+    private bool _toldAbsent;
 
     /// <param name="runtimeFolder">The user's runtime folder (XDG_RUNTIME_DIR), where a running user manager has its socket; null without one.</param>
     public SystemdUserScheduler(IProcessRunner runner, string? runtimeFolder)
@@ -50,6 +51,12 @@ public sealed class SystemdUserScheduler : IReminderScheduler
         ArgumentNullException.ThrowIfNull(gameLock);
         if (_programs is not Programs programs)
         {
+            if (!_toldAbsent)
+            {
+                _toldAbsent = true;
+                Log.Warning("Reminders: this desktop runs no systemd user session; reminders show only while the game runs");
+            }
+
             return;
         }
 

@@ -5,7 +5,7 @@ namespace Glimmerloft.Tests.Services.Reminders;
 /// <summary>A notification service that keeps what it was asked to show.</summary>
 internal sealed class FakeNotificationPoster : INotificationPoster
 {
-    public bool IsAvailable { get; init; } = true;
+    public bool IsAvailable => true;
 
     public List<(string Title, string Content)> Posted { get; } = [];
 
@@ -15,7 +15,7 @@ internal sealed class FakeNotificationPoster : INotificationPoster
 /// <summary>A per-user scheduler that keeps its entries by code, as the desktop's does.</summary>
 internal sealed class FakeReminderScheduler : IReminderScheduler
 {
-    public bool IsAvailable { get; init; } = true;
+    public bool IsAvailable => true;
 
     public Dictionary<int, ReminderRequest> Entries { get; } = [];
 

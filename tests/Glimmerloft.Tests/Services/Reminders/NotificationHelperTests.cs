@@ -141,17 +141,17 @@ public sealed class NotificationHelperTests
     public void Without_a_session_bus_or_a_scheduler_the_game_plays_on_and_says_so_once_each()
     {
         using var log = new LogCapture();
-        using var run = new ReminderRun(Monday.AddHours(6), bus: false, scheduler: false);
+        var noBus = new DBusNotificationPoster(address: null);
+        var noUserSession = new SystemdUserScheduler(new ProcessRunner(), runtimeFolder: null);
+        using var run = new ReminderRun(Monday.AddHours(6), poster: noBus, scheduler: noUserSession);
         run.Helper.OnGiftPicked();
         run.Pass(TimeSpan.FromHours(7));
         run.Pass(TimeSpan.FromDays(3));
         run.Helper.OnGiftPicked();
 
-        Assert.Empty(run.Poster.Posted);
-        Assert.Empty(run.Scheduler.Entries);
         Assert.Equal(2, run.Scheduled.Count);
-        Assert.Single(log.Lines, l => l.Contains("no notification service", StringComparison.Ordinal));
-        Assert.Single(log.Lines, l => l.Contains("no per-user scheduler", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.Contains("there is no session bus", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.Contains("no systemd user session", StringComparison.Ordinal));
         Assert.False(run.Helper.Reminders.HoldsLock);
     }
 

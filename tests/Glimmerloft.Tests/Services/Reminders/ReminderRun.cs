@@ -16,8 +16,16 @@ internal sealed class ReminderRun : IDisposable
 {
     private readonly TempFolder? _folder;
 
+    /// <param name="poster">The desktop's notification service; null means <see cref="Poster"/>.</param>
+    /// <param name="scheduler">The per-user scheduler; null means <see cref="Scheduler"/>.</param>
     /// <param name="dataFolder">The data folder; null means a fresh one, removed afterwards.</param>
-    public ReminderRun(DateTime startUtc, string notificationGroup = "", bool bus = true, bool scheduler = true, string? dataFolder = null, ISaveDisk? disk = null)
+    public ReminderRun(
+        DateTime startUtc,
+        string notificationGroup = "",
+        INotificationPoster? poster = null,
+        IReminderScheduler? scheduler = null,
+        string? dataFolder = null,
+        ISaveDisk? disk = null)
     {
         _folder = dataFolder is null ? new TempFolder() : null;
         DataFolder = dataFolder ?? _folder!.Path;
@@ -26,16 +34,15 @@ internal sealed class ReminderRun : IDisposable
             File.WriteAllText(Path.Combine(DataFolder, "remote_settings.json"), JsonSerializer.Serialize(new Dictionary<string, string> { ["notification"] = notificationGroup }));
         }
 
-        Poster = new FakeNotificationPoster { IsAvailable = bus };
-        Scheduler = new FakeReminderScheduler { IsAvailable = scheduler };
+
         Host = new HeadlessHost(new HeadlessHostOptions
         {
             DataDirectory = DataFolder,
             SaveDisk = disk,
             StartUtc = startUtc,
             DeviceClockFollowsFrames = false,
-            Notifications = Poster,
-            ReminderScheduler = Scheduler,
+            Notifications = poster ?? Poster,
+            ReminderScheduler = scheduler ?? Scheduler,
         });
         Assert.True(Host.App.RemoteSettings.Fetching?.Wait(TimeSpan.FromSeconds(10)) ?? true, "the remote values did not arrive");
         Host.Step();
@@ -43,9 +50,9 @@ internal sealed class ReminderRun : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public FakeNotificationPoster Poster { get; }
+    public FakeNotificationPoster Poster { get; } = new();
 
-    public FakeReminderScheduler Scheduler { get; }
+    public FakeReminderScheduler Scheduler { get; } = new();
 
     public NotificationHelper Helper => Host.App.Context.Notifications!;
 
