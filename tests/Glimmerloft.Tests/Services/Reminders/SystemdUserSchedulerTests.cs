@@ -117,7 +117,7 @@ public sealed class SystemdUserSchedulerTests(ITestOutputHelper output)
     }
 
     /// <summary>A runtime folder with the user manager's socket in its place (an empty file stands for it).</summary>
-    private static string UserManagerFolder(TempFolder folder)
+    internal static string UserManagerFolder(TempFolder folder)
     {
         Directory.CreateDirectory(Path.Combine(folder.Path, "systemd"));
         File.WriteAllText(Path.Combine(folder.Path, "systemd", "private"), "");
