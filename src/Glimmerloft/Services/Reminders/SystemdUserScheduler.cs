@@ -86,32 +86,54 @@ public sealed class SystemdUserScheduler : IReminderScheduler
         }
     }
 
-    /// <summary>The systemd calendar time of the reminder, in UTC: a date for a one-off one, every day for a daily one.</summary>
-    public static string CalendarOf(ReminderRequest request)
+    /// <summary>
+    /// The systemd calendar times of the reminder, in UTC: its date for a one-off one; for a daily
+    /// one, every day from its first date on (the rest of that month, the later months of that year,
+    /// every later year), since its first time may be a day or two after the next time of day.
+    /// </summary>
+    public static List<string> CalendarsOf(ReminderRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
         DateTime at = DateTime.UnixEpoch.AddSeconds(request.DueAt);
-        string format = request.RepeatsDaily ? "'*-*-*' HH:mm:ss 'UTC'" : "yyyy-MM-dd HH:mm:ss 'UTC'";
-        return at.ToString(format, CultureInfo.InvariantCulture);
+        string time = at.ToString(" HH:mm:ss 'UTC'", CultureInfo.InvariantCulture);
+        if (!request.RepeatsDaily)
+        {
+            return [at.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + time];
+        }
+
+        var invariant = CultureInfo.InvariantCulture;
+        List<string> calendars = [string.Format(invariant, "{0:D4}-{1:D2}-{2:D2}/1", at.Year, at.Month, at.Day) + time];
+        if (at.Month < 12)
+        {
+            calendars.Add(string.Format(invariant, "{0:D4}-{1:D2}..12-*", at.Year, at.Month + 1) + time);
+        }
+
+        calendars.Add(string.Format(invariant, "{0:D4}/1-*-*", at.Year + 1) + time);
+        return calendars;
     }
 
     public static string UnitOf(int code) => UnitPrefix + code.ToString(CultureInfo.InvariantCulture);
 
-    private static List<string> TimerArguments(Programs programs, ReminderRequest request, string gameLock) =>
-    [
-        "--user",
-        "--quiet",
-        "--collect",
-        "--unit=" + UnitOf(request.Code),
-        "--description=Glimmerloft reminder " + request.Code.ToString(CultureInfo.InvariantCulture),
-        "--on-calendar=" + CalendarOf(request),
-        "--timer-property=AccuracySec=1s",
-        "--",
-        programs.Flock, "--nonblock", "--conflict-exit-code", "0", gameLock,
-        programs.Busctl, "--user", "--",
-        "call", DBusNotificationPoster.ServiceName, DBusNotificationPoster.ObjectPath, DBusNotificationPoster.ServiceName, "Notify",
-        "susssasa{sv}i", DBusNotificationPoster.AppName, "0", "", request.Title, request.Content, "0", "0", "-1",
-    ];
+    private static List<string> TimerArguments(Programs programs, ReminderRequest request, string gameLock)
+    {
+        List<string> calendars = CalendarsOf(request);
+        return
+        [
+            "--user",
+            "--quiet",
+            "--collect",
+            "--unit=" + UnitOf(request.Code),
+            "--description=Glimmerloft reminder " + request.Code.ToString(CultureInfo.InvariantCulture),
+            "--on-calendar=" + calendars[0],
+            .. calendars.Skip(1).Select(c => "--timer-property=OnCalendar=" + c),
+            "--timer-property=AccuracySec=1s",
+            "--",
+            programs.Flock, "--nonblock", "--conflict-exit-code", "0", gameLock,
+            programs.Busctl, "--user", "--",
+            "call", DBusNotificationPoster.ServiceName, DBusNotificationPoster.ObjectPath, DBusNotificationPoster.ServiceName, "Notify",
+            "susssasa{sv}i", DBusNotificationPoster.AppName, "0", "", request.Title, request.Content, "0", "0", "-1",
+        ];
+    }
 
     /// <summary>Stops the timer and its service and forgets a failed run, so the name is free; an unknown unit is no error.</summary>
     private void RemoveNow(Programs programs, int code)

@@ -45,16 +45,36 @@ public sealed class SystemdUserSchedulerTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData(true, "--on-calendar=*-*-* 13:00:00 UTC")]
-    [InlineData(false, "--on-calendar=2025-03-10 13:00:00 UTC")]
-    public async Task The_calendar_time_is_in_UTC_every_day_for_a_daily_reminder_and_one_date_otherwise(bool daily, string expected)
+    [InlineData(false, 0, new[] { "--on-calendar=2025-03-10 13:00:00 UTC" })]
+    [InlineData(true, 0, new[] { "--on-calendar=2025-03-10/1 13:00:00 UTC", "--timer-property=OnCalendar=2025-04..12-* 13:00:00 UTC", "--timer-property=OnCalendar=2026/1-*-* 13:00:00 UTC" })]
+    [InlineData(true, 296, new[] { "--on-calendar=2025-12-31/1 13:00:00 UTC", "--timer-property=OnCalendar=2026/1-*-* 13:00:00 UTC" })]
+    public async Task The_calendar_times_are_in_UTC_one_date_or_every_day_from_the_first_date_on(bool daily, int laterDays, string[] expected)
     {
         using var folder = new TempFolder();
         var runner = new FakeRunner();
         var scheduler = new SystemdUserScheduler(runner, UserManagerFolder(folder));
-        scheduler.Hand(new ReminderRequest(0, "Glimmerloft", "Daily bonus is ready! Collect it now!", DueAt, daily), "/l");
+        scheduler.Hand(new ReminderRequest(0, "Glimmerloft", "Daily bonus is ready! Collect it now!", DueAt + (laterDays * 86_400L), daily), "/l");
         await scheduler.Idle.WaitAsync(TimeSpan.FromSeconds(10));
-        Assert.Contains(expected, runner.Arguments[2]);
+        Assert.Equal(expected, runner.Arguments[2].Where(a => a.Contains("alendar", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_calendar_times_are_ones_systemd_reads_as_meant()
+    {
+        string? analyze = new ProcessRunner().Find("systemd-analyze");
+        if (analyze is null)
+        {
+            output.WriteLine("systemd-analyze is not installed; the calendar times are not read back here");
+            return;
+        }
+
+        // A daily reminder first due tomorrow: the next time of day (today's) must not be among them.
+        long tomorrow = DueAt + 86_400;
+        foreach (string calendar in SystemdUserScheduler.CalendarsOf(new ReminderRequest(0, "t", "c", tomorrow, true)))
+        {
+            Assert.Equal(0, new ProcessRunner().Run(analyze, ["calendar", calendar]));
+            Assert.False(calendar.StartsWith("2025-03-10", StringComparison.Ordinal));
+        }
     }
 
     [Theory]
