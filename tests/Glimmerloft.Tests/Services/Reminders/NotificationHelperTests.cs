@@ -1,3 +1,5 @@
+using Glimmerloft.Data;
+using Glimmerloft.Player;
 using Glimmerloft.Services.Reminders;
 using Glimmerloft.Tests.Data;
 using Glimmerloft.Tests.Data.Save;
@@ -46,6 +48,23 @@ public sealed class NotificationHelperTests
         Assert.Equal(later + (72 * 3600), run.Scheduled[1].DueAt);
         Assert.Equal(2, run.Scheduled.Count);
         Assert.Equal(run.Scheduled[1], run.Scheduler.Entries[1]);
+    }
+
+    [Fact]
+    public void The_hours_are_local_ones_of_the_game_clock_and_the_desktop_timer_gets_them_in_UTC()
+    {
+        // 21:00 UTC is 06:00 the next morning nine hours east: 13:00 there is 04:00 UTC.
+        TimeZoneInfo east = TimeZoneInfo.CreateCustomTimeZone("Test/East", TimeSpan.FromHours(9), "East", "East");
+        using var run = new ReminderRun(Monday.AddHours(-3), zone: east);
+        run.Helper.OnGiftPicked();
+        ReminderRequest daily = run.Scheduled[NotificationHelper.DailyCode];
+        Assert.Equal(run.Now + (7 * 3600), daily.DueAt);
+        Assert.Equal("2025-03-10/1 04:00:00 UTC", SystemdUserScheduler.CalendarsOf(daily)[0]);
+
+        // Yesterday's puzzle played there: the streak reminder at 19:00 local, 10:00 UTC.
+        DataManager.Instance.GetPlayerData().GetMonthData(202503).dayDatas[8].state = DailyDayStatus.Complete;
+        run.Host.AdvanceSeconds(1.1);
+        Assert.Equal(["2025-03-10 10:00:00 UTC"], SystemdUserScheduler.CalendarsOf(run.Scheduled[NotificationHelper.StreakCode]));
     }
 
     [Fact]

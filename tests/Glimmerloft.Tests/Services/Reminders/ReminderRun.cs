@@ -9,7 +9,7 @@ namespace Glimmerloft.Tests.Services.Reminders;
 
 /// <summary>
 /// The real game on the headless host with a fake notification service and scheduler, a device
-/// clock that moves only when told (UTC is the local zone), and the remote "notification" group
+/// clock that moves only when told (UTC is the local zone unless a test gives one), and the remote "notification" group
 /// served from the file beside the settings.
 /// </summary>
 internal sealed class ReminderRun : IDisposable
@@ -25,7 +25,8 @@ internal sealed class ReminderRun : IDisposable
         INotificationPoster? poster = null,
         IReminderScheduler? scheduler = null,
         string? dataFolder = null,
-        ISaveDisk? disk = null)
+        ISaveDisk? disk = null,
+        TimeZoneInfo? zone = null)
     {
         _folder = dataFolder is null ? new TempFolder() : null;
         DataFolder = dataFolder ?? _folder!.Path;
@@ -41,6 +42,7 @@ internal sealed class ReminderRun : IDisposable
             SaveDisk = disk,
             StartUtc = startUtc,
             DeviceClockFollowsFrames = false,
+            TimeZone = zone,
             Notifications = poster ?? Poster,
             ReminderScheduler = scheduler ?? Scheduler,
         });
