@@ -111,7 +111,7 @@ public sealed class GameApp
         Context.RemoteConf = RemoteConf;
 
         // Reminders: the schedule kept in the data folder, shown on the desktop when due.
-        var reminders = new ReminderService(Platform.DataDirectory, Platform.SaveDisk, Platform.Notifications, Platform.ReminderScheduler, Settings, Context.Data.GetTimeStamp());
+        var reminders = new ReminderService(Platform.DataDirectory, Platform.SaveDisk, Platform.Notifications, Platform.ReminderScheduler, Settings, NotificationHelper.Codes, Context.Data.GetTimeStamp());
         Context.Notifications = new NotificationHelper(reminders, Context.Data, RemoteConf);
 
         // The ads: the house-ad network stands for the mediation SDK; the manager is the one ads service.

@@ -24,6 +24,9 @@ public sealed class NotificationHelper
     public const int InactiveCode = 1;
     public const int StreakCode = 2;
 
+    /// <summary>Every request code the game uses.</summary>
+    public static readonly IReadOnlyList<int> Codes = [DailyCode, InactiveCode, StreakCode];
+
     /// <summary>Three days: the comeback reminder's delay.</summary>
     public const long InactiveDelaySeconds = 259_200;
 

@@ -27,11 +27,14 @@ public sealed class ReminderService
     private readonly IReminderScheduler _scheduler;
     private readonly SettingsStore? _settings;
     private readonly string _lockPath;
+    private readonly IReadOnlyCollection<int> _codes;
     private FileStream? _lock;
 
+    /// <param name="codes">The request codes the game uses: the switch off removes them all from the scheduler, whatever the schedule file says.</param>
     /// <param name="now">The game clock in seconds (UTC); a reminder falls due by it.</param>
-    public ReminderService(string dataFolder, ISaveDisk disk, INotificationPoster poster, IReminderScheduler scheduler, SettingsStore? settings, long now)
+    public ReminderService(string dataFolder, ISaveDisk disk, INotificationPoster poster, IReminderScheduler scheduler, SettingsStore? settings, IReadOnlyCollection<int> codes, long now)
     {
+        _codes = codes ?? throw new ArgumentNullException(nameof(codes));
         _file = new ReminderScheduleFile(dataFolder, disk);
         _poster = poster ?? throw new ArgumentNullException(nameof(poster));
         _scheduler = scheduler ?? throw new ArgumentNullException(nameof(scheduler));
@@ -40,7 +43,7 @@ public sealed class ReminderService
         _schedule = _file.Load();
         if (!Enabled)
         {
-            _schedule.Clear();
+            ClearAll();
         }
 
         TakeLock();
@@ -61,10 +64,7 @@ public sealed class ReminderService
             _settings?.SetInt(EnabledKey, value ? 1 : 0);
             if (!value)
             {
-                foreach (int code in _schedule.Keys.ToList())
-                {
-                    Clear(code);
-                }
+                ClearAll();
             }
         }
     }
@@ -176,6 +176,14 @@ public sealed class ReminderService
     private void Show(ReminderRequest request) => _poster.Post(request.Title, request.Content);
 
     private void HandToScheduler(ReminderRequest request) => _scheduler.Hand(request, _lockPath);
+
+    private void ClearAll()
+    {
+        foreach (int code in _schedule.Keys.Union(_codes).ToList())
+        {
+            Clear(code);
+        }
+    }
 
     /// <summary>The lock says "the game runs" to the scheduler's entries; only needed where there is a scheduler.</summary>
     private void TakeLock()

@@ -139,6 +139,8 @@ public sealed class NotificationHelperTests
         run.Helper.OnGiftPicked();
         Assert.Equal(2, run.Scheduler.Entries.Count);
 
+        // A timer the schedule no longer knows of (its file was lost) goes too.
+        run.Scheduler.Entries[NotificationHelper.StreakCode] = new ReminderRequest(NotificationHelper.StreakCode, "t", "c", run.Now + 60, false);
         run.Helper.Reminders.Enabled = false;
         Assert.Empty(run.Scheduled);
         Assert.Empty(run.Scheduler.Entries);

@@ -112,14 +112,14 @@ public sealed class SystemdUserSchedulerTests(ITestOutputHelper output)
 
         using var folder = new TempFolder();
         var scheduler = new FakeReminderScheduler();
-        var service = new ReminderService(folder.Path, SaveDisk.Real, new FakeNotificationPoster(), scheduler, null, now: 1);
+        var service = new ReminderService(folder.Path, SaveDisk.Real, new FakeNotificationPoster(), scheduler, null, NotificationHelper.Codes, now: 1);
         service.Schedule(new ReminderRequest(0, "Glimmerloft", "x", 100, false));
         Assert.True(service.HoldsLock);
         Assert.Equal(Path.Combine(folder.Path, ReminderService.LockFileName), scheduler.GameLock);
 
         // The timer's own command, as the scheduler starts it: flock gives up with 0 while the game runs.
         Assert.Equal(7, Flock(flock, scheduler.GameLock!));
-        var second = new ReminderService(folder.Path, SaveDisk.Real, new FakeNotificationPoster(), new FakeReminderScheduler(), null, now: 1);
+        var second = new ReminderService(folder.Path, SaveDisk.Real, new FakeNotificationPoster(), new FakeReminderScheduler(), null, NotificationHelper.Codes, now: 1);
         Assert.False(second.HoldsLock);
     }
 
