@@ -22,11 +22,12 @@ public sealed class RoulettePrize : Node, IItemImage
         AddChild(new HighlightDisc(Palette.GoldLight.WithOpacity(0.7f), "Glow"));
         AddChild(new IconNode(IconOf(kind), PictureSize) { Name = "Picture" });
         text = AddChild(new Label("", Typography.Display, Palette.GoldDeep, "Text") { Position = new Vector2(0f, -(PictureSize / 2f) - 60f) });
+        AddChild(new Label(NameOf(kind), Typography.Body, Palette.Ink, "Name") { Position = new Vector2(0f, -(PictureSize / 2f) - 135f) });
     }
 
     public AwardType Kind { get; }
 
-    /// <summary>The amount, "+" and the coins or "x" and the count of an item.</summary>
+    /// <summary>The amount won, "+" and the number.</summary>
     public Label text;
 
     /// <summary>The item kind a prize adds to (gold for coins).</summary>
@@ -46,11 +47,10 @@ public sealed class RoulettePrize : Node, IItemImage
         _ => IconKind.Coin,
     };
 
-    public void ShowAmount(int num)
-    {
-        string amount = num.ToString(CultureInfo.InvariantCulture);
-        text.Text = Kind == AwardType.Gold ? "+" + amount : "x" + amount;
-    }
+    /// <summary>What the player reads under the amount.</summary>
+    public static string NameOf(AwardType kind) => kind == AwardType.Gold ? "coins" : ItemOf(kind).ToString();
+
+    public void ShowAmount(int num) => text.Text = "+" + num.ToString(CultureInfo.InvariantCulture);
 
     public Node CopyImage() => new IconNode(IconOf(Kind), PictureSize);
 }

@@ -50,9 +50,9 @@ public sealed partial class RouletteView : BaseView, IRouletteView
     public static readonly IReadOnlyList<int> DefaultAngles = [45, 90, 135, 180, 225, 270, 315, 360];
 
     private const float WheelRadius = 240f;
-    private const float WheelY = 130f;
+    private const float WheelY = 120f;
     private const float ButtonY = -330f;
-    private static readonly Vector2 FrameSize = new(700f, 1040f);
+    private static readonly Vector2 FrameSize = new(700f, 960f);
     private static readonly Vector2 ButtonSize = new(420f, 112f);
 
     public RouletteView(IReadOnlyList<RouletteAwardConf>? awards = null, IReadOnlyList<int>? segmentAngles = null)
@@ -77,17 +77,17 @@ public sealed partial class RouletteView : BaseView, IRouletteView
         wheelTrans = rouletteNode.AddChild(new RouletteWheel(awardConf, angles, WheelRadius) { Position = new Vector2(0f, WheelY) });
         bulbs = rouletteNode.AddChild(new WheelBulbs(WheelRadius + 12f) { Position = new Vector2(0f, WheelY) });
         rouletteNode.AddChild(new WheelPointer { Position = new Vector2(0f, WheelY + WheelRadius + 6f) });
-        rouletteNode.AddChild(new Label("Watch a video to spin, twice a day", Typography.Caption, Palette.Ink.WithOpacity(0.75f), "Hint") { Position = new Vector2(0f, -205f) });
+        rouletteNode.AddChild(new Label("Watch a video to spin, twice a day", Typography.Caption, Palette.Ink.WithOpacity(0.75f), "Hint") { Position = new Vector2(0f, -215f) });
 
         rouletteBtn = rouletteNode.AddChild(new Button(ButtonSize, "", IconKind.Play, ButtonStyle.Primary, "RouletteBtn") { FaceColor = Palette.Green, Position = new Vector2(0f, ButtonY) });
         rouletteBtn.Clicked += _ => OnRouletteBtnClick();
         grayBtn = rouletteNode.AddChild(new Button(ButtonSize, "", null, ButtonStyle.Primary, "GrayBtn") { Interactable = false, Position = new Vector2(0f, ButtonY) });
         countText = grayBtn.AddChild(new Label("", Typography.Body, Palette.Ink, "CountText") { Position = new Vector2(0f, Button.LipHeight / 2f) });
 
-        awardNode = frame.AddChild(new Node("AwardNode") { Position = new Vector2(0f, 60f) });
+        awardNode = frame.AddChild(new Node("AwardNode") { Position = new Vector2(0f, -20f) });
         lightImg2 = awardNode.AddChild(new GlowRays(300f, Palette.GoldLight.WithOpacity(0.5f), "LightImg2") { TurnSpeed = 0f });
         awardGos = [.. Enum.GetValues<AwardType>().Select(kind => awardNode.AddChild(new RoulettePrize(kind)))];
-        awardNode.AddChild(new Label("You won!", Typography.Title, Palette.Ink, "WonText") { Position = new Vector2(0f, 300f) });
+        awardNode.AddChild(new Label("You won!", Typography.Title, Palette.Ink, "WonText") { Position = new Vector2(0f, 250f) });
 
         probs = [.. awardConf.Select(c => c.probability)];
         wheelTrans.ShowAmounts();

@@ -19,6 +19,7 @@ public sealed class RouletteWheel : PrizeWheel
     private const float CoinIconSize = 54f;
     private const float ItemIconSize = 66f;
     private const float AmountSize = 40f;
+    private const float ItemIconY = 28f;
 
     private readonly IReadOnlyList<RouletteAwardConf> _confs;
     private readonly int _jackpot;
@@ -38,7 +39,7 @@ public sealed class RouletteWheel : PrizeWheel
                 Rotation = MiddleAngle(i) - 90f,
             });
             bool gold = conf.awardType == AwardType.Gold;
-            award.AddChild(new IconNode(RoulettePrize.IconOf(conf.awardType), gold ? CoinIconSize : ItemIconSize) { Position = new Vector2(0f, gold ? 34f : 28f) });
+            award.AddChild(new IconNode(RoulettePrize.IconOf(conf.awardType), gold ? CoinIconSize : ItemIconSize) { Position = new Vector2(0f, gold ? 34f : ItemIconY) });
             award.AddChild(new Label("", AmountSize, Color.White, "Text") { Position = new Vector2(0f, gold ? -22f : -34f) }.WithShadow());
         }
     }
@@ -55,6 +56,18 @@ public sealed class RouletteWheel : PrizeWheel
                 text.Text = conf.awardType == AwardType.Gold ? amount : "x" + amount;
             }
         }
+    }
+
+    /// <summary>A cream disc under each item's picture, so helps drawn in the faces' own colours stand out.</summary>
+    protected override void DrawSegment(ICanvas canvas, int segment)
+    {
+        if (_confs[segment].awardType == AwardType.Gold)
+        {
+            return;
+        }
+
+        Vector2 outwards = MiddlePoint(segment, 1f) / Radius;
+        canvas.FillCircle(MiddlePoint(segment, LabelShare) + (outwards * ItemIconY), ItemIconSize * 0.6f, Palette.Current.Panel);
     }
 
     protected override Color SegmentFace(int segment, VisualSetPalette palette) =>
