@@ -12,8 +12,13 @@ public static class RouletteDataHelper
     /// <summary>Spins per day.</summary>
     public const int maxPlayTimes = 2;
 
-    /// <summary>Spins left today.</summary>
-    public static int GetRestPlayTimes() => Math.Max(0, maxPlayTimes - DataManager.Instance.GetPlayerData().roulettePlayTimes);
+    /// <summary>Spins left today (the clock is read first, so a new day has given them back).</summary>
+    public static int GetRestPlayTimes()
+    {
+        DataManager data = DataManager.Instance;
+        data.GetTimeStamp();
+        return Math.Max(0, maxPlayTimes - data.GetPlayerData().roulettePlayTimes);
+    }
 
     /// <summary>
     /// Seconds until the next spin is allowed: what is left of the ten minutes after the last spin
@@ -22,12 +27,11 @@ public static class RouletteDataHelper
     public static long GetRestTime()
     {
         DataManager data = DataManager.Instance;
-
-        // The clock first: a new day gives the spins back before they are counted.
         long now = data.GetTimeStamp();
         if (GetRestPlayTimes() > 0)
         {
-            return Math.Max(0, data.GetPlayerData().roulettePlayTimeStamp + coolDownTime - now);
+            // The clock never runs back, so a last spin later than now is a damaged record: at most the ten minutes are left.
+            return Math.Clamp(data.GetPlayerData().roulettePlayTimeStamp + coolDownTime - now, 0, coolDownTime);
         }
 
         DateTime local = data.ToLocalGameTime(now);

@@ -1,4 +1,5 @@
 using Glimmerloft.Ads;
+using Glimmerloft.App;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Play.Autoplay;
@@ -39,13 +40,29 @@ public class RouletteTests
         Assert.InRange(wins[0] / (double)Draws, 0.24, 0.26);
     }
 
+    [Theory]
+    [InlineData(2, 0, 9.5 * 3600)]
+    [InlineData(1, -120, 480)]
+    [InlineData(1, -900, 0)]
+    [InlineData(1, 86_400, 600)]
+    public void The_rest_time_is_the_ten_minutes_after_a_spin_or_with_none_left_the_local_day(int spins, long lastSpinFromNow, double expected)
+    {
+        // 09:00 UTC is 14:30 in a zone five and a half hours east; a last spin a day ahead is a damaged record.
+        TimeZoneInfo zone = TimeZoneInfo.CreateCustomTimeZone("Test+05:30", TimeSpan.FromMinutes(330), "Test+05:30", "Test+05:30");
+        using var host = new HeadlessHost(new HeadlessHostOptions { TimeZone = zone });
+        DataManager data = DataManager.Instance;
+        long now = data.GetTimeStamp();
+        PlayerData player = data.GetPlayerData();
+        player.roulettePlayTimes = spins;
+        player.roulettePlayTimeStamp = now + lastSpinFromNow;
+
+        Assert.Equal((long)expected, RouletteDataHelper.GetRestTime());
+    }
+
     [Fact]
     public void Two_spins_a_day_ten_minutes_apart_then_the_grey_button_counts_to_the_day_change_and_offers_both_again()
     {
-        using var run = new ShellRun(completedLevels: 3);
-        run.FinishLoading();
-        var ads = new FakeAds();
-        run.Shell.ads = ads;
+        using ShellRun run = Start(3, out FakeAds ads);
         var reports = new RecordingAnalyticsSink();
         SDKAgent.Create([reports]);
         RouletteView roulette = Open(run);
@@ -102,9 +119,7 @@ public class RouletteTests
     [Fact]
     public void Entering_with_no_spin_left_marks_the_day_and_the_next_back_key_on_the_title_asks_to_quit_at_once()
     {
-        using var run = new ShellRun(completedLevels: 3, setUp: p => p.roulettePlayTimes = RouletteDataHelper.maxPlayTimes);
-        run.FinishLoading();
-        run.Shell.ads = new FakeAds();
+        using ShellRun run = Start(3, out _, p => p.roulettePlayTimes = RouletteDataHelper.maxPlayTimes);
         RouletteView roulette = Open(run);
         Assert.True(roulette.grayBtn.ActiveInHierarchy);
         Assert.True(run.Player.hasOverShowRoulette);
@@ -132,10 +147,7 @@ public class RouletteTests
     [Fact]
     public void From_a_level_a_prize_plays_the_level_again_and_the_back_key_during_a_spin_keeps_the_prize_without_its_flight()
     {
-        using var run = new ShellRun(completedLevels: 40);
-        run.FinishLoading();
-        var ads = new FakeAds();
-        run.Shell.ads = ads;
+        using ShellRun run = Start(40, out FakeAds ads);
         RouletteView roulette = (RouletteView)run.Shell.rouletteView;
 
         // A prize: the wheel stops inside the paid segment, the prize flies, the same level comes back.
@@ -174,11 +186,8 @@ public class RouletteTests
     [InlineData(true)]
     public void With_less_motion_the_wheel_fades_to_its_stop_and_the_prize_comes_when_it_would_have(bool reduced)
     {
-        using var run = new ShellRun(completedLevels: 3);
-        run.FinishLoading();
+        using ShellRun run = Start(3, out FakeAds ads);
         run.Host.App.Context.Motion.Reduced = reduced;
-        var ads = new FakeAds();
-        run.Shell.ads = ads;
         RouletteView roulette = Open(run);
         float glow = roulette.lightImg.Rotation;
 
@@ -206,10 +215,7 @@ public class RouletteTests
     [Fact]
     public void The_focus_ring_reaches_the_spin_and_close_buttons_and_Enter_spins()
     {
-        using var run = new ShellRun(completedLevels: 3);
-        run.FinishLoading();
-        var ads = new FakeAds();
-        run.Shell.ads = ads;
+        using ShellRun run = Start(3, out FakeAds ads);
         RouletteView roulette = Open(run);
         FocusRing ring = run.Host.Find<FocusRing>()!;
         Assert.Equal([roulette.CloseButton, roulette.rouletteBtn], ring.Order());
@@ -232,10 +238,7 @@ public class RouletteTests
     [Fact]
     public void Autoplay_declines_the_roulette_and_plays_on()
     {
-        using var run = new ShellRun(completedLevels: 40);
-        run.FinishLoading();
-        var ads = new FakeAds();
-        run.Shell.ads = ads;
+        using ShellRun run = Start(40, out FakeAds ads);
         EnterLevelAndPressBack(run);
         var driver = new AutoplayDriver(run.Host.Stage, 1, _ => { });
         for (int i = 0; i < 60 * 240 && !driver.Finished; i++)
@@ -246,6 +249,16 @@ public class RouletteTests
         Assert.True(driver.Done, driver.Summary());
         Assert.Equal([41], driver.Played.Select(p => p.Level));
         Assert.Equal((0, 0, 1), (ads.Shown, run.Player.roulettePlayTimes, ads.Interstitials));
+    }
+
+    /// <summary>The game past its loading screen with a video always ready.</summary>
+    private static ShellRun Start(int completedLevels, out FakeAds ads, Action<PlayerData>? setUp = null)
+    {
+        var run = new ShellRun(completedLevels, setUp);
+        run.FinishLoading();
+        ads = new FakeAds();
+        run.Shell.ads = ads;
+        return run;
     }
 
     private static RouletteView Open(ShellRun run)
