@@ -75,6 +75,25 @@ public sealed partial class RouletteView
             return;
         }
 
+        // The reward can come while the video still covers the screen: the wheel turns once it is closed.
+        if (GlobalManager.Instance.ads.IsAdOnScreen)
+        {
+            StartRoutine(TurnAfterTheVideo(idx, rand));
+            return;
+        }
+
+        Turn(idx, rand);
+    }
+
+    private IEnumerator<Wait> TurnAfterTheVideo(int idx, GameRandom rand)
+    {
+        IAdsManager ads = GlobalManager.Instance.ads;
+        yield return Wait.Until(() => !ads.IsAdOnScreen);
+        Turn(idx, rand);
+    }
+
+    private void Turn(int idx, GameRandom rand)
+    {
         wheelTrans.KillTweens();
         wheelTrans.Rotation %= 360f;
         int end = angles[idx];

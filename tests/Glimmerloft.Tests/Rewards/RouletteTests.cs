@@ -181,6 +181,40 @@ public class RouletteTests
         Assert.Equal(Paid(before, roulette.awardConf[roulette.LastPick]), Wealth(DataManager.Instance.GetPlayerData()));
     }
 
+    [Fact]
+    public void On_the_local_ad_network_a_spin_is_counted_at_the_videos_reward_and_the_wheel_turns_once_it_is_closed()
+    {
+        using var run = new AdsRun(completedLevels: 3);
+        run.FinishLoading();
+        run.WaitForVideo();
+        run.Host.PressBack();
+        run.StepUntil(() => run.Shell.rouletteView.ActiveInHierarchy && !run.Shell.exiting, "the roulette");
+        var roulette = (RouletteView)run.Shell.rouletteView;
+        var wealth = Wealth(run.Player);
+
+        // Closed early: nothing counted, nothing paid.
+        run.Host.Tap(roulette.rouletteBtn);
+        Assert.True(run.Network.Video.ActiveSelf);
+        run.Host.Tap(run.Network.Video.CloseButton);
+        run.Host.Step();
+        Assert.Equal((0, wealth), (run.Player.roulettePlayTimes, Wealth(run.Player)));
+
+        // Watched: paid and counted at the reward, while the video still shows; the turn waits for its close.
+        run.WaitForVideo();
+        run.Host.Tap(roulette.rouletteBtn);
+        run.StepUntil(() => run.Network.Video.Finished, "the end of the video");
+        Assert.Equal(1, run.Player.roulettePlayTimes);
+        Assert.Equal(Paid(wealth, roulette.awardConf[roulette.LastPick]), Wealth(run.Player));
+        float rest = roulette.wheelTrans.Rotation;
+        run.Host.AdvanceSeconds(1);
+        Assert.Equal(rest, roulette.wheelTrans.Rotation);
+        run.Host.Tap(run.Network.Video.CloseButton);
+        run.Host.AdvanceSeconds(0.5);
+        Assert.NotEqual(rest, roulette.wheelTrans.Rotation);
+        run.StepUntil(() => run.Shell.titleView.ActiveInHierarchy && !run.Shell.exiting, "the title after the prize");
+        Assert.Equal(roulette.LastPick, SegmentUnderPointer(roulette));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
