@@ -244,6 +244,13 @@ public class RouletteTests
         // With less motion the wheel only stands at its start and its stop, and the glow stands still.
         Assert.Equal(reduced, angles.Count == 2);
         Assert.Equal(reduced, roulette.lightImg.Rotation == glow);
+
+        // Leaving, the panel shrinks, or with less motion fades where it stands, in the same 0.2 s.
+        run.Host.Step(6);
+        Assert.Equal(reduced, roulette.scaler.Scale.X == 1f);
+        Assert.Equal(reduced, roulette.scaler.Alpha < 1f);
+        run.Host.AdvanceSeconds(RouletteView.ExitSeconds);
+        Assert.False(run.Shell.exiting);
     }
 
     [Fact]
