@@ -119,6 +119,7 @@ public sealed partial class RouletteView : BaseView, IRouletteView
     public WheelBulbs bulbs;
     public GlowRays lightImg;
     public GlowRays lightImg2;
+
     /// <summary>The spin button; its label reads START(spins left/2).</summary>
     public Button rouletteBtn;
     public Button grayBtn;
