@@ -13,6 +13,7 @@ using Glimmerloft.Engine.Text;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
+using Glimmerloft.Play.Test;
 using Glimmerloft.Services.Links;
 using Glimmerloft.Shell;
 using Glimmerloft.Ui.IconArt;
@@ -52,6 +53,11 @@ internal static class Program
         {
             Console.WriteLine($"Glimmerloft {Version}");
             return ExitOk;
+        }
+
+        if (options.Checks)
+        {
+            return ContentCheckRun.Run(options);
         }
 
         DesktopFolders? folders = PrepareFolders(DesktopFolders.ForUser(options.DataDirectory));
@@ -115,6 +121,8 @@ internal static class Program
             KeepsFrameRecords = false,
             RethrowsRoutineErrors = false,
             SynthesizesMusic = false,
+            ContentDirectory = options.ContentDirectory,
+            TestScreen = TestScreenAccessOf(options),
 
             // The player's own settings hold (the host's default keeps the ad network empty for tests).
             Settings = new Dictionary<string, object>(),
@@ -142,7 +150,7 @@ internal static class Program
     /// <summary>With --level, --weekly, --daily or --autoplay, that screen opens after loading; the autoplay drives it.</summary>
     private static AutoplayDriver? OpenLevel(GameApp app, DesktopOptions options)
     {
-        if (options.Level is null && options.Autoplay is null && !options.Weekly && !options.Daily)
+        if (options.Level is null && options.Autoplay is null && !options.Weekly && !options.Daily && !options.TestScreen)
         {
             return null;
         }
@@ -198,7 +206,8 @@ internal static class Program
         var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
         marks?.Splash();
         using var audio = new RaylibAudio();
-        GameApp app = CreateGame(audio, folders, window, new DesktopUrlOpener());
+        GameApp app = CreateGame(audio, folders, options.ContentDirectory, window, new DesktopUrlOpener());
+        app.TestScreenAccess = TestScreenAccessOf(options);
         app.Start();
         if (!LevelIsInCatalogue(options))
         {
@@ -225,11 +234,15 @@ internal static class Program
         return AutoplayResult(autoplay);
     }
 
-    private static GameApp CreateGame(IAudioOut audio, DesktopFolders folders, IClipboard? clipboard = null, IUrlOpener? urls = null) => new(new GamePlatform
+    /// <summary>The test screen opens with --test-screen; with the debug log on, F12 opens it; an ordinary run has none.</summary>
+    private static TestScreenAccess TestScreenAccessOf(DesktopOptions options) =>
+        options.TestScreen ? TestScreenAccess.Open : options.DebugLog ? TestScreenAccess.Key : TestScreenAccess.None;
+
+    private static GameApp CreateGame(IAudioOut audio, DesktopFolders folders, string? content, IClipboard? clipboard = null, IUrlOpener? urls = null) => new(new GamePlatform
     {
         Audio = audio,
         DeviceClock = new SystemDeviceClock(),
-        Assets = FileAssetSource.NextToProgram(),
+        Assets = content is null ? FileAssetSource.NextToProgram() : new FileAssetSource(content),
         DataDirectory = folders.Data,
         ConfigDirectory = folders.Config,
         StateDirectory = folders.State,
