@@ -107,7 +107,7 @@ public sealed class LevelCheck
     private void Fill(string name, LevelInfo info, (int Width, int Height)? size)
     {
         TimeSpan start = _elapsed();
-        LevelFill fill = _logic.FillLevel(info, firstPlay: true, size);
+        LevelFill fill = _logic.FillLevel(info, size);
         double ms = (_elapsed() - start).TotalMilliseconds;
         _logic.ClearData();
         _fillMilliseconds.Add(ms);

@@ -52,10 +52,9 @@ public sealed class LevelTestGameLogic : NormalGameLogic
     public int Untraceable { get; private set; }
 
     /// <summary>
-    /// Every level counts as completed for the rest of the run, so that boards are generated rather
-    /// than read from layout files and are not drawn from the levels' seeds; then the generation test.
-    /// The highest completed level becomes the catalogue's last level, never more, so that every
-    /// "next level" stays a real number.
+    /// Every level counts as completed for the rest of the run (a level played after it generates its
+    /// board instead of reading its layout file), then the generation test. The highest completed
+    /// level becomes the catalogue's last level, never more, so every "next level" stays a real number.
     /// </summary>
     public void StartTestLevel()
     {
@@ -74,17 +73,17 @@ public sealed class LevelTestGameLogic : NormalGameLogic
     public void StartTestLevelConf() => StartTest(LayoutTest());
 
     /// <summary>
-    /// Fills one level's board. As the generation test does: the board sized for the words, the words
-    /// sorted longest first (so the shortest goes in first) and no generator seed; a first-play fill
-    /// instead takes the words as the level's first play orders them and its catalogue seed.
+    /// Fills one level's board as its first play does: the board sized for the words (or as given),
+    /// the generator drawn from the level's catalogue seed, the words placed longest first; when they
+    /// do not all go in, the test's reshuffle (shortest first) follows and is logged with its attempts.
     /// </summary>
-    public LevelFill FillLevel(LevelInfo info, bool firstPlay = false, (int Width, int Height)? size = null)
+    public LevelFill FillLevel(LevelInfo info, (int Width, int Height)? size = null)
     {
         ArgumentNullException.ThrowIfNull(info);
 
-        // The board is this level's: its backward chance follows the level number.
+        // The board is this level's: its seed, and its backward chance, which follows the level number.
         levelInfo = info;
-        debugMode = firstPlay;
+        debugMode = true;
         if (size is (int width, int height))
         {
             GetPlug<BlocksPlugin>().CreatNewBlocks(width, height);
@@ -95,14 +94,12 @@ public sealed class LevelTestGameLogic : NormalGameLogic
         }
 
         debugMode = false;
-        List<string> list = [.. info.wordslist.OrderByDescending(w => w.Length)];
-        List<string> first = firstPlay ? [.. info.wordslist.OrderBy(w => w.Length)] : [.. list];
-        if (blocks!.InitWithTarget(first, null))
+        if (blocks!.InitWithTarget([.. info.wordslist.OrderBy(w => w.Length)], null))
         {
             return new LevelFill(info.level, 1, true);
         }
 
-        int a = ResetBlocks(list);
+        int a = ResetBlocks([.. info.wordslist.OrderByDescending(w => w.Length)]);
         Log.Debug("Level" + info.level + ResetTimeText + a);
         return new LevelFill(info.level, 1 + a, _lastResetFitted);
     }
