@@ -24,6 +24,7 @@ public sealed class LevelCheck
     private readonly List<double> _fillMilliseconds = [];
     private string _slowest = "";
     private double _slowestMilliseconds = -1;
+    private bool _warm;
 
     /// <param name="logic">The test screen's logic; its board is used for every fill.</param>
     /// <param name="write">Where the lines go.</param>
@@ -106,6 +107,14 @@ public sealed class LevelCheck
 
     private void Fill(string name, LevelInfo info, (int Width, int Height)? size)
     {
+        // One fill first that is not timed, so the worst time is the content's and not the first call's.
+        if (!_warm)
+        {
+            _warm = true;
+            _logic.FillLevel(info, size);
+            _logic.ClearData();
+        }
+
         TimeSpan start = _elapsed();
         LevelFill fill = _logic.FillLevel(info, size);
         double ms = (_elapsed() - start).TotalMilliseconds;

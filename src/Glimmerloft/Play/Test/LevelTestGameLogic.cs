@@ -201,12 +201,22 @@ public sealed class LevelTestGameLogic : NormalGameLogic
     private IEnumerator<Wait> GenerationTest()
     {
         Log.Debug($"Generation test over {DataManager.Instance.totalLevelNum} levels");
+        var path = new List<Block>();
         foreach (LevelInfo info in CatalogueLevels())
         {
             TestedLevel = info.level;
             if (FillLevel(info).Reshuffled)
             {
                 Reshuffled++;
+            }
+
+            // The board shows on its places, and the word table says which words it lets trace.
+            Blocks board = blocks!;
+            board.Replacing(false);
+            foreach (string word in info.wordslist)
+            {
+                path.Clear();
+                board.CheckCanComplete(word, path);
             }
 
             yield return Wait.Seconds(StepSeconds);

@@ -32,7 +32,8 @@ public sealed class TestUIManager : Node
     private const float ControlsY = -420f;
     private const float SidePanelY = 290f;
     private const float SidePanelHeight = 600f;
-    private const float SidePanelWidth = 392f;
+    private const float TableWidth = 530f;
+    private const float ConfWidth = 250f;
     private const float CellWidth = 182f;
     private const float CellHeight = 64f;
     private const float RowStep = 80f;
@@ -55,14 +56,14 @@ public sealed class TestUIManager : Node
         // The word table reports come from every game screen of the run.
         games = [.. new[] { shell.gameView, shell.advanceGameView, shell.dailyGameView, shell.weeklyGameView }
             .Select(view => view.gameLogic).OfType<NormalGameLogic>()];
-        WordTable = AddChild(new GameInfo(new Vector2(SidePanelWidth, SidePanelHeight)) { Position = new Vector2(-(Width - SidePanelWidth) / 2f, SidePanelY) });
+        WordTable = AddChild(new GameInfo(new Vector2(TableWidth, SidePanelHeight)) { Position = new Vector2(-(Width - TableWidth) / 2f, SidePanelY) });
         WordTable.SetActive(false);
         foreach (NormalGameLogic logic in games)
         {
             logic.testGameInfo = WordTable;
         }
 
-        ConfPanel = AddChild(new ConfigPanel(new Vector2(SidePanelWidth, SidePanelHeight), Describe) { Position = new Vector2((Width - SidePanelWidth) / 2f, SidePanelY) });
+        ConfPanel = AddChild(new ConfigPanel(new Vector2(ConfWidth, SidePanelHeight), Describe) { Position = new Vector2((Width - ConfWidth) / 2f, SidePanelY) });
         ConfPanel.SetActive(false);
 
         _controls = AddChild(new ControlsPanel(new Vector2(Width, ControlsHeight)) { Position = new Vector2(0f, ControlsY) });
@@ -263,18 +264,26 @@ public sealed class TestUIManager : Node
         DataManager data = DataManager.Instance;
         PlayerData player = data.GetPlayerData();
         NormalGameLogic? logic = ActiveLogic;
-        yield return logic is null ? "no level running" : $"level {logic.GetLevel()}  seed {logic.GetRandSeed()}";
-        yield return $"last level {player.lastLevel} of {data.totalLevelNum}";
+        yield return logic is null ? "no level" : $"level {logic.GetLevel()}";
+        yield return logic is null ? "" : $"seed {logic.GetRandSeed()}";
+        yield return $"last level {player.lastLevel}/{data.totalLevelNum}";
         yield return $"tutorial step {player.guideStep}";
-        yield return $"coins {player.GetGoldNum()}  helps {player.itemnum_1}/{player.itemnum_2}/{player.itemnum_3}";
-        yield return $"video ready {(_shell.ads.isVideoReady ? "yes" : "no")}";
+        yield return $"coins {player.GetGoldNum()}";
+        yield return $"helps {player.itemnum_1}/{player.itemnum_2}/{player.itemnum_3}";
+        yield return $"video ready: {(_shell.ads.isVideoReady ? "yes" : "no")}";
         Ads.Remote.RemoteConfHelper conf = _shell.remoteConf;
-        yield return $"banner {conf.bannerOn}  inter {conf.iterAdsOn}";
-        yield return $"video {conf.rewardVideoOn}  ads from {conf.adsOpenLevel}";
-        yield return $"inter every {conf.vitoryAdsTime}  video limit {conf.rewardVideoLimit}";
-        yield return $"video reward {conf.rewardVideoAward}  rate at {conf.ratePop}";
-        yield return $"push {conf.pushOn}  wake after {conf.wakeUserSpan}";
+        yield return $"banner: {OnOff(conf.bannerOn)}";
+        yield return $"interstitial: {OnOff(conf.iterAdsOn)}";
+        yield return $"video: {OnOff(conf.rewardVideoOn)}";
+        yield return $"ads from level {conf.adsOpenLevel}";
+        yield return $"inter. every {conf.vitoryAdsTime}";
+        yield return $"video limit {conf.rewardVideoLimit}";
+        yield return $"video reward {conf.rewardVideoAward}";
+        yield return $"rating at {conf.ratePop}";
+        yield return $"reminders: {OnOff(conf.pushOn)}";
     }
+
+    private static string OnOff(bool on) => on ? "on" : "off";
 
     private static float Row(int row) => ControlsHeight / 2f - 100f - (row * RowStep);
 
@@ -325,7 +334,8 @@ public sealed class TestUIManager : Node
     /// <summary>The configuration panel: one line per value, read again every frame it shows.</summary>
     private sealed class ConfigPanel : Node
     {
-        private const float LineHeight = 44f;
+        private const float LineHeight = 31f;
+        private const float LineFont = 23f;
 
         private readonly Func<IEnumerable<string>> _lines;
         private readonly List<Label> _labels = [];
@@ -347,11 +357,11 @@ public sealed class TestUIManager : Node
             {
                 if (i == _labels.Count)
                 {
-                    _labels.Add(AddChild(new Label("", Typography.Caption, Color.White, "line") { Align = TextAlign.Left, MaxWidth = Size.X - 32f }));
+                    _labels.Add(AddChild(new Label("", LineFont, Color.White, "line") { Align = TextAlign.Left, MaxWidth = Size.X - 32f }));
                 }
 
                 Label label = _labels[i];
-                label.Position = new Vector2(-Size.X / 2f + 16f, Size.Y / 2f - 90f - (i * LineHeight));
+                label.Position = new Vector2(-Size.X / 2f + 16f, Size.Y / 2f - 80f - (i * LineHeight));
                 label.Text = line;
                 i++;
             }

@@ -23,6 +23,8 @@ public sealed class WordInfo : Node
 
     public const float RowHeight = 40f;
 
+    private const float FontSize = 24f;
+
     private static readonly Color NotTraceableColor = new(255, 138, 128);
     private static readonly Color TraceableColor = new(150, 230, 160);
     private static readonly Color FoundColor = new(190, 190, 205);
@@ -36,8 +38,8 @@ public sealed class WordInfo : Node
         : base("WordInfo " + word)
     {
         Size = new Vector2(width, RowHeight);
-        wordText = AddChild(new Label(word, Typography.Caption, Color.White, "wordText") { Align = TextAlign.Left, Position = new Vector2(-width / 2f + 16f, 0f) });
-        stateText = AddChild(new Label("", Typography.Caption, NotTraceableColor, "stateText") { Align = TextAlign.Right, Position = new Vector2(width / 2f - 16f, 0f) });
+        wordText = AddChild(new Label(word, FontSize, Color.White, "wordText") { Align = TextAlign.Left, Position = new Vector2(-width / 2f + 16f, 0f) });
+        stateText = AddChild(new Label("", FontSize, NotTraceableColor, "stateText") { Align = TextAlign.Right, Position = new Vector2(width / 2f - 16f, 0f) });
         Rewrite();
     }
 
