@@ -122,9 +122,12 @@ internal static class ScreenTour
         run.Tap(controls.Find("configButton")!);
         run.Shoot("test-screen.png");
 
+        // Hidden, the controls leave the board free to play; the word table stays beside it.
         run.Tap(controls.Find("configButton")!);
+        run.Tap(controls.Find("hideButton")!);
         Trace(run, level, Traceable(level));
-        run.Shoot("test-screen-word-table.png");
+        run.Shoot("test-screen-word-table.png", 1.5);
+        controls.ControlsShown = true;
 
         run.Tap(controls.Find("generationButton")!);
         run.Seconds(2);

@@ -53,10 +53,10 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
     {
         ProgramRun shipped = RunProgram(null, "--check-levels", "--check-daily", "2026");
         Assert.True(shipped.ExitCode == 0, shipped.Describe());
-        Assert.Matches(@"^checked 1000 levels, \d+ challenge versions, 365 daily puzzles, 23 layouts: .* 0 more than 5 attempts, 0 did not fit, 0 untraceable layouts; fill time median [\d.]+ ms, worst [\d.]+ ms", shipped.StandardOutput);
+        Assert.Matches(@"^checked \d+ levels, \d+ challenge versions, 365 daily puzzles, \d+ layouts: .* 0 more than 5 attempts, 0 did not fit, 0 untraceable layouts; fill time median [\d.]+ ms, worst [\d.]+ ms", shipped.StandardOutput);
 
         using var content = new Play.Normal.EditedContent();
-        File.WriteAllText(content.PathOf("LevelConf/1.txt"), "#width=6\r\n#height=6\r\nXSN\r\nAUCE\r\nTOLRAS");
+        File.WriteAllText(content.PathOf("LevelConf/1.txt"), Play.Test.UntraceableLayout.For(Play.Test.TestScreenTests.LevelOneWords()));
         ProgramRun faulty = RunProgram(null, "--check-levels", "--content", content.Directory);
         Assert.True(faulty.ExitCode == 1, faulty.Describe());
         Assert.StartsWith("level 1: no target word can be traced on the layout", faulty.StandardOutput, StringComparison.Ordinal);

@@ -7,7 +7,8 @@ namespace Glimmerloft.Play.Test;
 
 /// <summary>
 /// The developer's test screen over the shell: the main level screen plays on the test logic, and
-/// the controls (<see cref="TestUIManager"/>) lie in front of every screen, shown and hidden by F12.
+/// the controls (<see cref="TestUIManager"/>) lie in front of every screen, shown and hidden by F12
+/// (the word table and the configuration panel stay as their buttons left them).
 /// Only a run that asks for it has one.
 /// </summary>
 public sealed class TestScreen : Node
@@ -16,7 +17,7 @@ public sealed class TestScreen : Node
         : base(nameof(TestScreen))
     {
         Controls = AddChild(new TestUIManager(shell));
-        Controls.SetActive(open);
+        Controls.ControlsShown = open;
     }
 
     public TestUIManager Controls { get; }
@@ -40,7 +41,7 @@ public sealed class TestScreen : Node
     {
         if (Stage is { } stage && (stage.Keyboard.LastKeys & Key.F12) != 0)
         {
-            Controls.SetActive(!Controls.ActiveSelf);
+            Controls.ControlsShown = !Controls.ControlsShown;
         }
     }
 }

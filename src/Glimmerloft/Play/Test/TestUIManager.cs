@@ -86,7 +86,14 @@ public sealed class TestUIManager : Node
         Button(3, 3, "configButton", "Config", ToggleConfig);
         Button(4, 0, "generationButton", "Fill test", () => TestLogic?.StartTestLevel());
         Button(4, 1, "layoutButton", "Layout test", () => TestLogic?.StartTestLevelConf());
-        Button(4, 3, "hideButton", "Hide (F12)", () => SetActive(false), ButtonStyle.Secondary);
+        Button(4, 3, "hideButton", "Hide (F12)", () => ControlsShown = false, ButtonStyle.Secondary);
+    }
+
+    /// <summary>Whether the controls show; the word table and the configuration panel stay as they were toggled, so a level can be played beside them.</summary>
+    public bool ControlsShown
+    {
+        get => _controls.ActiveSelf;
+        set => _controls.SetActive(value);
     }
 
     /// <summary>The game logics the controls act on: the first whose screen is shown.</summary>

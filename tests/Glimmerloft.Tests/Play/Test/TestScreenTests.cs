@@ -35,7 +35,7 @@ public class TestScreenTests
         Assert.Equal(DataManager.Instance.totalLevelNum, logic.TestedLevel);
         Assert.Equal(0, logic.Reshuffled);
         Assert.DoesNotContain(log.Lines, l => l.Contains(LevelTestGameLogic.ResetTimeText, StringComparison.Ordinal) || l.StartsWith("[warn]", StringComparison.Ordinal) || l.StartsWith("[error]", StringComparison.Ordinal));
-        Assert.True(log.Contains("Generation test over 1000 levels"), string.Join("\n", log.Lines));
+        Assert.True(log.Contains($"Generation test over {DataManager.Instance.totalLevelNum} levels"), string.Join("\n", log.Lines));
 
         // Every level counts as completed, and the level after the last one is still a number.
         Assert.Equal(DataManager.Instance.totalLevelNum, run.Player.lastLevel);
@@ -82,8 +82,7 @@ public class TestScreenTests
     {
         using var content = new EditedContent();
 
-        // Level 1's letters, placed so that none of COAST, RELAX and SUN reads along a row or a column.
-        File.WriteAllText(content.PathOf("LevelConf/1.txt"), "#width=6\r\n#height=6\r\nXSN\r\nAUCE\r\nTOLRAS");
+        File.WriteAllText(content.PathOf("LevelConf/1.txt"), UntraceableLayout.For(LevelOneWords()));
         Log.DebugEnabled = true;
         using var log = new LogCapture();
         using var run = TestRun(content.Directory);
@@ -194,7 +193,11 @@ public class TestScreenTests
 
         Assert.Contains(table.Rows, r => r.isBackward);
 
+        // The controls lie over the board's lower rows: they are hidden to play, and the table stays.
+        run.Host.PressKeys(Key.F12);
+        Assert.True(table.ActiveInHierarchy);
         run.Trace(run.TraceableTarget());
+        run.Host.Step(120);
         AssertRowsTellTheBoard();
         Assert.Contains(table.Rows, r => r.state == WordInfo.Found);
 
@@ -241,11 +244,12 @@ public class TestScreenTests
         using (var run = TestRun(access: TestScreenAccess.Key))
         {
             TestUIManager controls = Controls(run);
-            Assert.False(controls.ActiveInHierarchy);
+            Node panel = controls.Find("jumpButton")!;
+            Assert.False(panel.ActiveInHierarchy);
             run.Host.PressKeys(Key.F12);
-            Assert.True(controls.ActiveInHierarchy);
+            Assert.True(panel.ActiveInHierarchy);
             run.Host.PressKeys(Key.F12);
-            Assert.False(controls.ActiveInHierarchy);
+            Assert.False(panel.ActiveInHierarchy);
         }
 
         using var ordinary = new LevelRun();
@@ -253,6 +257,13 @@ public class TestScreenTests
         Assert.Null(ordinary.Host.Find<TestUIManager>());
         Assert.Null(ordinary.Host.App.TestScreen);
         Assert.IsNotType<LevelTestGameLogic>(ordinary.Logic);
+    }
+
+    /// <summary>Level 1's target words as the shipped catalogue holds them.</summary>
+    internal static List<string> LevelOneWords()
+    {
+        JsonNode chapter = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "LevelData", "Chapter_1.json")))!;
+        return [.. chapter["_list"]![0]!["wordslist"]!.AsArray().Select(w => w!.GetValue<string>())];
     }
 
     private static LevelRun TestRun(string? content = null, TestScreenAccess access = TestScreenAccess.Open) =>
