@@ -101,6 +101,42 @@ internal static class ScreenTour
         {
             Roulette(window, folder);
         }
+
+        if (Wants(nameof(TestScreen)))
+        {
+            TestScreen(window, folder);
+        }
+    }
+
+    /// <summary>
+    /// The developer's test screen: a jump to level 301 from its controls, the word table and the
+    /// configuration panel beside the board, the table after a found word, and the generation test
+    /// under way.
+    /// </summary>
+    private static void TestScreen(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder, p => p.lastLevel = 3, testScreen: Glimmerloft.Play.Test.TestScreenAccess.Open);
+        run.FinishLoading();
+        Glimmerloft.Play.Test.TestUIManager controls = run.Host.App.TestScreen!.Controls;
+        controls.LevelInput.Text = "301";
+        run.Tap(controls.Find("jumpButton")!);
+        run.Settle();
+        NormalGameLogic level = Level(run);
+        WaitPlaying(run, level);
+        run.Tap(controls.Find("wordTableButton")!);
+        run.Tap(controls.Find("configButton")!);
+        run.Shoot("test-screen.png");
+
+        // Hidden, the controls leave the board free to play; the word table stays beside it.
+        run.Tap(controls.Find("configButton")!);
+        run.Tap(controls.Find("hideButton")!);
+        Trace(run, level, Traceable(level));
+        run.Shoot("test-screen-word-table.png", 1.5);
+        controls.ControlsShown = true;
+
+        run.Tap(controls.Find("generationButton")!);
+        run.Seconds(2);
+        run.Shoot("test-screen-fill-test.png", 0.05);
     }
 
     /// <summary>
