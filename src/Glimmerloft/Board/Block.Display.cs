@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Tweens;
+using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Board;
 
@@ -13,6 +14,9 @@ public partial class Block
     private const float TileRadius = 14f;
     private const float TileEdge = 3f;
     internal const float LetterSize = 54f;
+
+    /// <summary>The largest a letter grows with the text size: wide letters (W, M) still clear the tile's edge.</summary>
+    internal const float MaxLetterSize = 70f;
 
     /// <summary>Where the letter stands inside the tile.</summary>
     internal static readonly Vector2 LetterOffset = new(0f, -2f);
@@ -155,7 +159,8 @@ public partial class Block
 
         if (letterShown && _letter.Length > 0)
         {
-            canvas.DrawText(_letter, LetterOffset, LetterSize * tileScale, LetterColor);
+            float size = MathF.Min(TextSizePreference.Of(this, LetterSize), MaxLetterSize);
+            canvas.DrawText(_letter, LetterOffset, size * tileScale, LetterColor);
         }
 
         if (_islock)

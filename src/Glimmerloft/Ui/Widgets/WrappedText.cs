@@ -13,6 +13,7 @@ public sealed class WrappedText : Node, IColorTarget
     private readonly List<string> _lines = [];
     private string _laidOut = "";
     private float _laidOutWidth;
+    private float _laidOutSize;
 
     public WrappedText(float width, float fontSize, Color color, string? name = null)
         : base(name ?? nameof(WrappedText))
@@ -32,35 +33,41 @@ public sealed class WrappedText : Node, IColorTarget
 
     public int MaxLines { get; set; } = 6;
 
-    public float LineStep => FontSize * 1.3f;
+    /// <summary>The distance between lines at the size drawn last (the text size setting grows it).</summary>
+    public float LineStep => (_laidOutSize > 0f ? _laidOutSize : FontSize) * 1.3f;
+
+    /// <summary>The height the lines of the last layout take.</summary>
+    public float TextHeight => _lines.Count * LineStep;
 
     /// <summary>The lines of the last layout (filled when drawn).</summary>
     public IReadOnlyList<string> Lines => _lines;
 
     protected override void Draw(ICanvas canvas)
     {
-        if (!ReferenceEquals(_laidOut, Text) || _laidOutWidth != Width)
+        float size = TextSizePreference.Of(this, FontSize);
+        if (!ReferenceEquals(_laidOut, Text) || _laidOutWidth != Width || _laidOutSize != size)
         {
-            Layout(canvas);
+            Layout(canvas, size);
         }
 
         float top = (_lines.Count - 1) * LineStep / 2f;
         for (int i = 0; i < _lines.Count; i++)
         {
-            canvas.DrawText(_lines[i], new Vector2(0f, top - (i * LineStep)), FontSize, Color);
+            canvas.DrawText(_lines[i], new Vector2(0f, top - (i * LineStep)), size, Color);
         }
     }
 
-    private void Layout(ICanvas canvas)
+    private void Layout(ICanvas canvas, float size)
     {
         _laidOut = Text;
         _laidOutWidth = Width;
+        _laidOutSize = size;
         _lines.Clear();
         string line = "";
         foreach (string word in Text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             string candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && canvas.MeasureText(candidate, FontSize).X > Width)
+            if (line.Length > 0 && canvas.MeasureText(candidate, size).X > Width)
             {
                 _lines.Add(line);
                 line = word;
