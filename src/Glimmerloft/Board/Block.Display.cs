@@ -2,6 +2,8 @@ using System.Numerics;
 using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Tweens;
+using Glimmerloft.Ui.IconArt;
+using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Board;
@@ -17,6 +19,19 @@ public partial class Block
 
     /// <summary>The largest a letter grows with the text size: wide letters (W, M) still clear the tile's edge.</summary>
     internal const float MaxLetterSize = 70f;
+
+    /// <summary>The Scope's mark: a dotted line inside the tile's edge, so a hint shows by its pattern as well as its colour.</summary>
+    private const float HintDotInset = 8f;
+    private const float HintDot = 5f;
+    private const float HintDotStep = 11f;
+
+    /// <summary>A traced tile shows a light ring inside its edge besides the trace colour.</summary>
+    private const float TraceRingInset = 6f;
+    private const float TraceRingThickness = 4f;
+
+    /// <summary>A locked tile carries a padlock in its upper right corner.</summary>
+    private const float PadlockSize = 34f;
+    private static readonly Vector2 PadlockPlace = new(22f, 24f);
 
     /// <summary>Where the letter stands inside the tile.</summary>
     internal static readonly Vector2 LetterOffset = new(0f, -2f);
@@ -152,9 +167,17 @@ public partial class Block
 
         canvas.FillRoundedRect(tile, radius, _isHint ? look.HintEdgeColor : look.TileEdgeColor);
         canvas.FillRoundedRect(tile.Inflate(-TileEdge), radius - TileEdge, _isHint ? look.HintTileColor : look.TileColor);
+        if (_isHint)
+        {
+            float inset = HintDotInset * tileScale;
+            Shapes.DottedRect(canvas, tile.Inflate(-inset), radius - inset, HintDot * tileScale, HintDotStep * tileScale, look.HintLetterColor.WithAlpha(0.8f));
+        }
+
         if (selectAlpha > 0f)
         {
             canvas.FillRoundedRect(tile, radius, look.SelectColor.WithAlpha(selectAlpha));
+            float inset = TraceRingInset * tileScale;
+            canvas.StrokeRoundedRect(tile.Inflate(-inset), radius - inset, TraceRingThickness * tileScale, Color.White.WithAlpha(selectAlpha * 0.9f));
         }
 
         if (letterShown && _letter.Length > 0)
@@ -166,6 +189,7 @@ public partial class Block
         if (_islock)
         {
             canvas.FillRoundedRect(tile, radius, look.LockOverlayColor);
+            Icons.DrawLock(canvas, PadlockPlace * tileScale, PadlockSize * tileScale);
         }
     }
 }
