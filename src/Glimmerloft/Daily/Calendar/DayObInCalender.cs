@@ -19,6 +19,7 @@ public sealed class DayObInCalender : Node
 {
     public static readonly Vector2 CellSize = new(98f, 84f);
 
+    private const float ReachedShade = 0.08f;
     private const float TodayDotRadius = 5f;
     private const float TodayDotY = 33f;
     private const float MarkY = -24f;
@@ -36,7 +37,8 @@ public sealed class DayObInCalender : Node
         HitTestable = true;
         VisualSetPalette p = Palette.Current;
         contentNode = AddChild(new Node(nameof(contentNode)));
-        grayImg = contentNode.AddChild(new CellMark(nameof(grayImg), CellSize - new Vector2(8f), p.Panel));
+        // A reached day sits on a soft tile a shade darker than the page, so it shows by its shape, not only by its number's ink.
+        grayImg = contentNode.AddChild(new CellMark(nameof(grayImg), CellSize - new Vector2(8f), ColorMath.Darken(p.Panel, ReachedShade)));
         todayImg = contentNode.AddChild(new CellMark(nameof(todayImg), CellSize - new Vector2(8f), p.Accent, outline: 6f));
         selectImg = contentNode.AddChild(new CellMark(nameof(selectImg), CellSize, p.AccentDark, outline: 5f));
         dayText = contentNode.AddChild(new Label("", Typography.Body, p.PanelText, nameof(dayText)) { Position = new Vector2(0f, 6f) });
