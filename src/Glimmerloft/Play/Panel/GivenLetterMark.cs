@@ -11,8 +11,8 @@ namespace Glimmerloft.Play.Panel;
 /// </summary>
 public sealed class GivenLetterMark : Node
 {
-    public const float Leg = 12f;
-    public const float Inset = 4f;
+    public const float Leg = 10f;
+    public const float Inset = 3.5f;
 
     private readonly Dot _dot;
 

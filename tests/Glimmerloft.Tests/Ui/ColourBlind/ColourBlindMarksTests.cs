@@ -11,7 +11,7 @@ using Glimmerloft.Tests.Daily;
 using Glimmerloft.Tests.Play.Normal;
 using Glimmerloft.Ui.Palettes;
 using Xunit.Abstractions;
-using static Glimmerloft.Tests.Ui.ColourBlind.ColourVision;
+using static Glimmerloft.Ui.Palettes.ColorVision;
 
 namespace Glimmerloft.Tests.Ui.ColourBlind;
 

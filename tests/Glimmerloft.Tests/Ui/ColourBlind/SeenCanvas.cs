@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Headless;
+using Glimmerloft.Ui.Palettes;
 
 namespace Glimmerloft.Tests.Ui.ColourBlind;
 
@@ -117,7 +118,7 @@ internal sealed class SeenCanvas : ICanvas
 
             Vector2 inside = shape.InsidePoint;
             Vector3 under = ColourAt(inside, i);
-            if (ColourVision.DeltaE(under, Over(shape.Color, under)) >= Visible)
+            if (ColorVision.DeltaE(under, Over(shape.Color, under)) >= Visible)
             {
                 set.Add(shape.Outline(centre));
             }
@@ -132,7 +133,7 @@ internal sealed class SeenCanvas : ICanvas
     private static Vector3 Over(Color color, Vector3 under)
     {
         float a = color.A / 255f;
-        return (ColourVision.Rgb(color) * a) + (under * (1f - a));
+        return (ColorVision.Rgb(color) * a) + (under * (1f - a));
     }
 
     private void Quad(string kind, Rect rect, Color color) => Add(new Shape(kind, Corners(rect), null, Vector2.Zero, 0f, 0f, 0f, 0f, color.WithAlpha(Opacity), null));

@@ -1,21 +1,15 @@
 using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 
-namespace Glimmerloft.Tests.Ui.ColourBlind;
+namespace Glimmerloft.Ui.Palettes;
 
 /// <summary>
 /// Colours as people with red-green colour blindness see them (the Machado, Oliveira and Fernandes
-/// matrices at full severity, applied in linear RGB), and the CIELAB distance between two colours.
+/// matrices at full severity, applied in linear RGB), and the CIELAB distance between two colours:
+/// the check of the game's colour-blind marks and the simulated pictures of the screen tour use it.
 /// </summary>
-internal static class ColourVision
+public static class ColorVision
 {
-    public enum Vision
-    {
-        Normal,
-        Deuteranopia,
-        Protanopia,
-    }
-
     private static readonly Matrix4x4 Deuteranopia = Rows(
         0.367322f, 0.860646f, -0.227968f,
         0.280085f, 0.672501f, 0.047413f,
