@@ -47,7 +47,7 @@ public sealed class ColourBlindMarksTests(ITestOutputHelper output)
         run.SetLastLevel(20);
         run.Enter(21);
         run.WaitForRest();
-        Block block = run.Board._blockList[0];
+        Block block = run.Board.First();
         string word = run.TraceableTarget();
         GameContext context = GameContext.Of(block);
         foreach (VisualSetPalette set in Palette.All)
