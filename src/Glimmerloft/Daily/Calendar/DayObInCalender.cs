@@ -12,16 +12,15 @@ namespace Glimmerloft.Daily.Calendar;
 /// <summary>
 /// One day cell of a month page. A reached day (today or earlier) can be selected; its star shows
 /// once it is complete. A hidden cell (before the first or after the last day) takes no taps.
-/// Each state has a shape besides its colour: today a dot over the number (and its outline), the
-/// selection a wider outline, a solved day its star, a past day still to buy a padlock.
+/// Each state has a shape besides its colour: today a double outline, the selection a single wider one, a solved day its star, a past day still to buy a padlock.
 /// </summary>
 public sealed class DayObInCalender : Node
 {
     public static readonly Vector2 CellSize = new(98f, 84f);
 
     private const float ReachedShade = 0.08f;
-    private const float TodayDotRadius = 5f;
-    private const float TodayDotY = 33f;
+    private const float TodayInnerInset = 10f;
+    private const float TodayInnerLine = 2.5f;
     private const float MarkY = -24f;
 
     private int _day;
@@ -44,7 +43,7 @@ public sealed class DayObInCalender : Node
         dayText = contentNode.AddChild(new Label("", Typography.Body, p.PanelText, nameof(dayText)) { Position = new Vector2(0f, 6f) });
         starImg = contentNode.AddChild(new IconNode(IconKind.Star, 30f) { Name = nameof(starImg), Position = new Vector2(0f, MarkY) });
         lockImg = contentNode.AddChild(new IconNode(IconKind.Lock, 30f) { Name = nameof(lockImg), Position = new Vector2(0f, MarkY) });
-        todayDot = todayImg.AddChild(new CellMark(nameof(todayDot), new Vector2(TodayDotRadius * 2f), p.Accent) { Position = new Vector2(0f, TodayDotY), Radius = TodayDotRadius });
+        todayLine = todayImg.AddChild(new CellMark(nameof(todayLine), todayImg.Size - new Vector2(TodayInnerInset * 2f), p.Accent, outline: TodayInnerLine) { Radius = 12f });
         todayImg.SetActive(false);
         lockImg.SetActive(false);
         selectImg.SetActive(false);
@@ -60,8 +59,8 @@ public sealed class DayObInCalender : Node
     /// <summary>Shown on a past day that is neither solved nor bought: playing it costs the unlock price.</summary>
     public IconNode lockImg { get; }
 
-    /// <summary>Today's dot over the number, part of <see cref="todayImg"/>.</summary>
-    public CellMark todayDot { get; }
+    /// <summary>Today's inner line, which makes its outline a double one (part of <see cref="todayImg"/>).</summary>
+    public CellMark todayLine { get; }
 
     public CellMark todayImg { get; }
 
