@@ -11,7 +11,7 @@ internal static partial class ScreenTour
 {
     /// <summary>
     /// The colour-blind marks on level 21 (a Scope hint, a letter given by the Bulb, a trace held),
-    /// the settings and the board at the largest text size, and the marks as players with
+    /// the settings, the board and a word's card at the largest text size, and the marks as players with
     /// deuteranopia and protanopia see them (the calendar and the tutorial's locked tiles too, when
     /// the tour took them).
     /// </summary>
@@ -52,9 +52,15 @@ internal static partial class ScreenTour
             run.Shell.EnterGame(DataManager.Instance.GetLevelData(21));
             NormalGameLogic level = Level(run);
             WaitPlaying(run, level);
-            run.HoldOver(level.GetWordBlocks(Traceable(level)));
+            string word = Traceable(level);
+            run.HoldOver(level.GetWordBlocks(word));
             run.Shoot("level-larger-text.png", 0.3);
             run.Release();
+            WaitForRest(run, level);
+
+            // A found word's card: its sense wraps into more lines and hangs under the part of speech.
+            run.Tap(level.GetPlug<Glimmerloft.Play.Panel.TopPlugin>().itemDict[word]);
+            run.Shoot("definition-card-larger-text.png", 0.8);
         }
 
         foreach (string shot in new[] { "marks.png", "daily-calendar.png", "tutorial-level-1.png" })

@@ -6,7 +6,8 @@ namespace Glimmerloft.Ui.Widgets;
 
 /// <summary>
 /// A paragraph: the text broken into lines at spaces to fit <see cref="Width"/>, centred on the
-/// node, at most <see cref="MaxLines"/> lines (the last one ends with an ellipsis when cut).
+/// node (or hanging from it, <see cref="HangsFromTop"/>), at most <see cref="MaxLines"/> lines (the
+/// last one ends with an ellipsis when cut).
 /// </summary>
 public sealed class WrappedText : Node, IColorTarget
 {
@@ -33,6 +34,9 @@ public sealed class WrappedText : Node, IColorTarget
 
     public int MaxLines { get; set; } = 6;
 
+    /// <summary>The first line's top is at the node, so more lines (a larger text size) grow downwards only.</summary>
+    public bool HangsFromTop { get; set; }
+
     /// <summary>The distance between lines at the size drawn last (the text size setting grows it).</summary>
     public float LineStep => (_laidOutSize > 0f ? _laidOutSize : FontSize) * 1.3f;
 
@@ -50,7 +54,7 @@ public sealed class WrappedText : Node, IColorTarget
             Layout(canvas, size);
         }
 
-        float top = (_lines.Count - 1) * LineStep / 2f;
+        float top = HangsFromTop ? -LineStep / 2f : (_lines.Count - 1) * LineStep / 2f;
         for (int i = 0; i < _lines.Count; i++)
         {
             canvas.DrawText(_lines[i], new Vector2(0f, top - (i * LineStep)), size, Color);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerloft.App;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Drawing;
@@ -39,10 +40,11 @@ public class TextSizeTests
 
         host.AdvanceSeconds(2);
         var logic = (NormalGameLogic)GlobalManager.Instance.gameView.gameLogic;
-        string letter = logic.blocks!._blockList[0].letter;
+        Glimmerloft.Board.Block block = logic.blocks!.First();
+        Vector2 centre = HeadlessHost.WorldCenter(block);
         probe.BeginFrame();
         host.Step();
-        return probe.Records.Where(r => r.Text == letter).Select(r => r.Size).Order().ElementAt(0);
+        return Assert.Single(probe.Records, r => r.Text == block.letter && Vector2.Distance(r.Box.Center, centre) < 20f).Size;
     }
 
     [Fact]
