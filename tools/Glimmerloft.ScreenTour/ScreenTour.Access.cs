@@ -34,7 +34,11 @@ internal static partial class ScreenTour
             run.Seconds(0.5);
             run.Host.Type("2");
             run.Seconds(6);
-            string word = level.GetPlug<Glimmerloft.Play.Panel.TopPlugin>().GetUncompletedWord().Last(w => level.GetWordBlocks(w).Count == w.Length);
+            // A trace that leaves the hinted tile free, so both marks show.
+            string word = level.GetPlug<Glimmerloft.Play.Panel.TopPlugin>().GetUncompletedWord()
+                .Where(w => level.GetWordBlocks(w).Count == w.Length)
+                .OrderBy(w => level.GetWordBlocks(w).Any(b => b._isHint))
+                .First();
             run.HoldOver(level.GetWordBlocks(word));
             run.Shoot("marks.png", 0.3);
             run.Release();

@@ -26,8 +26,8 @@ public partial class Block
     private const float HintDotStep = 11f;
 
     /// <summary>A traced tile shows a light ring inside its edge besides the trace colour.</summary>
-    private const float TraceRingInset = 6f;
-    private const float TraceRingThickness = 4f;
+    private const float TraceRingInset = 2f;
+    private const float TraceRingThickness = 3.5f;
 
     /// <summary>A locked tile carries a padlock in its upper right corner.</summary>
     private const float PadlockSize = 34f;
@@ -167,17 +167,18 @@ public partial class Block
 
         canvas.FillRoundedRect(tile, radius, _isHint ? look.HintEdgeColor : look.TileEdgeColor);
         canvas.FillRoundedRect(tile.Inflate(-TileEdge), radius - TileEdge, _isHint ? look.HintTileColor : look.TileColor);
-        if (_isHint)
-        {
-            float inset = HintDotInset * tileScale;
-            Shapes.DottedRect(canvas, tile.Inflate(-inset), radius - inset, HintDot * tileScale, HintDotStep * tileScale, look.HintLetterColor.WithAlpha(0.8f));
-        }
-
         if (selectAlpha > 0f)
         {
             canvas.FillRoundedRect(tile, radius, look.SelectColor.WithAlpha(selectAlpha));
             float inset = TraceRingInset * tileScale;
             canvas.StrokeRoundedRect(tile.Inflate(-inset), radius - inset, TraceRingThickness * tileScale, Color.White.WithAlpha(selectAlpha * 0.9f));
+        }
+
+        // Over the trace colour, so a traced hint keeps its mark.
+        if (_isHint)
+        {
+            float inset = HintDotInset * tileScale;
+            Shapes.DottedRect(canvas, tile.Inflate(-inset), radius - inset, HintDot * tileScale, HintDotStep * tileScale, look.HintLetterColor.WithAlpha(0.8f));
         }
 
         if (letterShown && _letter.Length > 0)
