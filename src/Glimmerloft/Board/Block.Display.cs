@@ -21,13 +21,13 @@ public partial class Block
     internal const float MaxLetterSize = 70f;
 
     /// <summary>The Scope's mark: a dotted line inside the tile's edge, so a hint shows by its pattern as well as its colour.</summary>
-    private const float HintDotInset = 8f;
+    private const float HintDotInset = 9f;
     private const float HintDot = 5f;
     private const float HintDotStep = 11f;
 
     /// <summary>A traced tile shows a light ring inside its edge besides the trace colour.</summary>
-    private const float TraceRingInset = 2f;
-    private const float TraceRingThickness = 3.5f;
+    private const float TraceRingInset = 3.5f;
+    private const float TraceRingThickness = 3f;
 
     /// <summary>A locked tile carries a padlock in its upper right corner.</summary>
     private const float PadlockSize = 34f;
