@@ -87,13 +87,14 @@ public sealed partial class DailyGameLogic
         return true;
     }
 
-    /// <summary>The day is complete: marked in the calendar with its month reward and saved; a second later the daily victory.</summary>
+    /// <summary>The day is complete: marked in the calendar with its month reward, counted for the streak and saved; a second later the daily victory.</summary>
     public override IEnumerator<Wait> GameEnd()
     {
         isGameover = true;
         IsPlaying = false;
         int day = levelID;
         CompleteDay(day);
+        DataManager.Instance.Streaks.Win(day, DataManager.Instance.GetNowDateTime(), (int)timeUsed);
         SDKAgent.Instance.GAEvent(SDKAgent.Event_Daily_Win);
         RaiseLevelWon();
         yield return Wait.Seconds(GameEndWaitSeconds);

@@ -1,0 +1,206 @@
+using Glimmerloft.Daily.Streaks;
+using Glimmerloft.Data;
+using Glimmerloft.Engine.Time;
+using Glimmerloft.Player;
+
+namespace Glimmerloft.Tests.Daily;
+
+/// <summary>The daily streak and its freezes, played day after day on the headless host's device clock.</summary>
+public class StreakTests
+{
+    [Fact]
+    public void Three_days_in_a_row_make_a_streak_of_3_and_a_missed_day_without_a_freeze_ends_it_at_the_next_day_change()
+    {
+        using var run = new DailyRun();
+        for (int day = 1; day <= 3; day++)
+        {
+            PlayToday(run);
+            Assert.Equal(day, Current(run));
+            NextDay(run);
+        }
+
+        // The fourth day is not played: the streak holds while it may still be, and ends with its day.
+        Assert.Equal(3, Current(run));
+        NextDay(run);
+        Assert.Equal(0, Current(run));
+        Assert.Equal(0, Book.Record.current);
+        Assert.Equal(3, Book.Best);
+        Assert.Empty(Book.Record.frozenDays);
+
+        PlayToday(run);
+        Assert.Equal(1, Current(run));
+        Assert.Equal(3, Book.Best);
+    }
+
+    [Fact]
+    public void A_held_freeze_covers_a_missed_day_by_itself_and_a_third_cannot_be_bought()
+    {
+        using var run = new DailyRun();
+        run.Player._DGold = 200;
+        Assert.True(Book.BuyFreeze());
+        Assert.True(Book.BuyFreeze());
+        Assert.False(Book.CanBuyFreeze);
+        Assert.False(Book.BuyFreeze());
+        Assert.Equal(200 - (2 * StreakBook.FreezePrice), run.Player.GetGoldNum());
+        Assert.Equal(StreakBook.MaxFreezes, Book.Freezes);
+
+        PlayToday(run);
+        NextDay(run);
+        NextDay(run);
+        Assert.Equal(1, Current(run));
+        Assert.Equal([20250311], Book.Record.frozenDays);
+        Assert.Equal(1, Book.Freezes);
+        PlayToday(run);
+        Assert.Equal(2, Current(run));
+
+        // Away for two days with one freeze: the run ends and the freeze is kept for the next one.
+        run.Host.MoveDeviceClock(TimeSpan.FromDays(3));
+        run.Host.Step(70);
+        Assert.Equal(0, Current(run));
+        Assert.Equal(1, Book.Freezes);
+
+        // It survives a restart as it stands.
+        run.Restart();
+        Assert.Equal([20250311], Book.Record.frozenDays);
+        Assert.Equal(2, Book.Best);
+    }
+
+    [Fact]
+    public void A_past_day_bought_and_played_later_never_counts_and_a_puzzle_started_before_midnight_counts_for_its_day()
+    {
+        using var run = new DailyRun();
+        run.Player._DGold = 100;
+        PlayToday(run);
+        NextDay(run);
+
+        // Yesterday's puzzle bought and solved today: the calendar marks it, the streak does not move.
+        run.Player.GetMonthData(202503);
+        run.Player.UnlockDailyLevel(20250309);
+        Play(run, 20250309);
+        Assert.Equal(DailyDayStatus.Complete, run.Player.GetDailyDayData(20250309)!.state);
+        Assert.Equal(1, Current(run));
+        Assert.Equal(20250310, Book.Record.lastDay);
+        Assert.False(Book.Record.lastWin!.counted);
+
+        // 11 March: started at 23:50, the last word found at 00:20 on the 12th.
+        run.Host.MoveDeviceClock(new DateTime(2025, 3, 11, 23, 50, 0, DateTimeKind.Utc) - Now(run));
+        run.Host.Step();
+        run.Enter(20250311);
+        List<string> words = run.Words;
+        foreach (string w in words.Take(words.Count - 1))
+        {
+            run.Trace(w);
+        }
+
+        run.Host.MoveDeviceClock(TimeSpan.FromMinutes(30));
+        run.Host.Step(70);
+        Assert.Equal(20250312, run.Shell.dailyManager.GetTodayLevel());
+        Assert.Equal(1, Current(run));
+        run.TraceAll();
+        Assert.True(Book.Record.lastWin!.counted);
+        Assert.Equal(2, Current(run));
+        Assert.Equal(20250311, Book.Record.lastDay);
+        Assert.Equal(2, Book.Record.lastWin.streak);
+    }
+
+    [Fact]
+    public void After_three_o_clock_a_puzzle_started_before_midnight_no_longer_counts()
+    {
+        using var run = new DailyRun();
+        PlayToday(run);
+        NextDay(run);
+        run.Host.MoveDeviceClock(TimeSpan.FromHours(14) + TimeSpan.FromMinutes(50));
+        run.Host.Step();
+        run.Enter(20250311);
+        run.Host.MoveDeviceClock(TimeSpan.FromHours(3) + TimeSpan.FromMinutes(30));
+        run.Host.Step(70);
+        run.TraceAll();
+        Assert.False(Book.Record.lastWin!.counted);
+        Assert.Equal(0, Current(run));
+    }
+
+    [Fact]
+    public void A_time_zone_change_between_two_days_neither_breaks_nor_doubles_the_streak()
+    {
+        using var run = new DailyRun();
+        var clock = (FakeDeviceClock)run.Host.DeviceClock;
+        PlayToday(run);
+
+        // 23:00 UTC is 09:00 of the next day ten hours east: a new day, played.
+        run.Host.MoveDeviceClock(TimeSpan.FromHours(14));
+        clock.LocalZone = Zone(10);
+        run.Host.Step(70);
+        Assert.Equal(20250311, run.Shell.dailyManager.GetTodayLevel());
+        Assert.Equal(1, Current(run));
+        PlayToday(run);
+        Assert.Equal(2, Current(run));
+
+        // Twenty hours west the date is the 10th again: already solved, nothing to count, nothing lost.
+        clock.LocalZone = Zone(-10);
+        run.Host.Step(70);
+        Assert.Equal(20250310, run.Shell.dailyManager.GetTodayLevel());
+        Assert.Equal(2, Current(run));
+        NextDay(run);
+        Assert.Equal(20250311, run.Shell.dailyManager.GetTodayLevel());
+        Assert.Equal(2, Current(run));
+        NextDay(run);
+        Assert.Equal(2, Current(run));
+        PlayToday(run);
+        Assert.Equal(3, Current(run));
+        Assert.Equal(3, Book.Best);
+    }
+
+    [Fact]
+    public void A_player_record_written_before_streaks_loads_its_progress_with_a_streak_of_0()
+    {
+        using var run = new DailyRun();
+        string file = DataManager.Instance.GetFilePath(DataManager.PlayerDataFile);
+        foreach (string stale in Directory.GetFiles(Path.GetDirectoryName(file)!, Path.GetFileName(file) + "*"))
+        {
+            File.Delete(stale);
+        }
+
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Player", "Fixtures", "PlayerData-before-streaks.worddata"), file);
+        run.Restart();
+
+        Assert.Equal(64, run.Player.lastLevel);
+        Assert.Equal(340, run.Player.GetGoldNum());
+        Assert.Equal(DailyDayStatus.Complete, run.Player.GetDailyDayData(20250309)!.state);
+        Assert.Null(run.Player._streakData);
+        Assert.Equal(0, Current(run));
+        Assert.Equal(0, Book.Best);
+        Assert.Equal(0, Book.Freezes);
+
+        // The new members are written from now on and read back.
+        PlayToday(run);
+        run.Restart();
+        Assert.Equal(1, Current(run));
+    }
+
+    private static StreakBook Book => DataManager.Instance.Streaks;
+
+    private static int Current(DailyRun run) => Book.Current(DataManager.Instance.GetNowDateTime());
+
+    private static DateTime Now(DailyRun run) => run.Host.DeviceClock.UtcNow;
+
+    private static TimeZoneInfo Zone(int hours) =>
+        TimeZoneInfo.CreateCustomTimeZone("UTC" + hours, TimeSpan.FromHours(hours), "UTC" + hours, "UTC" + hours);
+
+    /// <summary>A day later on the device clock, read by the game.</summary>
+    private static void NextDay(DailyRun run)
+    {
+        run.Host.MoveDeviceClock(TimeSpan.FromDays(1));
+        run.Host.Step(70);
+    }
+
+    private static void PlayToday(DailyRun run) => Play(run, run.Shell.dailyManager.GetTodayLevel());
+
+    /// <summary>Plays a day through and waits until the calendar has taken over from its victory.</summary>
+    private static void Play(DailyRun run, int day)
+    {
+        run.Enter(day);
+        run.TraceAll();
+        Assert.True(run.Logic.isGameover);
+        run.StepUntil(() => run.Shell.dailyCalenderView.ActiveSelf && !run.Shell.exiting, "the calendar did not follow the victory");
+    }
+}
