@@ -1,4 +1,6 @@
 using Glimmerloft.Data;
+using Glimmerloft.Engine.Diagnostics;
+using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Services.Definitions;
 using Glimmerloft.Services.Links;
 using Glimmerloft.Services.Rating;
@@ -25,6 +27,27 @@ public sealed partial class GlobalManager
         {
             EnsureBox(ShareBox.BoxName, () => new ShareBox());
             PopBoxManager.OpenBox(ShareBox.BoxName, text, (Action)(() => _platform.Urls.Open(SafeUrl.Mailto(ShareInvitation.SheetTitle, text))));
+        }
+    }
+
+    /// <summary>
+    /// A result to share: the text goes to the clipboard and the picture is saved as a PNG file of
+    /// that name in the data folder. Returns the file's path, or null (with a log line) when the
+    /// picture could not be written; the text is on the clipboard either way.
+    /// </summary>
+    public string? ShareResult(string text, PixelBuffer picture, string fileName)
+    {
+        _platform.Clipboard.SetText(text);
+        string path = DataManager.Instance.GetFilePath(fileName);
+        try
+        {
+            PngFile.Write(path, picture);
+            return path;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The shared picture could not be written to '{path}': {ex.Message}");
+            return null;
         }
     }
 

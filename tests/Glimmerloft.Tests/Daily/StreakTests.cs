@@ -1,7 +1,10 @@
+using Glimmerloft.Daily;
+using Glimmerloft.Daily.Calendar;
 using Glimmerloft.Daily.Streaks;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Player;
+using Glimmerloft.Shell.Title;
 
 namespace Glimmerloft.Tests.Daily;
 
@@ -175,6 +178,150 @@ public class StreakTests
         PlayToday(run);
         run.Restart();
         Assert.Equal(1, Current(run));
+    }
+
+    [Fact]
+    public void The_calendar_shows_the_streak_buys_freezes_with_coins_and_marks_the_day_a_freeze_covered()
+    {
+        using var run = new DailyRun();
+        run.Player._DGold = StreakBook.FreezePrice + 10;
+        PlayToday(run);
+        var cal = (DailyCalender)run.Shell.dailyCalenderView;
+        StreakStrip strip = cal.streakStrip;
+        run.Host.Step(200);
+        Assert.Equal("1 day", strip.StreakText.Text);
+        Assert.All(strip.FreezeSlots, f => Assert.True(f.Faint));
+
+        run.Host.Tap(strip.BuyButton);
+        Assert.Equal(1, Book.Freezes);
+        Assert.Equal(10, run.Player.GetGoldNum());
+        Assert.False(strip.FreezeSlots[0].Faint);
+        Assert.False(strip.BuyButton.Interactable);
+        run.Host.Tap(strip.BuyButton);
+        Assert.Equal(1, Book.Freezes);
+
+        NextDay(run);
+        NextDay(run);
+        run.Shell.EnterDailyCalender();
+        run.Settle();
+        Assert.Equal("1 day", strip.StreakText.Text);
+        Assert.Equal(StreakStrip.KeepGoing, strip.Hint.Text);
+        DayObInCalender[] cells = [.. cal.pageDict[202503].list];
+        Assert.Equal([11], cells.Where(c => c.freezeImg.ActiveSelf).Select(c => c.day));
+        Assert.False(cells[10].starImg.ActiveSelf);
+        Assert.True(cells[9].starImg.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_countdown_on_the_calendar_and_the_title_reads_the_time_to_the_day_change_and_0_00_00_at_the_change()
+    {
+        using var run = new DailyRun();
+        run.Player._lastLevel = 35;
+        TitleDailyButton title = ((TitleManager)run.Shell.titleView).DailyBadge;
+        run.Shell.EnterTitle(false);
+        run.Settle();
+        Assert.False(title.countdown.ActiveSelf);
+
+        PlayToday(run);
+        StreakStrip strip = ((DailyCalender)run.Shell.dailyCalenderView).streakStrip;
+        Assert.True(strip.Countdown.ActiveSelf);
+        Assert.False(strip.Hint.ActiveSelf);
+        long left = strip.Countdown.Target - DataManager.Instance.GetTimeStamp();
+        Assert.Equal(StreakStrip.CountdownLead + DataManager.ConvertTimeToString(left), strip.Countdown.Text);
+        Assert.Equal(new DateTime(2025, 3, 11, 0, 0, 0, DateTimeKind.Utc), DateTime.UnixEpoch.AddSeconds(strip.Countdown.Target));
+
+        run.Shell.EnterTitle(false);
+        run.Settle();
+        Assert.True(title.countdown.ActiveSelf);
+        run.Host.MoveDeviceClock(DateTime.UnixEpoch.AddSeconds(title.countdown.Target - 5) - Now(run));
+        run.Host.Step(2);
+        Assert.Equal(TitleDailyButton.CountdownLead + "0:00:05", title.countdown.Text);
+
+        // At the change the countdown shows 0:00:00 once, and the button turns to the new day's puzzle.
+        string? atChange = null;
+        title.countdown.Reached += () => atChange = title.countdown.Text;
+        run.Host.MoveDeviceClock(TimeSpan.FromSeconds(5) - TimeSpan.FromSeconds(1.0 / 60));
+        run.Host.Step(70);
+        Assert.Equal(TitleDailyButton.CountdownLead + "0:00:00", atChange);
+        Assert.False(title.countdown.ActiveSelf);
+        Assert.True(title.newImg.ActiveSelf);
+        Assert.Equal("11", title.dayText.Text);
+    }
+
+    [Fact]
+    public void The_daily_victory_celebrates_3_days_and_the_result_card_shares_no_word_and_saves_a_readable_picture()
+    {
+        using var run = new DailyRun();
+        for (int day = 1; day <= 2; day++)
+        {
+            PlayToday(run);
+            NextDay(run);
+        }
+
+        run.Enter(run.Shell.dailyManager.GetTodayLevel());
+        List<string> words = run.Words;
+        IReadOnlyList<int> columns = [.. run.Board._columList.Select(c => c.Length)];
+        Assert.True(run.Logic.UseItem_2());
+        run.TraceAll();
+        var victory = (DailyVictory)run.Shell.dailyVictoryView;
+        run.StepUntil(() => victory.streakBadge.ActiveSelf, "no streak on the victory");
+        Assert.True(victory.streakBadge.IsMilestone);
+        Assert.Equal("3-DAY STREAK!", victory.streakBadge.MilestoneText.Text);
+        run.StepUntil(() => run.Shell.dailyCalenderView.ActiveSelf && !run.Shell.exiting);
+
+        StreakStrip strip = ((DailyCalender)run.Shell.dailyCalenderView).streakStrip;
+        run.Host.Step(200);
+        run.Host.Tap(strip.ShareButton);
+        string text = run.Host.Clipboard.GetText() ?? "";
+        string[] lines = text.Split('\n');
+        Assert.StartsWith("Glimmerloft Daily #" + ResultCard.Number(20250312) + " \u00B7 Wed 12 Mar 2025", lines[0], StringComparison.Ordinal);
+        Assert.Contains("Helps 1", lines[1], StringComparison.Ordinal);
+        Assert.Equal("Streak 3 days", lines[2]);
+        Assert.All(words, w => Assert.DoesNotContain(w, text, StringComparison.OrdinalIgnoreCase));
+
+        // The outline: nothing but the two squares, a square per block, columns standing on the bottom row.
+        string[] outline = lines[3..];
+        Assert.All(outline, row => Assert.Equal("", row.Replace(ResultCard.Block, "", StringComparison.Ordinal).Replace(ResultCard.Empty, "", StringComparison.Ordinal)));
+        Assert.Equal(columns.Max(), outline.Length);
+        for (int x = 0; x < columns.Count; x++)
+        {
+            Assert.Equal(columns[x], outline.Count(row => Cell(row, x) == ResultCard.Block));
+        }
+
+        string png = DataManager.Instance.GetFilePath(StreakStrip.PictureName(20250312));
+        Raylib_cs.Image image = Raylib_cs.Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal(ShapePicture.Paint(columns).Width, image.Width);
+            Assert.Equal(ShapePicture.Paint(columns).Height, image.Height);
+            Raylib_cs.Color block = Raylib_cs.Raylib.GetImageColor(image, ShapePicture.Margin + (ShapePicture.Cell / 2), image.Height - ShapePicture.Margin - (2 * ShapePicture.Gap) - (ShapePicture.Cell / 2));
+            Assert.Equal((ShapePicture.BlockColor.R, ShapePicture.BlockColor.G, ShapePicture.BlockColor.B), (block.R, block.G, block.B));
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+
+        var box = run.Host.Find<ResultCardBox>()!;
+        Assert.Equal("Streak 3 days", box.Streak.Text);
+        run.Host.PressBack();
+        run.Host.Step(30);
+        Assert.False(box.ActiveInHierarchy);
+    }
+
+    /// <summary>The square of column <paramref name="x"/> in a row of the outline.</summary>
+    private static string Cell(string row, int x)
+    {
+        var squares = System.Globalization.StringInfo.GetTextElementEnumerator(row);
+        for (int i = 0; squares.MoveNext(); i++)
+        {
+            if (i == x)
+            {
+                return (string)squares.Current;
+            }
+        }
+
+        return "";
     }
 
     private static StreakBook Book => DataManager.Instance.Streaks;

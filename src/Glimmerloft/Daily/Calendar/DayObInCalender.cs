@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Glimmerloft.Daily.Streaks;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Player;
@@ -35,9 +36,11 @@ public sealed class DayObInCalender : Node
         selectImg = contentNode.AddChild(new CellMark(nameof(selectImg), CellSize, p.AccentDark, outline: 5f));
         dayText = contentNode.AddChild(new Label("", Typography.Body, p.PanelText, nameof(dayText)) { Position = new Vector2(0f, 6f) });
         starImg = contentNode.AddChild(new IconNode(IconKind.Star, 30f) { Name = nameof(starImg), Position = new Vector2(0f, -24f) });
+        freezeImg = contentNode.AddChild(new StreakGlyph(freeze: true, 28f, nameof(freezeImg)) { Position = new Vector2(0f, -24f) });
         todayImg.SetActive(false);
         selectImg.SetActive(false);
         starImg.SetActive(false);
+        freezeImg.SetActive(false);
     }
 
     public Node contentNode { get; }
@@ -45,6 +48,9 @@ public sealed class DayObInCalender : Node
     public Label dayText { get; }
 
     public IconNode starImg { get; }
+
+    /// <summary>The snowflake of a day a streak freeze covered.</summary>
+    public StreakGlyph freezeImg { get; }
 
     public CellMark todayImg { get; }
 
@@ -99,6 +105,7 @@ public sealed class DayObInCalender : Node
         {
             _state = value;
             starImg.SetActive(value == DailyDayStatus.Complete);
+            freezeImg.SetActive(value != DailyDayStatus.Complete && Data.DataManager.Instance.Streaks.IsCovered(levelID));
         }
     }
 

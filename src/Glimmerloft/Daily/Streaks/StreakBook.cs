@@ -141,7 +141,8 @@ public sealed class StreakBook
     public static int NextDay(int dayId) =>
         TryDate(dayId, out DateOnly date) ? DailyManager.LevelIdOf(date.AddDays(1).ToDateTime(TimeOnly.MinValue)) : 0;
 
-    private static bool TryDate(int dayId, out DateOnly date) =>
+    /// <summary>The date of a day id yyyyMMdd; false for an id that names no date.</summary>
+    public static bool TryDate(int dayId, out DateOnly date) =>
         DateOnly.TryParseExact(dayId.ToString(CultureInfo.InvariantCulture), "yyyyMMdd", CultureInfo.InvariantCulture, DateTimeStyles.None, out date);
 
     private bool Apply(DateTime now)
