@@ -37,7 +37,7 @@ public sealed class DailyCalender : BaseView
         HitTestable = true;
         pageView = AddChild(new PageView(CalenderPage.PageSize, sensitivity: 0.3f, name: nameof(pageView)) { Position = PagerPlace });
         dailyButton = AddChild(new DailyButton(OnPlayButtonClick) { Position = new Vector2(0f, -540f) });
-        streakStrip = AddChild(new StreakStrip { Position = new Vector2(0f, -662f) });
+        streakStrip = AddChild(new StreakStrip { Position = new Vector2(0f, -656f) });
         tipBoard = AddChild(new Panel(new Vector2(560f, 90f), PanelStyle.Accent, nameof(tipBoard)) { Position = new Vector2(0f, -650f) });
         tipBoard.AddChild(new Label(TipText, Typography.Caption, Palette.Current.AccentText, "Text"));
         tipBoard.SetActive(false);

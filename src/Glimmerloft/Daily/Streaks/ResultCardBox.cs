@@ -30,11 +30,11 @@ public sealed class ResultCardBox : BasePop
         _body = AddChild(new Node("Body"));
         var frame = _body.AddChild(new PopupFrame(new Vector2(700f, 860f), Title, withClose: true, name: "Frame"));
         frame.CloseButton!.Clicked += _ => CloseFromInside();
-        Heading = _body.AddChild(new Label("", Typography.Body, p.PanelText, nameof(Heading)) { Position = new Vector2(0f, 300f) });
-        Figures = _body.AddChild(new Label("", Typography.Caption, p.PanelText, nameof(Figures)) { Position = new Vector2(0f, 250f) });
-        _body.AddChild(new StreakGlyph(freeze: false, 40f) { Position = new Vector2(-150f, 196f) });
-        Streak = _body.AddChild(new Label("", Typography.Body, p.PanelText, nameof(Streak)) { Position = new Vector2(20f, 196f) });
-        Outline = _body.AddChild(new ShapeOutline(new Vector2(420f, 300f)) { Position = new Vector2(0f, 0f) });
+        Heading = _body.AddChild(new Label("", Typography.Body, p.PanelText, nameof(Heading)) { Position = new Vector2(0f, 290f), MaxWidth = 600f });
+        Figures = _body.AddChild(new Label("", Typography.Caption, p.PanelText, nameof(Figures)) { Position = new Vector2(0f, 244f), MaxWidth = 600f });
+        _body.AddChild(new StreakGlyph(freeze: false, 40f) { Position = new Vector2(-130f, 186f) });
+        Streak = _body.AddChild(new Label("", Typography.Body, p.PanelText, nameof(Streak)) { Position = new Vector2(25f, 186f) });
+        Outline = _body.AddChild(new ShapeOutline(new Vector2(420f, 290f)) { Position = new Vector2(0f, -5f) });
         Note = _body.AddChild(new Label(CopiedNote, Typography.Caption, p.PanelText, nameof(Note)) { Position = new Vector2(0f, -205f) });
         PictureNote = _body.AddChild(new Label("", Typography.Caption * 0.85f, p.PanelText, nameof(PictureNote)) { Position = new Vector2(0f, -245f) });
         DoneButton = _body.AddChild(new Button(new Vector2(240f, 84f), "Done", name: nameof(DoneButton)) { Position = new Vector2(0f, -330f) });

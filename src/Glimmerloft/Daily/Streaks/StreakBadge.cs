@@ -84,7 +84,7 @@ public sealed class StreakBadge : Node
     {
         private const int Count = 12;
         private const float Length = 170f;
-        private static readonly Color RayColor = new(255, 214, 102, 120);
+        private static readonly Color RayColor = new(255, 244, 200, 110);
         private float _angle;
 
         public Rays()

@@ -23,6 +23,7 @@ public sealed class StreakStrip : Node
     public const string KeepGoing = "Solve today's puzzle to keep your streak";
     public const string StartOne = "Solve today's puzzle to start a streak";
     public const string ShareLabel = "Share";
+    public const string BuyLabel = "Buy ";
 
     public static readonly Vector2 StripSize = new(760f, 112f);
 
@@ -40,12 +41,12 @@ public sealed class StreakStrip : Node
         BestText = AddChild(new Label("", Typography.Caption, p.PanelText, nameof(BestText)) { Align = TextAlign.Left, Position = new Vector2(-90f, TopRow) });
         FreezeSlots = [AddChild(new StreakGlyph(freeze: true, 36f, "Freeze0") { Position = new Vector2(75f, TopRow) }),
                        AddChild(new StreakGlyph(freeze: true, 36f, "Freeze1") { Position = new Vector2(125f, TopRow) })];
-        BuyButton = AddChild(new Button(new Vector2(170f, 48f), StreakBook.FreezePrice.ToString(CultureInfo.InvariantCulture), IconKind.Coin, ButtonStyle.Secondary, nameof(BuyButton)) { Position = new Vector2(260f, TopRow), FontSize = Typography.Caption });
+        BuyButton = AddChild(new Button(new Vector2(170f, 44f), BuyLabel + StreakBook.FreezePrice.ToString(CultureInfo.InvariantCulture), IconKind.Coin, ButtonStyle.Secondary, nameof(BuyButton)) { Position = new Vector2(260f, TopRow), FontSize = Typography.Caption });
         BuyButton.Clicked += _ => BuyFreeze();
         Countdown = AddChild(new NextPuzzleCountdown(CountdownLead, Typography.Caption, p.PanelText) { Align = TextAlign.Left, Position = new Vector2(-355f, BottomRow) });
         Countdown.Reached += Refresh;
         Hint = AddChild(new Label("", Typography.Caption, p.PanelText, nameof(Hint)) { Align = TextAlign.Left, Position = new Vector2(-355f, BottomRow), MaxWidth = 500f });
-        ShareButton = AddChild(new Button(new Vector2(170f, 48f), ShareLabel, name: nameof(ShareButton)) { Position = new Vector2(260f, BottomRow), FontSize = Typography.Caption });
+        ShareButton = AddChild(new Button(new Vector2(170f, 44f), ShareLabel, name: nameof(ShareButton)) { Position = new Vector2(260f, BottomRow), FontSize = Typography.Caption });
         ShareButton.Clicked += _ => Share();
     }
 
