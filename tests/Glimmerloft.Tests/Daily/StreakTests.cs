@@ -309,6 +309,26 @@ public class StreakTests
         Assert.False(box.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_picture_that_cannot_be_written_leaves_the_text_on_the_clipboard_and_says_so()
+    {
+        using var run = new DailyRun();
+        PlayToday(run);
+        string png = DataManager.Instance.GetFilePath(StreakStrip.PictureName(DailyRun.Today));
+        Directory.CreateDirectory(png);
+        using var log = new Glimmerloft.Tests.Data.LogCapture();
+        StreakStrip strip = ((DailyCalender)run.Shell.dailyCalenderView).streakStrip;
+        run.Host.Step(200);
+
+        run.Host.Tap(strip.ShareButton);
+        run.Host.Step(30);
+
+        Assert.StartsWith("Glimmerloft Daily #", run.Host.Clipboard.GetText(), StringComparison.Ordinal);
+        Assert.True(log.Contains("could not be written"));
+        Assert.Equal("The picture could not be saved", run.Host.Find<ResultCardBox>()!.PictureNote.Text);
+        Assert.True(Directory.Exists(png));
+    }
+
     /// <summary>The square of column <paramref name="x"/> in a row of the outline.</summary>
     private static string Cell(string row, int x)
     {
