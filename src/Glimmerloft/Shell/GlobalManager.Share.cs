@@ -71,8 +71,8 @@ public sealed partial class GlobalManager
         _toast.Show(text);
     }
 
-    /// <summary>Registers a box these shell features bring, the first time it is asked for.</summary>
-    private void EnsureBox(string name, Func<BasePop> make)
+    /// <summary>Registers a box a feature brings, the first time it is asked for.</summary>
+    internal void EnsureBox(string name, Func<BasePop> make)
     {
         if (!PopBoxManager.boxDict.ContainsKey(name))
         {

@@ -196,9 +196,9 @@ public class StreakTests
         Assert.Equal(1, Book.Freezes);
         Assert.Equal(10, run.Player.GetGoldNum());
         Assert.False(strip.FreezeSlots[0].Faint);
-        Assert.False(strip.BuyButton.Interactable);
         run.Host.Tap(strip.BuyButton);
         Assert.Equal(1, Book.Freezes);
+        Assert.Equal(10, run.Player.GetGoldNum());
 
         NextDay(run);
         NextDay(run);

@@ -10,12 +10,26 @@ public sealed class ShapeOutline : Node
     public ShapeOutline(Vector2 size, string? name = null)
         : base(name ?? nameof(ShapeOutline)) => Size = size;
 
-    public IReadOnlyList<int> Columns { get; set; } = [];
+    private IReadOnlyList<int> _columns = [];
+    private int _cols;
+    private int _rows;
+
+    /// <summary>The column heights, left to right (cut like the text's outline).</summary>
+    public IReadOnlyList<int> Columns
+    {
+        get => _columns;
+        set
+        {
+            _columns = value ?? [];
+            _cols = Math.Min(_columns.Count, ResultCard.MaxSide);
+            _rows = Math.Min(_columns.Take(_cols).DefaultIfEmpty(0).Max(), ResultCard.MaxSide);
+        }
+    }
 
     protected override void Draw(ICanvas canvas)
     {
-        int cols = Math.Min(Columns.Count, ResultCard.MaxSide);
-        int rows = Math.Min(Columns.Take(cols).DefaultIfEmpty(0).Max(), ResultCard.MaxSide);
+        int cols = _cols;
+        int rows = _rows;
         if (cols == 0 || rows == 0)
         {
             return;

@@ -5,7 +5,6 @@ using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Player;
 using Glimmerloft.Shell;
-using Glimmerloft.Shell.Popups;
 using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
@@ -83,8 +82,8 @@ public sealed class StreakStrip : Node
             FreezeSlots[i].Faint = i >= book.Freezes;
         }
 
+        // Like a locked day's price, the button stays as it is with too few coins and a press does nothing.
         BuyButton.SetActive(book.Freezes < StreakBook.MaxFreezes);
-        BuyButton.Interactable = book.CanBuyFreeze;
 
         bool todayDone = Data.GetPlayerData().GetDailyDayData(DailyManager.LevelIdOf(now))?.state == DailyDayStatus.Complete;
         Countdown.SetActive(todayDone);
@@ -101,7 +100,7 @@ public sealed class StreakStrip : Node
         ShareButton.SetActive(book.Record.lastWin is not null);
     }
 
-    /// <summary>Buys a freeze when the price can be paid; the strip shows the new count.</summary>
+    /// <summary>Buys a freeze when the price can be paid (the strip shows the new count); otherwise nothing happens.</summary>
     public void BuyFreeze()
     {
         if (Data.Streaks.BuyFreeze())
@@ -119,19 +118,10 @@ public sealed class StreakStrip : Node
             return;
         }
 
-        string? path = GlobalManager.Instance.ShareResult(ResultCard.Text(win), ShapePicture.Paint(win.columns), PictureName(win.day));
-        PopBoxManager? boxes = PopBoxManager.Instance;
-        if (boxes is null)
-        {
-            return;
-        }
-
-        if (!boxes.boxDict.ContainsKey(ResultCardBox.BoxName))
-        {
-            boxes.AddTemplate(new PopBoxTemplate(ResultCardBox.BoxName, () => new ResultCardBox()));
-        }
-
-        boxes.OpenBox(ResultCardBox.BoxName, win, path is null ? null : Path.GetFileName(path));
+        GlobalManager shell = GlobalManager.Instance;
+        string? path = shell.ShareResult(ResultCard.Text(win), ShapePicture.Paint(win.columns), PictureName(win.day));
+        shell.EnsureBox(ResultCardBox.BoxName, () => new ResultCardBox());
+        shell.PopBoxManager.OpenBox(ResultCardBox.BoxName, win, path is null ? null : Path.GetFileName(path));
     }
 
     protected override void OnEnable() => Refresh();
