@@ -329,6 +329,23 @@ public class StreakTests
         Assert.True(Directory.Exists(png));
     }
 
+    [Fact]
+    public void A_record_with_counts_out_of_range_is_brought_back_with_a_log_line()
+    {
+        using var run = new DailyRun();
+        DailyStreakData r = run.Player.streakData;
+        r.freezes = 9;
+        r.current = 4;
+        r.lastDay = 20250309;
+        using var log = new Glimmerloft.Tests.Data.LogCapture();
+
+        Assert.Equal(4, Current(run));
+        Assert.Equal(StreakBook.MaxFreezes, Book.Freezes);
+        Assert.Equal(4, Book.Best);
+        Assert.False(Book.BuyFreeze());
+        Assert.True(log.Contains("out of range"));
+    }
+
     /// <summary>The square of column <paramref name="x"/> in a row of the outline.</summary>
     private static string Cell(string row, int x)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Glimmerloft.Data;
+using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Player;
 
 namespace Glimmerloft.Daily.Streaks;
@@ -29,7 +30,23 @@ public sealed class StreakBook
 
     public StreakBook(DataManager data) => _data = data ?? throw new ArgumentNullException(nameof(data));
 
-    public DailyStreakData Record => _data.GetPlayerData().streakData;
+    /// <summary>The record, its counts brought back into range when a changed file put them outside.</summary>
+    public DailyStreakData Record
+    {
+        get
+        {
+            DailyStreakData r = _data.GetPlayerData().streakData;
+            if (r.freezes is < 0 or > MaxFreezes || r.current < 0 || r.best < r.current)
+            {
+                Log.Warning($"The daily streak record holds counts out of range (streak {r.current}, best {r.best}, freezes {r.freezes}); they are brought back into range.");
+                r.freezes = Math.Clamp(r.freezes, 0, MaxFreezes);
+                r.current = Math.Max(0, r.current);
+                r.best = Math.Max(r.best, r.current);
+            }
+
+            return r;
+        }
+    }
 
     public int Best => Record.best;
 
