@@ -93,8 +93,9 @@ public sealed partial class DailyGameLogic
         isGameover = true;
         IsPlaying = false;
         int day = levelID;
-        CompleteDay(day);
+        // Counted first: the streak asks whether the day was bought, which completing it overwrites.
         DataManager.Instance.Streaks.Win(day, DataManager.Instance.GetNowDateTime(), (int)timeUsed);
+        CompleteDay(day);
         SDKAgent.Instance.GAEvent(SDKAgent.Event_Daily_Win);
         RaiseLevelWon();
         yield return Wait.Seconds(GameEndWaitSeconds);

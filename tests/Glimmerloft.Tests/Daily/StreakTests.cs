@@ -123,6 +123,35 @@ public class StreakTests
     }
 
     [Fact]
+    public void A_puzzle_started_before_midnight_and_bought_after_it_does_not_count()
+    {
+        using var run = new DailyRun();
+        run.Player._DGold = 100;
+        PlayToday(run);
+        NextDay(run);
+        run.Host.MoveDeviceClock(TimeSpan.FromHours(14) + TimeSpan.FromMinutes(50));
+        run.Host.Step();
+        run.Enter(20250311);
+        run.Trace(run.Words[0]);
+
+        // Left for the calendar, and after midnight the day is bought there and finished.
+        run.Host.PressBack();
+        run.Settle();
+        run.Host.MoveDeviceClock(TimeSpan.FromMinutes(20));
+        run.Host.Step(70);
+        run.Player.GoldNumChange(-25, true);
+        run.Player.UnlockDailyLevel(20250311);
+        run.Enter(20250311);
+        run.TraceAll();
+        Assert.False(Book.Record.lastWin!.counted);
+        Assert.Equal(DailyDayStatus.Complete, run.Player.GetDailyDayData(20250311)!.state);
+
+        // The 11th is missed now: the run of the 10th is over.
+        Assert.Equal(0, Current(run));
+        Assert.Equal(20250310, Book.Record.lastDay);
+    }
+
+    [Fact]
     public void A_time_zone_change_between_two_days_neither_breaks_nor_doubles_the_streak()
     {
         using var run = new DailyRun();

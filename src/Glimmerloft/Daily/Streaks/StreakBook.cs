@@ -127,9 +127,9 @@ public sealed class StreakBook
     public void CountExtraWord(int day) => Tally(day, t => t.extraWords++);
 
     /// <summary>
-    /// The day's puzzle is solved after <paramref name="seconds"/> of play: it extends the streak
-    /// when it is the day's own puzzle (today's, or yesterday's started before midnight and solved
-    /// before 03:00) and no later day is counted yet. Returns the win's tally, kept for its result card.
+    /// The day's puzzle is solved after <paramref name="seconds"/> of play (before the calendar marks
+    /// it): it extends the streak when it is the day's own puzzle (today's, or yesterday's started
+    /// before midnight, not bought since, and solved before 03:00) and no later day is counted yet. Returns the win's tally, kept for its result card.
     /// </summary>
     public DailyTally Win(int day, DateTime now, int seconds)
     {
@@ -137,7 +137,8 @@ public sealed class StreakBook
         DailyStreakData r = Record;
         DailyTally tally = r.playing?.day == day ? r.playing : new DailyTally { day = day };
         int today = DailyManager.LevelIdOf(now);
-        bool own = day == today || (tally.startedOnDay && NextDay(day) == today && now.Hour < GraceHour);
+        bool bought = _data.GetPlayerData().GetDailyDayData(day)?.state == DailyDayStatus.Unlock;
+        bool own = day == today || (tally.startedOnDay && !bought && NextDay(day) == today && now.Hour < GraceHour);
         tally.counted = own && day > r.lastDay;
         if (tally.counted)
         {
