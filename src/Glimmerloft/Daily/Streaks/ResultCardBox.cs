@@ -1,8 +1,8 @@
 using System.Numerics;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Player;
 using Glimmerloft.Shell.Popups;
+using Glimmerloft.Ui.Effects;
 using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
 
@@ -71,9 +71,5 @@ public sealed class ResultCardBox : BasePop
         PictureNote.Text = picture is null ? "The picture could not be saved" : "Picture saved as " + picture;
     }
 
-    public override void Pop()
-    {
-        _body.Scale = new Vector2(PopStartScale, PopStartScale);
-        _body.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack);
-    }
+    public override void Pop() => PopIn.Play(_body, PopSeconds, PopStartScale);
 }

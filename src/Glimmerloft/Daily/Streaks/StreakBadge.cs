@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Player;
 using Glimmerloft.Services.Sound;
+using Glimmerloft.Ui.Effects;
 using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
 
@@ -18,6 +18,7 @@ public sealed class StreakBadge : Node
 {
     public const string MilestoneCue = "ui/reward";
     public const float GrowSeconds = 0.4f;
+    public const float GrowFrom = 0.2f;
 
     private static readonly Vector2 PlainSize = new(430f, 84f);
     private static readonly Vector2 MilestoneSize = new(560f, 150f);
@@ -69,8 +70,7 @@ public sealed class StreakBadge : Node
         _milestone.SetActive(IsMilestone);
         _rays.SetActive(IsMilestone);
         SetActive(true);
-        Scale = new Vector2(0.2f);
-        this.ScaleTo(1f, GrowSeconds).SetEase(Ease.OutBack);
+        PopIn.Play(this, GrowSeconds, GrowFrom);
         if (IsMilestone)
         {
             SoundManager.Instance?.PlaySound(MilestoneCue);
@@ -92,7 +92,14 @@ public sealed class StreakBadge : Node
         {
         }
 
-        protected override void Update(float deltaTime) => _angle += deltaTime * 0.4f;
+        // With reduced motion the rays stand still.
+        protected override void Update(float deltaTime)
+        {
+            if (!MotionPreference.IsReduced(this))
+            {
+                _angle += deltaTime * 0.4f;
+            }
+        }
 
         protected override void Draw(ICanvas canvas)
         {
