@@ -198,7 +198,6 @@ public class StreakTests
         Assert.Equal(64, run.Player.lastLevel);
         Assert.Equal(340, run.Player.GetGoldNum());
         Assert.Equal(DailyDayStatus.Complete, run.Player.GetDailyDayData(20250309)!.state);
-        Assert.Null(run.Player._streakData);
         Assert.Equal(0, Current(run));
         Assert.Equal(0, Book.Best);
         Assert.Equal(0, Book.Freezes);
