@@ -13,7 +13,9 @@ using Glimmerloft.Engine.Text;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
+using Glimmerloft.Play.Test;
 using Glimmerloft.Services.Links;
+using Glimmerloft.Services.Reminders;
 using Glimmerloft.Shell;
 using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Weekly;
@@ -52,6 +54,11 @@ internal static class Program
         {
             Console.WriteLine($"Glimmerloft {Version}");
             return ExitOk;
+        }
+
+        if (options.Checks)
+        {
+            return ContentCheckRun.Run(options);
         }
 
         DesktopFolders? folders = PrepareFolders(DesktopFolders.ForUser(options.DataDirectory));
@@ -115,6 +122,8 @@ internal static class Program
             KeepsFrameRecords = false,
             RethrowsRoutineErrors = false,
             SynthesizesMusic = false,
+            ContentDirectory = options.ContentDirectory,
+            TestScreen = TestScreenAccessOf(options),
 
             // The player's own settings hold (the host's default keeps the ad network empty for tests).
             Settings = new Dictionary<string, object>(),
@@ -142,7 +151,7 @@ internal static class Program
     /// <summary>With --level, --weekly, --daily or --autoplay, that screen opens after loading; the autoplay drives it.</summary>
     private static AutoplayDriver? OpenLevel(GameApp app, DesktopOptions options)
     {
-        if (options.Level is null && options.Autoplay is null && !options.Weekly && !options.Daily)
+        if (options.Level is null && options.Autoplay is null && !options.Weekly && !options.Daily && !options.TestScreen)
         {
             return null;
         }
@@ -198,7 +207,9 @@ internal static class Program
         var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
         marks?.Splash();
         using var audio = new RaylibAudio();
-        GameApp app = CreateGame(audio, folders, window, new DesktopUrlOpener());
+        using var notifications = DBusNotificationPoster.ForSession();
+        GameApp app = CreateGame(audio, folders, options.ContentDirectory, window, new DesktopUrlOpener(), notifications, SystemdUserScheduler.ForThisDesktop());
+        app.TestScreenAccess = TestScreenAccessOf(options);
         app.Start();
         if (!LevelIsInCatalogue(options))
         {
@@ -225,17 +236,31 @@ internal static class Program
         return AutoplayResult(autoplay);
     }
 
-    private static GameApp CreateGame(IAudioOut audio, DesktopFolders folders, IClipboard? clipboard = null, IUrlOpener? urls = null) => new(new GamePlatform
-    {
-        Audio = audio,
-        DeviceClock = new SystemDeviceClock(),
-        Assets = FileAssetSource.NextToProgram(),
-        DataDirectory = folders.Data,
-        ConfigDirectory = folders.Config,
-        StateDirectory = folders.State,
-        Clipboard = clipboard ?? new MemoryClipboard(),
-        Urls = urls ?? new NoUrlOpener(),
-    });
+    /// <summary>The test screen opens with --test-screen; with the debug log on, F12 opens it; an ordinary run has none.</summary>
+    private static TestScreenAccess TestScreenAccessOf(DesktopOptions options) =>
+        options.TestScreen ? TestScreenAccess.Open : options.DebugLog ? TestScreenAccess.Key : TestScreenAccess.None;
+
+    /// <summary>Only the window shows reminders and hands them to the desktop's scheduler; a headless run keeps them to itself.</summary>
+    private static GameApp CreateGame(
+        IAudioOut audio,
+        DesktopFolders folders,
+        string? content,
+        IClipboard? clipboard = null,
+        IUrlOpener? urls = null,
+        INotificationPoster? notifications = null,
+        IReminderScheduler? scheduler = null) => new(new GamePlatform
+        {
+            Audio = audio,
+            DeviceClock = new SystemDeviceClock(),
+            Assets = content is null ? FileAssetSource.NextToProgram() : new FileAssetSource(content),
+            DataDirectory = folders.Data,
+            ConfigDirectory = folders.Config,
+            StateDirectory = folders.State,
+            Clipboard = clipboard ?? new MemoryClipboard(),
+            Urls = urls ?? new NoUrlOpener(),
+            Notifications = notifications ?? new NoNotificationPoster(),
+            ReminderScheduler = scheduler ?? new NoReminderScheduler(),
+        });
 
     private static bool TimeIsUp(GameApp app, DesktopOptions options) =>
         options.Seconds is double seconds && app.Stage.Clock.UnscaledTime >= seconds;

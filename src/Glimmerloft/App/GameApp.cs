@@ -7,8 +7,10 @@ using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
+using Glimmerloft.Play.Test;
 using Glimmerloft.Services.Definitions;
 using Glimmerloft.Services.Links;
+using Glimmerloft.Services.Reminders;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Themes;
@@ -73,6 +75,12 @@ public sealed class GameApp
     /// <summary>The shell's screens; a host may replace a factory before <see cref="Start"/>.</summary>
     public ShellViews Views { get; } = new();
 
+    /// <summary>Whether the run has the developer's test screen; set before <see cref="Start"/>. Ordinary runs have none.</summary>
+    public TestScreenAccess TestScreenAccess { get; set; }
+
+    /// <summary>The developer's test screen of a run that asked for one.</summary>
+    public TestScreen? TestScreen { get; private set; }
+
     /// <summary>Set when the game asks to close (the back key on the last screen).</summary>
     public bool QuitRequested { get; private set; }
 
@@ -97,6 +105,7 @@ public sealed class GameApp
         Context.Music = BgMusicManager.Create(audioEvents, switches, Stage.Root);
         Context.ButtonEffect = new ButtonEffect();
         Context.Motion = new MotionPreference(Settings);
+        Context.TextSize = new Ui.Widgets.TextSizePreference(Settings);
         Context.Data = DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets, Platform.SaveDisk));
         Context.Analytics = SDKAgent.Create(Platform.StateFolder, Platform.DeviceClock);
 
@@ -109,12 +118,21 @@ public sealed class GameApp
         _remoteHandler = new HandleRemoteSettings(RemoteSettings, RemoteConf);
         Context.RemoteConf = RemoteConf;
 
+        // Reminders: the schedule kept in the data folder, shown on the desktop when due.
+        var reminders = new ReminderService(Platform.DataDirectory, Platform.SaveDisk, Platform.Notifications, Platform.ReminderScheduler, Settings, NotificationHelper.Codes, Context.Data.GetTimeStamp());
+        Context.Notifications = new NotificationHelper(reminders, Context.Data, RemoteConf);
+
         // The ads: the house-ad network stands for the mediation SDK; the manager is the one ads service.
         var houseAds = HouseAdSettings.From(Settings);
         int seed = (int)(Platform.DeviceClock.UtcNow.Ticks / TimeSpan.TicksPerSecond);
         AdNetwork = Stage.Root.AddChild(new LocalAdNetwork(houseAds, HouseAdPromos.For(null), seed, cue => SoundManager.Instance?.PlaySound(cue)));
         Ads = Stage.Root.AddChild(new AdsManager(AdNetwork, RemoteConf, houseAds.Units, Version, () => DataManager.Instance.GetPlayerData().lastLevel));
         Context.Ads = Ads;
+
+        if (TestScreenAccess != TestScreenAccess.None)
+        {
+            TestScreen.Prepare(Views);
+        }
 
         // The command line's debug switch stands for the shell's own; the shell then owns it for the run.
         GlobalManager shell = GlobalManager.Create(
@@ -134,6 +152,12 @@ public sealed class GameApp
 
         // Themes: the selected theme's background behind every screen and the interface in its visual set.
         ThemeSetUp.Install(shell);
+
+        // The developer's controls lie over the screens, under the ads.
+        if (TestScreenAccess != TestScreenAccess.None)
+        {
+            TestScreen = Stage.Root.AddChild(new TestScreen(shell, TestScreenAccess == TestScreenAccess.Open));
+        }
 
         // The ads stand in front of every screen; the back key reaches them after the shell.
         AdNetwork.Promos = HouseAdPromos.For(shell.themeConfs);
@@ -164,6 +188,7 @@ public sealed class GameApp
         // key lands (the pointer is left as it is, so no release is made up); the music fades down
         // on real time and comes back up on return.
         Context.Music?.StepFocusFade(!Paused, rawDelta);
+        Context.Notifications?.Tick(rawDelta);
         if (Paused)
         {
             Stage.RunFrame(0f, input with { BackPressed = false, Text = "", Keys = Key.None }, canvas);

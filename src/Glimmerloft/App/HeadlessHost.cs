@@ -7,6 +7,7 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Services.Links;
+using Glimmerloft.Services.Reminders;
 using Glimmerloft.Shell;
 
 namespace Glimmerloft.App;
@@ -35,7 +36,10 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool _rethrowsRoutineErrors;
     private readonly Data.Save.ISaveDisk? _saveDisk;
     private readonly Action<ShellViews>? _views;
+    private readonly Play.Test.TestScreenAccess _testScreen;
     private readonly bool _synthesizesMusic;
+    private readonly INotificationPoster _notifications;
+    private readonly IReminderScheduler _reminderScheduler;
     private long _framesStepped;
     private bool _disposed;
 
@@ -50,6 +54,7 @@ public sealed class HeadlessHost : IDisposable
         _synthesizesMusic = options.SynthesizesMusic;
         DeviceClock = options.DeviceClock ?? new FakeDeviceClock(options.StartUtc, options.TimeZone);
         _views = options.Views;
+        _testScreen = options.TestScreen;
         Assets = options.ContentDirectory is null ? FileAssetSource.NextToProgram() : new FileAssetSource(options.ContentDirectory);
         if (options.DataDirectory is null)
         {
@@ -63,6 +68,8 @@ public sealed class HeadlessHost : IDisposable
         }
 
         Urls = options.Urls ?? new NoUrlOpener();
+        _notifications = options.Notifications ?? new NoNotificationPoster();
+        _reminderScheduler = options.ReminderScheduler ?? new NoReminderScheduler();
         _configDirectory = options.ConfigDirectory;
         _stateDirectory = options.StateDirectory;
         _settings = options.Settings;
@@ -311,10 +318,13 @@ public sealed class HeadlessHost : IDisposable
             SaveDisk = _saveDisk ?? Data.Save.SaveDisk.Real,
             Clipboard = Clipboard,
             Urls = Urls,
+            Notifications = _notifications,
+            ReminderScheduler = _reminderScheduler,
             SynthesizeMusic = _synthesizesMusic,
         });
         app.Stage.Routines.RethrowErrors = _rethrowsRoutineErrors;
         _views?.Invoke(app.Views);
+        app.TestScreenAccess = _testScreen;
         if (!_settingsWritten)
         {
             WriteSettings(app.Settings, _settings);

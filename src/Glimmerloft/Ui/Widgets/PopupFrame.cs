@@ -97,11 +97,12 @@ public class PopupFrame : Node
         canvas.FillRoundedRect(ribbon, 16f, p.Secondary);
         Shapes.Gloss(canvas, ribbon, 16f, 0.3f, Typography.Title);
         Vector2 at = ribbon.Center + new Vector2(0f, 2f);
+        float size = MathF.Min(TextSizePreference.Fitting(this, canvas, Title, Typography.Title, ribbon.Width - (RibbonHeight * 1.2f)), RibbonHeight * 0.8f);
 
         // White or the dark ink, whichever reads on the set's ribbon colour, with a shade of the other kind.
         Color ink = ColorMath.InkOn(p.Secondary);
         Color shade = ink == Color.White ? ColorMath.Darken(p.Secondary, 0.45f) : ColorMath.Lighten(p.Secondary, 0.45f);
-        canvas.DrawText(Title, at + new Vector2(0f, -3f), Typography.Title, shade);
-        canvas.DrawText(Title, at, Typography.Title, ink);
+        canvas.DrawText(Title, at + new Vector2(0f, -3f), size, shade);
+        canvas.DrawText(Title, at, size, ink);
     }
 }

@@ -56,8 +56,9 @@ public class ProgressBar : Node, IFillTarget
 
         if (Caption.Length > 0)
         {
+            float size = MathF.Min(TextSizePreference.Fitting(this, canvas, Caption, track.Height * 0.62f, track.Width - track.Height), track.Height * 0.8f);
+
             // On the reading plate: the caption stands half on the light fill, half on the dark track.
-            float size = track.Height * 0.62f;
             float width = canvas.MeasureText(Caption, size).X + size;
             canvas.FillRoundedRect(Rect.FromCenter(Vector2.Zero, new Vector2(width, size * 1.15f)), size * 0.575f, Ui.Palettes.Palette.Plate);
             canvas.DrawText(Caption, new Vector2(0f, -size * Typography.ShadowDrop), size, p.TextShadow);
