@@ -40,7 +40,7 @@ public sealed class RouletteWheel : PrizeWheel
             });
             bool gold = conf.awardType == AwardType.Gold;
             award.AddChild(new IconNode(RoulettePrize.IconOf(conf.awardType), gold ? CoinIconSize : ItemIconSize) { Position = new Vector2(0f, gold ? 34f : ItemIconY) });
-            award.AddChild(new Label("", AmountSize, Color.White, "Text") { Position = new Vector2(0f, gold ? -22f : -34f) }.WithShadow());
+            award.AddChild(new Label("", AmountSize, Color.White, "Text") { Position = new Vector2(0f, gold ? -22f : -34f) }.OnPlate());
         }
     }
 

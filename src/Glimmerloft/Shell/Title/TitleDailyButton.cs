@@ -31,6 +31,7 @@ public sealed class TitleDailyButton : Node
         newImg.AddChild(new Label(NewLabel, Typography.Caption * 0.8f, Palette.Current.AccentText, "Text"));
         countdown = AddChild(new NextPuzzleCountdown(CountdownLead, Typography.Caption, Palette.Current.Text) { Position = new Vector2(0f, -112f) });
         countdown.ShadowColor = Palette.Current.TextShadow;
+        countdown.Plate = true;
         countdown.Reached += RefreshButton;
         countdown.SetActive(false);
     }
