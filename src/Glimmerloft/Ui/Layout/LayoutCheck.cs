@@ -84,7 +84,13 @@ internal static class LayoutCheck
         {
             foreach (float fx in (float[])[0.08f, 0.25f, 0.42f, 0.58f, 0.75f, 0.92f])
             {
-                var at = new Vector2(text.Box.X + (text.Box.Width * fx), text.Box.Y + (text.Box.Height * fy));
+                // Along the line as drawn (a turned text too); a part cut away by a clip is not seen.
+                Vector2 at = text.PointOfLine(fx, fy);
+                if (!text.Box.Inflate(0.5f).Contains(at))
+                {
+                    continue;
+                }
+
                 Color back = Behind(frame, textIndex, at);
                 Color fore = Over(text.Color, back);
                 double contrast = ColorMath.Contrast(fore, back);

@@ -119,7 +119,12 @@ internal sealed class LayoutProbeCanvas : ICanvas
             TextAlign.Right => anchor.X - width,
             _ => anchor.X - (width / 2),
         };
-        Add(new Rect(left, anchor.Y - (size / 2), width, size), color, text, size, DrawnKind.Text, null);
+        var line = new Rect(left, anchor.Y - (size / 2), width, size);
+        Add(line, color, text, size, DrawnKind.Text, null);
+        if (Records.Count > 0 && Records[^1].Text == text)
+        {
+            Records[^1] = Records[^1] with { Line = line, LineTransform = Transform };
+        }
     }
 
     public Vector2 MeasureText(string text, float size) => _measure.MeasureText(text, size);
@@ -221,6 +226,16 @@ internal sealed class LayoutProbeCanvas : ICanvas
     /// <summary>One drawn thing: its box on the design canvas, its colour (alpha with the opacity), its text for a text, its geometry for a shape.</summary>
     internal readonly record struct Drawn(Rect Box, Color Color, string? Text, float Size, DrawnKind Kind, ProbeShape? Shape)
     {
+        /// <summary>A text's line box in the units it was drawn in, and the transform to the design canvas (a turned text's letters lie along it).</summary>
+        public Rect Line { get; init; }
+
+        public Matrix3x2 LineTransform { get; init; } = Matrix3x2.Identity;
+
+        /// <summary>A point of the text's line box, given as shares of its width and height, on the design canvas.</summary>
+        public Vector2 PointOfLine(float x, float y) => Line.Width <= 0f
+            ? new Vector2(Box.X + (Box.Width * x), Box.Y + (Box.Height * y))
+            : Vector2.Transform(new Vector2(Line.X + (Line.Width * x), Line.Y + (Line.Height * y)), LineTransform);
+
         public bool IsText => Text is not null;
 
         public bool Panel => Kind == DrawnKind.Panel;
