@@ -10,9 +10,9 @@ namespace Glimmerloft.Shell.Themes;
 /// </summary>
 internal sealed class MiniatureCanvas : ICanvas
 {
-    private readonly ICanvas _inner;
-    private readonly Matrix3x2 _placement;
-    private readonly float _opacity;
+    private ICanvas _inner;
+    private Matrix3x2 _placement;
+    private float _opacity;
     private Matrix3x2 _transform = Matrix3x2.Identity;
     private float _ownOpacity = 1f;
 
@@ -23,15 +23,24 @@ internal sealed class MiniatureCanvas : ICanvas
     public MiniatureCanvas(ICanvas inner, Rect area, Matrix3x2 placement, float opacity)
     {
         _inner = inner;
+        Place(inner, area, placement, opacity);
+    }
+
+    /// <summary>Places the box again (a preview drawn every frame keeps one canvas).</summary>
+    public void Place(ICanvas inner, Rect area, Matrix3x2 placement, float opacity)
+    {
+        _inner = inner;
         VisibleArea = area;
         _placement = placement;
         _opacity = opacity;
+        _transform = Matrix3x2.Identity;
+        _ownOpacity = 1f;
         Apply();
     }
 
     public Vector2 DesignSize => _inner.DesignSize;
 
-    public Rect VisibleArea { get; }
+    public Rect VisibleArea { get; private set; }
 
     public Matrix3x2 Transform
     {
@@ -84,6 +93,9 @@ internal sealed class MiniatureCanvas : ICanvas
     public ITexture GetTexture(string key, int width, int height, Action<PixelBuffer> paint) => _inner.GetTexture(key, width, height, paint);
 
     public void DrawTexture(ITexture texture, Rect dest, Color tint) => _inner.DrawTexture(texture, dest, tint);
+
+    /// <summary>The drawing's kept pictures are kept by the real canvas, at the box's size.</summary>
+    public void DrawLayer(string key, Rect area, int version, Action<ICanvas> paint, Color tint) => _inner.DrawLayer(key, area, version, paint, tint);
 
     public void PushClip(Rect rect) => _inner.PushClip(rect);
 
