@@ -34,6 +34,9 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     private const int MaxCircleSegments = 160;
 
+    /// <summary>From this disc radius in pixels on, a circle is drawn as an octagon rather than a square.</summary>
+    private const int OctagonFromRadius = 8;
+
     /// <summary>How wide the fading edge around curved shapes is, in pixels.</summary>
     private const float EdgeFadePixels = 1f;
 
@@ -715,6 +718,11 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         float texH = _atlas.TextureHeight;
         float reach = discRadius + DiscStrip.Margin;
         float rim = radius * DiscStrip.Margin / discRadius;
+        if (discRadius >= OctagonFromRadius && rect.Width - (2 * radius) <= 1e-4f && rect.Height - (2 * radius) <= 1e-4f)
+        {
+            FillDiscOctagon(rect.Center, radius + rim, discRadius / radius, cx, _atlas.DiscTop + cy, color);
+            return true;
+        }
 
         // The grid's lines, left to right and bottom to top (y up), and the texture's at each.
         Span<float> xs = [rect.Left - rim, rect.Left + radius, rect.Right - radius, rect.Right + rim];
@@ -754,6 +762,43 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
         Rlgl.End();
         return true;
+    }
+
+    /// <summary>
+    /// A larger circle as the octagon around it rather than the square: a sixth fewer pixels, whose
+    /// corners would be transparent anyway, for two quads more.
+    /// </summary>
+    private void FillDiscOctagon(Vector2 center, float reach, float texelsPerUnit, int discX, int discY, Color color)
+    {
+        float far = reach / MathF.Cos(MathF.PI / 8f);
+        Span<Vector2> corners = stackalloc Vector2[8];
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = (MathF.PI / 8f) + (i * MathF.PI / 4f);
+            corners[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * far;
+        }
+
+        float texW = _atlas!.TextureWidth;
+        float texH = _atlas.TextureHeight;
+        SetTexture(_atlas.TextureId);
+        Rlgl.CheckRenderBatchLimit(12);
+        Rlgl.Begin(DrawMode.Quads);
+        SetColor(color);
+        for (int q = 0; q < 3; q++)
+        {
+            // A fan from the first corner: (0, 1, 2, 3), (0, 3, 4, 5), (0, 5, 6, 7).
+            int first = q * 2;
+            OctagonVertex(corners[0]);
+            OctagonVertex(corners[first + 1]);
+            OctagonVertex(corners[first + 2]);
+            OctagonVertex(corners[first + 3]);
+        }
+
+        Rlgl.End();
+
+        // The disc's texels run along the units one to one with its radius; y up is a row up.
+        void OctagonVertex(Vector2 offset) =>
+            TexturedVertex(center.X + offset.X, center.Y + offset.Y, (discX + (offset.X * texelsPerUnit)) / texW, (discY - (offset.Y * texelsPerUnit)) / texH);
     }
 
     /// <summary>A closed convex outline filled as a fan around a centre, two triangles per quad.</summary>

@@ -16,6 +16,11 @@ internal sealed class MiniatureCanvas : ICanvas
     private Matrix3x2 _transform = Matrix3x2.Identity;
     private float _ownOpacity = 1f;
 
+    // A kept picture is painted by the real canvas, which hands itself to the paint; each paint is
+    // wrapped once so it still draws through a miniature's view (its window, its clips).
+    private readonly Dictionary<Action<ICanvas>, Action<ICanvas>> _wrapped = [];
+    private MiniatureCanvas? _layerView;
+
     /// <param name="inner">The real canvas.</param>
     /// <param name="area">The window the drawing believes it fills, in its own units.</param>
     /// <param name="placement">From the drawing's units into the real canvas's design units.</param>
@@ -95,7 +100,28 @@ internal sealed class MiniatureCanvas : ICanvas
     public void DrawTexture(ITexture texture, Rect dest, Color tint) => _inner.DrawTexture(texture, dest, tint);
 
     /// <summary>The drawing's kept pictures are kept by the real canvas, at the box's size.</summary>
-    public void DrawLayer(string key, Rect area, int version, Action<ICanvas> paint, Color tint) => _inner.DrawLayer(key, area, version, paint, tint);
+    public void DrawLayer(string key, Rect area, int version, Action<ICanvas> paint, Color tint)
+    {
+        if (!_wrapped.TryGetValue(paint, out Action<ICanvas>? wrapped))
+        {
+            wrapped = real => PaintThrough(real, paint);
+            _wrapped[paint] = wrapped;
+        }
+
+        _inner.DrawLayer(key, area, version, wrapped, tint);
+    }
+
+    /// <summary>Paints through a view of the real canvas as it stands (a layer's own mapping, or the placement when painted straight).</summary>
+    private void PaintThrough(ICanvas real, Action<ICanvas> paint)
+    {
+        Matrix3x2 transform = real.Transform;
+        float opacity = real.Opacity;
+        _layerView ??= new MiniatureCanvas(real, VisibleArea, transform, opacity);
+        _layerView.Place(real, VisibleArea, transform, opacity);
+        paint(_layerView);
+        real.Transform = transform;
+        real.Opacity = opacity;
+    }
 
     public void PushClip(Rect rect) => _inner.PushClip(rect);
 

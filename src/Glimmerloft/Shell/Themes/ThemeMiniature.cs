@@ -96,6 +96,8 @@ public sealed class ThemeMiniature : Node
             _stage.Root.AddChild(new BackgroundScene(_sceneName, _key + "/") { Time = StartSeconds });
         }
 
+        // The clip is the box in the card's units: pushed before the miniature's placement applies.
+        canvas.PushClip(box);
         Matrix3x2 placement = Matrix3x2.CreateScale(scale) * own;
         MiniatureCanvas miniature;
         if (live)
@@ -108,7 +110,6 @@ public sealed class ThemeMiniature : Node
             miniature = new MiniatureCanvas(canvas, area, placement, opacity);
         }
 
-        canvas.PushClip(box);
         _stage.RunFrame(seconds, NoPointer, miniature);
         canvas.Transform = own;
         canvas.Opacity = opacity;
