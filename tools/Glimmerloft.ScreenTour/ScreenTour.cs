@@ -96,6 +96,11 @@ internal static class ScreenTour
         {
             Ads(window, folder);
         }
+
+        if (Wants(nameof(Roulette)))
+        {
+            Roulette(window, folder);
+        }
     }
 
     /// <summary>
@@ -552,15 +557,52 @@ internal static class ScreenTour
         WaitForRest(run, level);
         run.PressBack();
         run.Settle();
+    }
 
-        // The rest of the placeholders have no control leading to them yet; the shell opens them.
-        shell.ads = new VideoReadyAds();
-
-        // The back key on the title offers the roulette when a video is ready.
+    /// <summary>
+    /// The prize roulette, offered by the back key on the title while a video is ready: ready to
+    /// spin, turning, its prize, then the grey button counting down the ten minutes to the second
+    /// spin and, after that one, the hours to the day change.
+    /// </summary>
+    private static void Roulette(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder, p =>
+        {
+            p.lastLevel = 35;
+            p.GoldNumChange(300, eventcall: false);
+        });
+        GlobalManager shell = run.Shell;
+        run.FinishLoading();
+        shell.ads = new WatchedVideoAds();
         run.PressBack();
         run.Settle();
-        TourFailure.Unless(shell.rouletteView.ActiveInHierarchy, "the roulette after the back key");
-        run.Shoot("placeholder-roulette.png");
+        var roulette = (RouletteView)shell.rouletteView;
+        TourFailure.Unless(roulette.ActiveInHierarchy, "the roulette after the back key");
+        run.Shoot("roulette-ready.png", 1);
+
+        run.Tap(roulette.rouletteBtn);
+        run.Shoot("roulette-spinning.png", 1);
+        run.Until(() => roulette.awardNode.ActiveInHierarchy, "the roulette's prize");
+        run.Shoot("roulette-prize.png", 0.7);
+        run.Until(() => shell.titleView.ActiveInHierarchy && !shell.exiting, "the title after the prize");
+        run.Seconds(1.5);
+
+        // Three minutes on, the grey button counts down the rest of the ten.
+        run.Host.MoveDeviceClock(TimeSpan.FromMinutes(3));
+        run.PressBack();
+        run.Settle();
+        TourFailure.Unless(roulette.grayBtn.ActiveInHierarchy, "the roulette's grey button");
+        run.Shoot("roulette-countdown.png", 1.5);
+
+        // The second spin of the day; then the countdown runs to midnight.
+        run.Host.MoveDeviceClock(TimeSpan.FromMinutes(8));
+        run.Until(() => roulette.rouletteBtn.ActiveInHierarchy, "the second spin");
+        run.Tap(roulette.rouletteBtn);
+        run.Until(() => shell.titleView.ActiveInHierarchy && !shell.exiting, "the title after the second prize");
+        run.Seconds(1.5);
+        run.PressBack();
+        run.Settle();
+        run.Shoot("roulette-day-used.png", 1.5);
     }
 
     /// <summary>
@@ -730,14 +772,19 @@ internal static class ScreenTour
 
     private static bool OnScreen(Node node) => MathF.Abs(node.WorldPosition.Y) < 500f;
 
-    /// <summary>Ads with a video always ready, so the roulette can be shown; nothing else ever shows.</summary>
-    private sealed class VideoReadyAds : IAdsManager
+    /// <summary>Ads with a video always ready whose reward comes at once, as if watched, so the roulette can spin; nothing else ever shows.</summary>
+    private sealed class WatchedVideoAds : IAdsManager
     {
         public bool isVideoReady => true;
 
         public bool IsAdOnScreen => false;
 
-        public bool ShowVideoAd(Action? funcShown, Action? funcEnd, Action? funcCancel) => false;
+        public bool ShowVideoAd(Action? funcShown, Action? funcEnd, Action? funcCancel)
+        {
+            funcShown?.Invoke();
+            funcEnd?.Invoke();
+            return true;
+        }
 
         public void ShowInterAd(Action? onAdClosed)
         {

@@ -7,6 +7,7 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Services.Links;
+using Glimmerloft.Services.Reminders;
 using Glimmerloft.Shell;
 
 namespace Glimmerloft.App;
@@ -36,6 +37,8 @@ public sealed class HeadlessHost : IDisposable
     private readonly Data.Save.ISaveDisk? _saveDisk;
     private readonly Action<ShellViews>? _views;
     private readonly bool _synthesizesMusic;
+    private readonly INotificationPoster _notifications;
+    private readonly IReminderScheduler _reminderScheduler;
     private long _framesStepped;
     private bool _disposed;
 
@@ -63,6 +66,8 @@ public sealed class HeadlessHost : IDisposable
         }
 
         Urls = options.Urls ?? new NoUrlOpener();
+        _notifications = options.Notifications ?? new NoNotificationPoster();
+        _reminderScheduler = options.ReminderScheduler ?? new NoReminderScheduler();
         _configDirectory = options.ConfigDirectory;
         _stateDirectory = options.StateDirectory;
         _settings = options.Settings;
@@ -311,6 +316,8 @@ public sealed class HeadlessHost : IDisposable
             SaveDisk = _saveDisk ?? Data.Save.SaveDisk.Real,
             Clipboard = Clipboard,
             Urls = Urls,
+            Notifications = _notifications,
+            ReminderScheduler = _reminderScheduler,
             SynthesizeMusic = _synthesizesMusic,
         });
         app.Stage.Routines.RethrowErrors = _rethrowsRoutineErrors;

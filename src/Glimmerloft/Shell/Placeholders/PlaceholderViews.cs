@@ -9,7 +9,6 @@ public static class PlaceholderViews
 {
     public static readonly IReadOnlyList<string> Names =
     [
-        "rouletteView",
         "timmingRewardView",
     ];
 }
