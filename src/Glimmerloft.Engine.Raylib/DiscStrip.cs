@@ -14,6 +14,12 @@ internal static class DiscStrip
     /// <summary>Pixels round each disc's radius: the fading pixel and one clear pixel, so filtering never reaches a neighbour.</summary>
     public const int Margin = 2;
 
+    /// <summary>
+    /// Pixels beyond the radius a shape's quads reach: past half the clear pixel every sample is
+    /// clear (its texel centre lies a full pixel beyond the radius), so the quads stop there.
+    /// </summary>
+    public const float Reach = 1.5f;
+
     /// <summary>The discs' radii in pixels; a shape uses the smallest not smaller than it is, so its rim is half a pixel to one pixel wide.</summary>
     public static ReadOnlySpan<int> Radii => [2, 4, 8, 16, 32, 64];
 

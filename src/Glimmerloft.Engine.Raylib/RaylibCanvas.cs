@@ -722,8 +722,8 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         (int cx, int cy) = DiscStrip.Centre(index);
         float texW = _atlas!.TextureWidth;
         float texH = _atlas.TextureHeight;
-        float reach = discRadius + DiscStrip.Margin;
-        float rim = radius * DiscStrip.Margin / discRadius;
+        float reach = discRadius + DiscStrip.Reach;
+        float rim = radius * DiscStrip.Reach / discRadius;
         if (discRadius >= OctagonFromRadius && rect.Width - (2 * radius) <= 1e-4f && rect.Height - (2 * radius) <= 1e-4f)
         {
             FillDiscOctagon(rect.Center, radius + rim, discRadius / radius, cx, _atlas.DiscTop + cy, color);

@@ -104,12 +104,15 @@ internal sealed class MiniatureCanvas : ICanvas
     {
         if (!_wrapped.TryGetValue(paint, out Action<ICanvas>? wrapped))
         {
-            wrapped = real => PaintThrough(real, paint);
+            wrapped = Wrap(paint);
             _wrapped[paint] = wrapped;
         }
 
         _inner.DrawLayer(key, area, version, wrapped, tint);
     }
+
+    // Apart, so the closure is made only here and not on every call.
+    private Action<ICanvas> Wrap(Action<ICanvas> paint) => real => PaintThrough(real, paint);
 
     /// <summary>Paints through a view of the real canvas as it stands (a layer's own mapping, or the placement when painted straight).</summary>
     private void PaintThrough(ICanvas real, Action<ICanvas> paint)
