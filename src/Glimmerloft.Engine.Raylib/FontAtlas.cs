@@ -172,19 +172,23 @@ internal sealed class FontAtlas : IDisposable
 
     public void Dispose()
     {
-        foreach (Variant v in _variants)
+        UnloadFonts(_variants);
+        if (_texture.Id != 0)
+        {
+            Raylib.UnloadTexture(_texture);
+            _texture = default;
+        }
+    }
+
+    private static void UnloadFonts(Variant[] variants)
+    {
+        foreach (Variant v in variants)
         {
             if (v.OwnsFont)
             {
                 // It has no texture of its own (its glyphs live in the stack); this frees the glyph data.
                 Raylib.UnloadFont(v.Font);
             }
-        }
-
-        if (_texture.Id != 0)
-        {
-            Raylib.UnloadTexture(_texture);
-            _texture = default;
         }
     }
 
@@ -243,7 +247,15 @@ internal sealed class FontAtlas : IDisposable
     }
 
     /// <summary>The stacked glyph picture and its variants, ready to be uploaded.</summary>
-    internal sealed record RenderedGlyphs(Image Atlas, Variant[] Variants, int DiscTop);
+    internal sealed record RenderedGlyphs(Image Atlas, Variant[] Variants, int DiscTop)
+    {
+        /// <summary>Frees the picture and the glyph data of glyphs that will never be uploaded (on the graphics thread).</summary>
+        public void Release()
+        {
+            Raylib.UnloadImage(Atlas);
+            UnloadFonts(Variants);
+        }
+    }
 
     /// <summary>A glyph's picture in the atlas and where it sits against the top of the line, in that variant's pixels.</summary>
     public readonly record struct GlyphQuad(float OffsetX, float OffsetY, Rectangle Source, bool IsBlank);

@@ -95,6 +95,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
     /// </summary>
     public void RenderGlyphsAhead(float scale)
     {
+        DropGlyphsAhead();
         List<int> sizes = AtlasSizes(scale, out int largest);
         _glyphsAhead = FontAtlas.RenderAsync(_fontPath, sizes);
         _glyphsAheadLargest = largest;
@@ -498,6 +499,7 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         _layers.Clear();
         _atlas?.Dispose();
         _atlas = null;
+        DropGlyphsAhead();
     }
 
     private void EnsureAtlas()
@@ -511,18 +513,29 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
         // Whatever is still batched samples the old atlas; draw it before the texture goes.
         Rlgl.DrawRenderBatchActive();
         _atlas?.Dispose();
-        if (_glyphsAhead is not null && _glyphsAheadLargest == largest)
+
+        // The glyphs rendered ahead wait for the frame they were rendered for: a picture of another
+        // scale drawn before it (the window icon) renders its own, so they are neither lost nor rendered twice.
+        bool ahead = _glyphsAhead is not null && _glyphsAheadLargest == largest;
+        if (ahead)
         {
-            _atlas = FontAtlas.Upload(_glyphsAhead.GetAwaiter().GetResult(), _fontPath);
+            _atlas = FontAtlas.Upload(_glyphsAhead!.GetAwaiter().GetResult(), _fontPath);
+            _glyphsAhead = null;
         }
         else
         {
             _atlas = FontAtlas.Load(_fontPath, sizes);
         }
 
-        _glyphsAhead = null;
         _atlasLargest = largest;
-        Log.Debug($"Glyph atlas rendered at {string.Join(", ", sizes)} px for a scale of {Scale:0.###}.");
+        Log.Debug($"Glyph atlas rendered at {string.Join(", ", sizes)} px for a scale of {Scale:0.###}{(ahead ? ", ahead of its frame" : "")}.");
+    }
+
+    /// <summary>Frees glyphs rendered ahead that no frame took (waiting for them if they are still being rendered).</summary>
+    private void DropGlyphsAhead()
+    {
+        _glyphsAhead?.GetAwaiter().GetResult()?.Release();
+        _glyphsAhead = null;
     }
 
     /// <summary>The atlas's line heights for a scale: the step that holds the largest text sharp, and its halvings.</summary>

@@ -158,6 +158,14 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
             // The window's place is kept for the next run, and the log file is written.
             Assert.True(File.Exists(Path.Combine(_temp, "window.json")), run.Describe());
             Assert.True(File.Exists(Path.Combine(_temp, "glimmerloft.log")), run.Describe());
+
+            // The frame takes the glyphs rendered while the window opened, though the icon drawn
+            // before it needed an atlas of its own scale: they are not dropped and rendered again.
+            string[] atlases = File.ReadAllLines(Path.Combine(_temp, "glimmerloft.log"))
+                .Where(l => l.Contains("Glyph atlas rendered", StringComparison.Ordinal))
+                .ToArray();
+            Assert.Contains(atlases, l => l.EndsWith("for a scale of 1, ahead of its frame.", StringComparison.Ordinal));
+            Assert.DoesNotContain(atlases, l => l.EndsWith("for a scale of 1.", StringComparison.Ordinal));
             PngImage image = PngImage.Decode(File.ReadAllBytes(shot));
             output.WriteLine($"screenshot {image.Width} x {image.Height}, {image.DistinctColours()} colours");
             Assert.True(image.Width > 100 && image.Height > image.Width, "the window should be portrait");
