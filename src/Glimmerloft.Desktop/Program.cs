@@ -116,6 +116,9 @@ internal static class Program
             RethrowsRoutineErrors = false,
             SynthesizesMusic = false,
 
+            // The player's own record holds: a gift due is shown and, with --autoplay, picked.
+            StartsWithGiftCollected = false,
+
             // The player's own settings hold (the host's default keeps the ad network empty for tests).
             Settings = new Dictionary<string, object>(),
         });

@@ -38,6 +38,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool _synthesizesMusic;
     private long _framesStepped;
     private bool _disposed;
+    private bool _startsWithGiftCollected;
 
     public HeadlessHost(HeadlessHostOptions? options = null)
     {
@@ -66,6 +67,7 @@ public sealed class HeadlessHost : IDisposable
         _configDirectory = options.ConfigDirectory;
         _stateDirectory = options.StateDirectory;
         _settings = options.Settings;
+        _startsWithGiftCollected = options.StartsWithGiftCollected;
         App = StartGame(out HeadlessAudio audio, out ScriptedInput input);
         Audio = audio;
         Input = input;
@@ -322,6 +324,17 @@ public sealed class HeadlessHost : IDisposable
         }
 
         app.Start();
+        if (_startsWithGiftCollected)
+        {
+            _startsWithGiftCollected = false;
+            Data.DataManager data = Data.DataManager.Instance;
+            if (data.GetPlayerData().dailyRewardTimeStamp == 0)
+            {
+                data.GetPlayerData().dailyRewardTimeStamp = data.GetTimeStamp();
+                data.SavePlayerData();
+            }
+        }
+
         WaitForLoads();
         return app;
     }

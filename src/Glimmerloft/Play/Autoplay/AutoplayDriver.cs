@@ -9,6 +9,7 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play.Guide;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Progression.Victory;
+using Glimmerloft.Rewards.DailyGift;
 using Glimmerloft.Shell;
 using Glimmerloft.Weekly;
 
@@ -274,6 +275,13 @@ public sealed class AutoplayDriver : IInputSource
         }
 
         GlobalManager shell = GlobalManager.Instance;
+
+        // The daily gift: a gift is picked, then collected; a video offer after it is declined.
+        if (shell.Find(GlobalManager.DailyRewardCloneName) is DailyRewardManager gift)
+        {
+            return Ready(gift.NextTap);
+        }
+
         if (shell.dailyCalenderView is DailyCalender calendar && calendar.ActiveInHierarchy && !shell.exiting)
         {
             // After a daily victory the calendar shows the star's landing; its pop-ups are collected, then it is left.

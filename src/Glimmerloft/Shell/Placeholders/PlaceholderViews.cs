@@ -10,6 +10,5 @@ public static class PlaceholderViews
     public static readonly IReadOnlyList<string> Names =
     [
         "rouletteView",
-        "timmingRewardView",
     ];
 }
