@@ -78,10 +78,10 @@ public sealed class DailyRewardManager : Node
         Panel = AddChild(new Node("panel") { Size = PanelSize });
         titleText = Panel.AddChild(new PanelBody(PanelSize, new Color(255, 248, 232), new Color(255, 170, 60), new Color(242, 96, 122), Title, "body"));
 
-        boxEffect = Panel.AddChild(new GlowRays(230f, new Color(255, 236, 150, 110), nameof(boxEffect)) { Position = new Vector2(0f, 150f) });
+        boxEffect = Panel.AddChild(new GlowRays(230f, new Color(255, 236, 150, 110), nameof(boxEffect)) { Position = new Vector2(0f, 170f) });
         targetPos = Panel.AddChild(new Node(nameof(targetPos)) { Position = new Vector2(0f, -160f) });
         sa = Panel.AddChild(new GiftOpening(200f) { Position = targetPos.Position });
-        awardNode = Panel.AddChild(new Node(nameof(awardNode)) { Position = new Vector2(0f, 150f) });
+        awardNode = Panel.AddChild(new Node(nameof(awardNode)) { Position = new Vector2(0f, 170f) });
         award = awardNode.AddChild(new PrizeImage(150f, nameof(award)));
         numText = awardNode.AddChild(new VictoryText("", 64f, new Color(217, 142, 4), nameof(numText)) { Position = new Vector2(0f, -120f), Shade = Color.Transparent });
 

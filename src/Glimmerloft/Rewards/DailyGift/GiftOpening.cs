@@ -12,8 +12,8 @@ public sealed class GiftOpening : Node
 {
     public const float OpenSeconds = 0.5f;
 
-    private const float LidRise = 0.55f;
-    private const float LidTilt = 28f;
+    private const float LidRise = 0.25f;
+    private const float LidTilt = 18f;
 
     private float _time;
 
@@ -42,8 +42,8 @@ public sealed class GiftOpening : Node
         float s = Size.X;
         float t = _time / OpenSeconds;
         float spring = 1f - ((1f - t) * (1f - t));
+        canvas.FillCircle(new Vector2(0f, s * 0.12f), s * 0.42f * spring, new Color(255, 246, 200, 170));
         GiftPainter.DrawBox(canvas, Skin, s);
-        canvas.FillCircle(new Vector2(0f, s * 0.12f), s * 0.3f * spring, new Color(255, 246, 200, 150));
         GiftPainter.DrawLid(canvas, Skin, s, s * LidRise * spring, LidTilt * spring);
     }
 }

@@ -14,7 +14,7 @@ public sealed class TimedGiftLook : Node
 
     private static readonly Color WaitingDisc = new(255, 250, 242, 210);
     private static readonly Color WaitingRim = new(200, 180, 214);
-    private static readonly Color Glow = new(255, 226, 120, 150);
+    private static readonly Color Glow = new(255, 176, 40, 190);
     private static readonly Color GlowDisc = new(255, 214, 90);
     private static readonly Color GlowRim = new(214, 150, 30);
     private static readonly Color Mark = new(232, 64, 84);
