@@ -21,6 +21,9 @@ internal sealed class CataloguePlanner
     /// <summary>Levels from here on may use the words held back for the late game.</summary>
     public const int LateLevels = 801;
 
+    /// <summary>From here on a level takes the theme with the most words no level has used yet.</summary>
+    private const int FreshThemesFrom = 401;
+
     /// <summary>The share (in percent) of the words that wait for the late game.</summary>
     private const int HeldBackPercent = 50;
 
@@ -139,7 +142,7 @@ internal sealed class CataloguePlanner
             && Candidates(t, useHeldBack, maxLength).Count >= count + challenge + SpareWords);
         foreach (LevelTheme theme in eligible
             .OrderBy(t => anyPlace ? 0 : PlaceRank(chapter, t, level))
-            .ThenBy(t => level >= LateLevels ? -UnusedWords(t, maxLength) : _themeUses[t.Title])
+            .ThenBy(t => level >= FreshThemesFrom ? -UnusedWords(t, maxLength) : _themeUses[t.Title])
             .ThenBy(t => t.Group == previousGroup ? 1 : 0)
             .ThenBy(t => level <= 250 ? _ease[t.Title] : 0)
             .ThenBy(t => StableHash.Of(t.Title, level)))

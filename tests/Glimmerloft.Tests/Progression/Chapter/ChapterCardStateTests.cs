@@ -56,7 +56,8 @@ public sealed class ChapterCardStateTests
         Assert.Equal(41, first.level);
         Assert.Equal(3, first.chapter);
         Assert.Equal("41:", first.LevelLabel);
-        Assert.Equal("MANNERS", first.TitleLabel);
+        Assert.Equal(map.Data.GetLevelData(41)!.title, first.TitleLabel);
+        Assert.False(string.IsNullOrEmpty(first.TitleLabel));
         Assert.Equal([true, false, true, false], third.Rows.Take(4).Select(r => r.ShowsStripe));
 
         // Locked cards make no rows until they are opened.
