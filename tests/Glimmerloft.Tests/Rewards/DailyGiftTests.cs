@@ -1,4 +1,5 @@
 using Glimmerloft.Ads;
+using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Rewards;
@@ -213,6 +214,21 @@ public class DailyGiftTests
         Assert.False(run.Shell.titleView.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_last_pick_after_the_game_clock_from_a_damaged_record_counts_from_now_with_a_log_line()
+    {
+        using var run = new GiftRun(startUtc: Morning);
+        using var log = new Glimmerloft.Tests.Board.BoardFixture.LogCapture();
+        run.Player.dailyRewardTimeStamp = Glimmerloft.Data.DataManager.Instance.GetTimeStamp() + (400L * 24 * 3600);
+        run.FinishLoading();
+        Assert.Null(run.Popup);
+        run.Settle();
+        Assert.Equal("6:00:00", run.Timed.timeText.Text);
+        Assert.Contains(log.Lines, l => l.Contains("daily gift", StringComparison.Ordinal));
+        run.MoveClockTo(Morning.AddHours(6));
+        Assert.True(run.Shell.dailyRewardCheck.CheckPop());
+    }
+
     [Theory]
     [InlineData(-1, "")]
     [InlineData(0, "0:00:00")]
@@ -232,6 +248,23 @@ public class DailyGiftTests
         run.Settle();
         Assert.Same(popup, run.Popup);
         Assert.DoesNotContain(run.Shell.viewList, v => v.ActiveSelf);
+    }
+
+    [Fact]
+    public void From_the_keyboard_Tab_and_Enter_pick_a_gift_and_collect_it()
+    {
+        using var run = new GiftRun();
+        run.FinishLoading();
+        DailyRewardManager popup = run.Popup!;
+        run.Host.PressKeys(Key.Tab);
+        run.Host.PressKeys(Key.Enter);
+        Assert.NotNull(popup.pickAward);
+        run.Host.AdvanceSeconds(DailyRewardManager.CloseGuardSeconds + 0.1);
+        run.Host.PressKeys(Key.Tab);
+        run.Host.PressKeys(Key.Enter);
+        run.Settle();
+        Assert.Null(run.Popup);
+        Assert.True(run.Shell.titleView.ActiveInHierarchy);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Glimmerloft.Data;
+using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Player;
 using Glimmerloft.Shell;
 
@@ -34,7 +35,7 @@ public sealed class DailyRewardCheck
     public bool CheckPop()
     {
         long now = DataManager.Instance.GetTimeStamp();
-        long last = DataManager.Instance.GetPlayerData().dailyRewardTimeStamp;
+        long last = LastPick(now);
         if (last >= now || now < last + period)
         {
             return false;
@@ -56,6 +57,28 @@ public sealed class DailyRewardCheck
     }
 
     /// <summary>Seconds until the next gift is due; negative once it is.</summary>
-    public long GetRestSecends() =>
-        DataManager.Instance.GetPlayerData().dailyRewardTimeStamp + period - DataManager.Instance.GetTimeStamp();
+    public long GetRestSecends()
+    {
+        long now = DataManager.Instance.GetTimeStamp();
+        return LastPick(now) + period - now;
+    }
+
+    /// <summary>
+    /// The time of the last pick. Picks come from the game clock, which never runs back, so one
+    /// later than now can only come from a damaged record: it is taken as a pick now (saved), so
+    /// the gift comes a period later instead of being locked away until then.
+    /// </summary>
+    private static long LastPick(long now)
+    {
+        DataManager data = DataManager.Instance;
+        PlayerData player = data.GetPlayerData();
+        if (player.dailyRewardTimeStamp > now)
+        {
+            Log.Warning($"The daily gift's last pick ({player.dailyRewardTimeStamp}) lies after the game clock ({now}); it counts from now.");
+            player.dailyRewardTimeStamp = now;
+            data.SavePlayerData();
+        }
+
+        return player.dailyRewardTimeStamp;
+    }
 }

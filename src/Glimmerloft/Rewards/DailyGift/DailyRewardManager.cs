@@ -3,6 +3,7 @@ using System.Numerics;
 using Glimmerloft.Ads;
 using Glimmerloft.App;
 using Glimmerloft.Data;
+using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
@@ -75,7 +76,7 @@ public sealed class DailyRewardManager : Node
     {
         Size = ShellLook.FullScreen;
         AddChild(new ScreenDim(new Color(20, 14, 30, 160), "dim") { Tapped = Close });
-        Panel = AddChild(new Node("panel") { Size = PanelSize });
+        Panel = AddChild(new GiftPanel(() => pickAlready && !showAdsAward && !_hiding, Close) { Size = PanelSize });
         titleText = Panel.AddChild(new PanelBody(PanelSize, new Color(255, 248, 232), new Color(255, 170, 60), new Color(242, 96, 122), Title, "body"));
 
         boxEffect = Panel.AddChild(new GlowRays(230f, new Color(255, 236, 150, 110), nameof(boxEffect)) { Position = new Vector2(0f, 170f) });
@@ -173,7 +174,13 @@ public sealed class DailyRewardManager : Node
         sa.SetSkin(gift.Name);
         DataManager data = DataManager.Instance;
         GameRandom rand = data.GetRand();
-        pickAward = awardConfList.Count == 0 ? DefaultAwards[0] : awardConfList[rand.Next(0, awardConfList.Count)];
+        if (awardConfList.Count == 0)
+        {
+            Log.Warning("The daily gift has no prizes set up; it gives the first of the usual ones.");
+            awardConfList = [DefaultAwards[0]];
+        }
+
+        pickAward = awardConfList[rand.Next(0, awardConfList.Count)];
         GainAward(pickAward, SourceType.DailyReward);
         numText.Text = "+" + pickAward.num.ToString(CultureInfo.InvariantCulture);
         StartRoutine(AllowClosing());

@@ -3,11 +3,12 @@ using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
+using Glimmerloft.Ui.Focus;
 
 namespace Glimmerloft.Rewards.DailyGift;
 
 /// <summary>One closed gift of the daily reward; its name is its skin's. It pulses until one is picked.</summary>
-public sealed class GiftBox : Node
+public sealed class GiftBox : Node, IKeyPressable
 {
     public const float PulseScale = 0.9f;
     public const float PulseSeconds = 0.8f;
@@ -41,15 +42,20 @@ public sealed class GiftBox : Node
         Scale = Vector2.One;
     }
 
-    protected override bool OnPointerDown(PointerEvent e) => TakesTaps;
+    public bool KeyPressable => TakesTaps;
 
-    protected override void OnClick(PointerEvent e)
+    /// <summary>Enter on a focused gift picks it, as a tap does.</summary>
+    public void PressByKey()
     {
         if (TakesTaps)
         {
             Picked?.Invoke(this);
         }
     }
+
+    protected override bool OnPointerDown(PointerEvent e) => TakesTaps;
+
+    protected override void OnClick(PointerEvent e) => PressByKey();
 
     protected override void Draw(ICanvas canvas)
     {
