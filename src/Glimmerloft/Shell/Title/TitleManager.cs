@@ -58,7 +58,7 @@ public sealed partial class TitleManager : BaseView
             Interactable = false,
         });
 
-        timmingRewardBtn = AddChild(new TimmingRewardButton { Position = new Vector2(-300f, -540f) });
+        timmingRewardBtn = AddChild(new TimmingRewardButton { Position = new Vector2(-300f, -500f) });
 
         dailyGuideTip = AddChild(new GuideTip(nameof(dailyGuideTip), "A new puzzle every day!", new Vector2(420f, 80f), pointsDown: true) { Position = new Vector2(-120f, -95f) });
         dailyGuideTip.Tapped = HideDailyGuideTip;
