@@ -14,6 +14,7 @@ using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Services.Links;
+using Glimmerloft.Services.Reminders;
 using Glimmerloft.Shell;
 using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Weekly;
@@ -201,7 +202,8 @@ internal static class Program
         var marks = options.StartupMarks ? new StartupMarks(Console.Out) : null;
         marks?.Splash();
         using var audio = new RaylibAudio();
-        GameApp app = CreateGame(audio, folders, window, new DesktopUrlOpener());
+        using var notifications = DBusNotificationPoster.ForSession();
+        GameApp app = CreateGame(audio, folders, window, new DesktopUrlOpener(), notifications, SystemdUserScheduler.ForThisDesktop());
         app.Start();
         if (!LevelIsInCatalogue(options))
         {
@@ -228,17 +230,26 @@ internal static class Program
         return AutoplayResult(autoplay);
     }
 
-    private static GameApp CreateGame(IAudioOut audio, DesktopFolders folders, IClipboard? clipboard = null, IUrlOpener? urls = null) => new(new GamePlatform
-    {
-        Audio = audio,
-        DeviceClock = new SystemDeviceClock(),
-        Assets = FileAssetSource.NextToProgram(),
-        DataDirectory = folders.Data,
-        ConfigDirectory = folders.Config,
-        StateDirectory = folders.State,
-        Clipboard = clipboard ?? new MemoryClipboard(),
-        Urls = urls ?? new NoUrlOpener(),
-    });
+    /// <summary>Only the window shows reminders and hands them to the desktop's scheduler; a headless run keeps them to itself.</summary>
+    private static GameApp CreateGame(
+        IAudioOut audio,
+        DesktopFolders folders,
+        IClipboard? clipboard = null,
+        IUrlOpener? urls = null,
+        INotificationPoster? notifications = null,
+        IReminderScheduler? scheduler = null) => new(new GamePlatform
+        {
+            Audio = audio,
+            DeviceClock = new SystemDeviceClock(),
+            Assets = FileAssetSource.NextToProgram(),
+            DataDirectory = folders.Data,
+            ConfigDirectory = folders.Config,
+            StateDirectory = folders.State,
+            Clipboard = clipboard ?? new MemoryClipboard(),
+            Urls = urls ?? new NoUrlOpener(),
+            Notifications = notifications ?? new NoNotificationPoster(),
+            ReminderScheduler = scheduler ?? new NoReminderScheduler(),
+        });
 
     private static bool TimeIsUp(GameApp app, DesktopOptions options) =>
         options.Seconds is double seconds && app.Stage.Clock.UnscaledTime >= seconds;

@@ -9,6 +9,7 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
 using Glimmerloft.Services.Definitions;
 using Glimmerloft.Services.Links;
+using Glimmerloft.Services.Reminders;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Themes;
@@ -109,6 +110,10 @@ public sealed class GameApp
         _remoteHandler = new HandleRemoteSettings(RemoteSettings, RemoteConf);
         Context.RemoteConf = RemoteConf;
 
+        // Reminders: the schedule kept in the data folder, shown on the desktop when due.
+        var reminders = new ReminderService(Platform.DataDirectory, Platform.SaveDisk, Platform.Notifications, Platform.ReminderScheduler, Settings, NotificationHelper.Codes, Context.Data.GetTimeStamp());
+        Context.Notifications = new NotificationHelper(reminders, Context.Data, RemoteConf);
+
         // The ads: the house-ad network stands for the mediation SDK; the manager is the one ads service.
         var houseAds = HouseAdSettings.From(Settings);
         int seed = (int)(Platform.DeviceClock.UtcNow.Ticks / TimeSpan.TicksPerSecond);
@@ -164,6 +169,7 @@ public sealed class GameApp
         // key lands (the pointer is left as it is, so no release is made up); the music fades down
         // on real time and comes back up on return.
         Context.Music?.StepFocusFade(!Paused, rawDelta);
+        Context.Notifications?.Tick(rawDelta);
         if (Paused)
         {
             Stage.RunFrame(0f, input with { BackPressed = false, Text = "", Keys = Key.None }, canvas);

@@ -8,6 +8,7 @@ using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
 using Glimmerloft.Progression.Chapter;
 using Glimmerloft.Services.Definitions;
+using Glimmerloft.Services.Reminders;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Popups;
@@ -66,6 +67,9 @@ public sealed class GameContext
 
     /// <summary>The typed remote values; a screen built on its own has none, and every value its default.</summary>
     public Ads.Remote.RemoteConfHelper? RemoteConf { get; set; }
+
+    /// <summary>The reminders (what they say and when), once the composition has made them.</summary>
+    public NotificationHelper? Notifications { get; set; }
 
     /// <summary>The sprite collection of the visual set in use.</summary>
     public SpriteAtlasManager? SpriteAtlas { get; set; }

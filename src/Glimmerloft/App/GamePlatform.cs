@@ -5,6 +5,7 @@ using Glimmerloft.Engine.Headless;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Services.Links;
+using Glimmerloft.Services.Reminders;
 
 namespace Glimmerloft.App;
 
@@ -40,4 +41,10 @@ public sealed class GamePlatform
 
     /// <summary>Opens web pages and mail addresses; nothing opens unless the host has a desktop.</summary>
     public IUrlOpener Urls { get; init; } = new NoUrlOpener();
+
+    /// <summary>Shows due reminders on the desktop; nothing shows unless the host has a desktop.</summary>
+    public INotificationPoster Notifications { get; init; } = new NoNotificationPoster();
+
+    /// <summary>The desktop's per-user scheduler, which shows reminders while the game is closed; none unless the host has one.</summary>
+    public IReminderScheduler ReminderScheduler { get; init; } = new NoReminderScheduler();
 }

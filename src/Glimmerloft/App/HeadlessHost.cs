@@ -7,6 +7,7 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Services.Links;
+using Glimmerloft.Services.Reminders;
 using Glimmerloft.Shell;
 
 namespace Glimmerloft.App;
@@ -36,6 +37,8 @@ public sealed class HeadlessHost : IDisposable
     private readonly Data.Save.ISaveDisk? _saveDisk;
     private readonly Action<ShellViews>? _views;
     private readonly bool _synthesizesMusic;
+    private readonly INotificationPoster _notifications;
+    private readonly IReminderScheduler _reminderScheduler;
     private long _framesStepped;
     private bool _disposed;
     private bool _startsWithGiftCollected;
@@ -64,6 +67,8 @@ public sealed class HeadlessHost : IDisposable
         }
 
         Urls = options.Urls ?? new NoUrlOpener();
+        _notifications = options.Notifications ?? new NoNotificationPoster();
+        _reminderScheduler = options.ReminderScheduler ?? new NoReminderScheduler();
         _configDirectory = options.ConfigDirectory;
         _stateDirectory = options.StateDirectory;
         _settings = options.Settings;
@@ -313,6 +318,8 @@ public sealed class HeadlessHost : IDisposable
             SaveDisk = _saveDisk ?? Data.Save.SaveDisk.Real,
             Clipboard = Clipboard,
             Urls = Urls,
+            Notifications = _notifications,
+            ReminderScheduler = _reminderScheduler,
             SynthesizeMusic = _synthesizesMusic,
         });
         app.Stage.Routines.RethrowErrors = _rethrowsRoutineErrors;

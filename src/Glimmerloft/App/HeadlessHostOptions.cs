@@ -2,6 +2,7 @@ using Glimmerloft.Data.Save;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Services.Links;
+using Glimmerloft.Services.Reminders;
 using Glimmerloft.Shell;
 
 namespace Glimmerloft.App;
@@ -47,6 +48,12 @@ public sealed class HeadlessHostOptions
 
     /// <summary>What opens web pages and mail addresses; null means nothing opens.</summary>
     public IUrlOpener? Urls { get; init; }
+
+    /// <summary>What shows due reminders on the desktop; null means none (as on a desktop without a session bus).</summary>
+    public INotificationPoster? Notifications { get; init; }
+
+    /// <summary>The per-user scheduler of reminders; null means none.</summary>
+    public IReminderScheduler? ReminderScheduler { get; init; }
 
     /// <summary>The device's local zone; null means UTC.</summary>
     public TimeZoneInfo? TimeZone { get; init; }

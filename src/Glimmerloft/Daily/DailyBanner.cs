@@ -4,6 +4,7 @@ using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
+using Glimmerloft.Ui.Effects;
 using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
@@ -53,15 +54,10 @@ public sealed class DailyBanner : Node
         StopRoutine(_show);
         this.KillTweens();
         SetActive(true);
-        Scale = new Vector2(FromScale);
-        if (Stage is null)
+        if (PopIn.Play(this, PopSeconds, FromScale) is not null)
         {
-            Scale = Vector2.One;
-            return;
+            _show = StartRoutine(HideLater());
         }
-
-        this.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack);
-        _show = StartRoutine(HideLater());
     }
 
     /// <summary>Hides the banner at once (the screen is left).</summary>

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Glimmerloft.Engine.Scene;
-using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Play;
 using Glimmerloft.Ui.IconArt;
 using Glimmerloft.Ui.Palettes;
@@ -14,80 +12,41 @@ namespace Glimmerloft.Weekly;
 /// button (or the back key) leads back to the weekly screen, where the run starts again at level 1.
 /// The top bar is dimmed with the level while it shows.
 /// </summary>
-public sealed class FailTipPlugin : Node, IGamePlug, ITopBarCover
+public sealed class FailTipPlugin : LevelTipPanel, IGamePlug
 {
-    public const float PopStartScale = 0.4f;
-    public const float PopSeconds = 0.4f;
-
     private static readonly Vector2 BodySize = new(620f, 600f);
     private static readonly Vector2 TryButtonSize = new(300f, 104f);
     private const float CoinSize = 64f;
 
     public FailTipPlugin()
-        : base(nameof(FailTipPlugin))
+        : base(nameof(FailTipPlugin), BodySize, "Out of steps")
     {
-        canvasGroup = AddChild(new ScreenDim("CanvasGroup"));
-        node = canvasGroup.AddChild(new PopupFrame(BodySize, "Out of steps", withClose: false, name: "Node"));
         node.AddChild(new Label("The run starts again at level 1.", Typography.Body, Palette.Ink, "Note") { Position = new Vector2(0f, 120f) });
         node.AddChild(new Label("Best fund this week", Typography.Caption, Palette.Ink.WithOpacity(0.7f), "FundCaption") { Position = new Vector2(0f, 50f) });
         node.AddChild(new IconNode(IconKind.Coin, CoinSize) { Position = new Vector2(-60f, -20f) });
         fundText = node.AddChild(new Label("0", Typography.Title, Palette.GoldDeep, "FundText") { Position = new Vector2(30f, -20f), Align = Engine.Drawing.TextAlign.Left });
         tryButton = node.AddChild(new PlainButton("TryButton", "Try", TryButtonSize, OnTryButtonClick) { Position = new Vector2(0f, -170f) });
-        canvasGroup.SetActive(false);
     }
-
-    /// <summary>The panel body.</summary>
-    public PopupFrame node;
 
     public Label fundText;
 
     public PlainButton tryButton;
 
-    /// <summary>The veil and the body, shown and hidden together.</summary>
-    public Node canvasGroup;
-
     public WeeklyGameLogic? glInstance;
-
-    public bool IsShown => canvasGroup.ActiveSelf;
-
-    /// <summary>While the panel shows, the top bar is dimmed with the level and takes no presses.</summary>
-    public bool CoversTopBar => IsShown;
-
-    public void OnCoverTapped()
-    {
-    }
 
     public void Load(MainLogic gl) => glInstance = gl as WeeklyGameLogic;
 
-    /// <summary>Shows the panel with the week's best fund; its body grows from 0.4 with an overshoot.</summary>
-    public void Show()
+    /// <summary>Shows the panel with the week's best fund.</summary>
+    public override void Show()
     {
         fundText.Text = WeeklyWordHelper.GetWeeklyLevelData().h_fund.ToString(CultureInfo.InvariantCulture);
-        canvasGroup.SetActive(true);
-        node.KillTweens();
-        node.Scale = new Vector2(PopStartScale);
-        if (Stage is null)
-        {
-            node.Scale = Vector2.One;
-            return;
-        }
-
-        node.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack);
+        base.Show();
     }
-
-    public void Hide() => HideNow();
 
     /// <summary>Closes the panel and goes back to the weekly screen, which drops the lost level's game in progress.</summary>
     public void OnTryButtonClick()
     {
         Hide();
         glInstance?.TryAgain();
-    }
-
-    public void HideNow()
-    {
-        node.KillTweens();
-        node.Scale = Vector2.One;
-        canvasGroup.SetActive(false);
     }
 }

@@ -6,6 +6,7 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Player;
 using Glimmerloft.Services.Sound;
+using Glimmerloft.Ui.Effects;
 using Glimmerloft.Ui.IconArt;
 
 namespace Glimmerloft.Play.Items;
@@ -122,7 +123,7 @@ public class AdsItemPlugin : Node, IGamePlug
         int typ = DataManager.Instance.GetRand().Next(1, 3);
         SetState(typ);
         SDKAgent.Instance.GAEvent(SDKAgent.Event_Ads_Item_Show + ((ItemType)typ).ToString());
-        PopIn();
+        GrowBody();
         SoundManager.Instance?.PlaySound(PopInSound);
         foreach (Action check in guideCheckFunc.ToArray())
         {
@@ -159,7 +160,7 @@ public class AdsItemPlugin : Node, IGamePlug
         Body.SetActive(true);
     }
 
-    private void PopIn()
+    private void GrowBody()
     {
         if (Body.Stage is null)
         {
@@ -167,7 +168,6 @@ public class AdsItemPlugin : Node, IGamePlug
         }
 
         Body.KillTweens();
-        Body.Scale = new Vector2(PopInFromScale, PopInFromScale);
-        Body.ScaleTo(1f, PopInSeconds).SetEase(Ease.OutBack);
+        PopIn.Play(Body, PopInSeconds, PopInFromScale);
     }
 }

@@ -2,8 +2,8 @@ using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Shell.Popups;
+using Glimmerloft.Ui.Effects;
 using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
 
@@ -51,11 +51,7 @@ public sealed class DefinitionCard : BasePop
         }
     }
 
-    public override void Pop()
-    {
-        _body.Scale = new Vector2(PopStartScale);
-        _body.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack);
-    }
+    public override void Pop() => PopIn.Play(_body, PopSeconds, PopStartScale);
 
     /// <summary>Fills the card with a definition, or says that none is known.</summary>
     public void Show(WordDefinitionEntry? entry)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
+using Glimmerloft.Ui.Effects;
 using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
 
@@ -62,8 +63,7 @@ public sealed class RatePanel : Node
         BringToFront();
         _body.SetActive(true);
         Rate(0);
-        _body.Scale = new Vector2(ShowFromScale);
-        _body.ScaleTo(1f, ShowSeconds).SetEase(Ease.OutBack);
+        PopIn.Play(_body, ShowSeconds, ShowFromScale);
     }
 
     public void Rate(int rate)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
+using Glimmerloft.Ui.Effects;
 using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
 
@@ -51,8 +52,7 @@ public sealed class WritePanel : Node
         input.Text = "";
         SetActive(true);
         input.Focus();
-        Scale = new Vector2(RatePanel.ShowFromScale);
-        this.ScaleTo(1f, RatePanel.ShowSeconds).SetEase(Ease.OutBack);
+        PopIn.Play(this, RatePanel.ShowSeconds, RatePanel.ShowFromScale);
     }
 
     public void Close()

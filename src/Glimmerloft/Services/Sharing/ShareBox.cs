@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Shell.Popups;
+using Glimmerloft.Ui.Effects;
 using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
 
@@ -54,10 +54,6 @@ public sealed class ShareBox : BasePop
         _lineTwo.Text = lines.Length > 1 ? lines[1] : "";
     }
 
-    public override void Pop()
-    {
-        _body.Scale = new Vector2(PopStartScale, PopStartScale);
-        _body.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack);
-    }
+    public override void Pop() => PopIn.Play(_body, PopSeconds, PopStartScale);
 
 }

@@ -32,11 +32,9 @@ public sealed class BgMusicManager : Node
     public const float DefaultFadeSeconds = 1f;
 
     private readonly AudioEventSystem _events;
-    private readonly IMuteSwitchStore _store;
+    private readonly ChannelLevel _level;
     private readonly float _fadeTime = DefaultFadeSeconds;
-    private bool _mute;
     private float _nowVolume = 1f;
-    private float _volume;
     private float _focusVolume = 1f;
     private AudioEventInstance? _bgEvent;
     private string? _nowBgSound;
@@ -46,9 +44,7 @@ public sealed class BgMusicManager : Node
         : base(nameof(BgMusicManager))
     {
         _events = events;
-        _store = store;
-        _mute = store.GetInt(MUTE_KEY, 0) != 0;
-        _volume = VolumePercent.Read(store, VolumeKey);
+        _level = new ChannelLevel(store, MUTE_KEY, VolumeKey, ApplyVolume);
     }
 
     /// <summary>The one music service of the run, once <see cref="Create(AudioEventSystem, IMuteSwitchStore, Node)"/> has run.</summary>
@@ -60,25 +56,15 @@ public sealed class BgMusicManager : Node
 
     public bool mute
     {
-        get => _mute;
-        set
-        {
-            _mute = value;
-            _store.SetInt(MUTE_KEY, value ? 1 : 0);
-            ApplyVolume();
-        }
+        get => _level.Mute;
+        set => _level.Mute = value;
     }
 
     /// <summary>The music volume (0..1) of the settings slider; the mute switch still silences it.</summary>
     public float Volume
     {
-        get => _volume;
-        set
-        {
-            _volume = VolumePercent.Clamp(value);
-            _store.SetInt(VolumeKey, VolumePercent.ToPercent(_volume));
-            ApplyVolume();
-        }
+        get => _level.Volume;
+        set => _level.Volume = value;
     }
 
     /// <summary>
@@ -285,7 +271,7 @@ public sealed class BgMusicManager : Node
     {
         if (_bgEvent is { IsValid: true })
         {
-            _bgEvent.Volume = _mute ? 0f : _nowVolume * _volume * _focusVolume;
+            _bgEvent.Volume = _level.Audible * _nowVolume * _focusVolume;
         }
     }
 

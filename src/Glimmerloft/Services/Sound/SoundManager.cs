@@ -28,21 +28,17 @@ public sealed class SoundManager : Node
     public const float LoopFadeSeconds = 0.3f;
 
     private readonly AudioEventSystem _events;
-    private readonly IMuteSwitchStore _store;
+    private readonly ChannelLevel _level;
     private readonly List<AudioEventInstance> _loopSounds = [];
 
     /// <summary>Released loops still fading out; kept so a reset can silence them.</summary>
     private readonly List<AudioEventInstance> _fading = [];
-    private bool _mute;
-    private float _volume;
 
     private SoundManager(AudioEventSystem events, IMuteSwitchStore store)
         : base(nameof(SoundManager))
     {
         _events = events;
-        _store = store;
-        _mute = store.GetInt(MUTE_KEY, 0) != 0;
-        _volume = VolumePercent.Read(store, VolumeKey);
+        _level = new ChannelLevel(store, MUTE_KEY, VolumeKey, ApplyToLoops);
     }
 
     /// <summary>The one sound effects service of the run, once <see cref="Create(AudioEventSystem, IMuteSwitchStore, Node)"/> has run.</summary>
@@ -54,28 +50,18 @@ public sealed class SoundManager : Node
 
     public bool mute
     {
-        get => _mute;
-        set
-        {
-            _mute = value;
-            _store.SetInt(MUTE_KEY, value ? 1 : 0);
-            ApplyToLoops();
-        }
+        get => _level.Mute;
+        set => _level.Mute = value;
     }
 
     /// <summary>The effects volume (0..1) of the settings slider; the mute switch still silences them.</summary>
     public float Volume
     {
-        get => _volume;
-        set
-        {
-            _volume = VolumePercent.Clamp(value);
-            _store.SetInt(VolumeKey, VolumePercent.ToPercent(_volume));
-            ApplyToLoops();
-        }
+        get => _level.Volume;
+        set => _level.Volume = value;
     }
 
-    private float LoopVolume => _mute ? 0f : _volume;
+    private float LoopVolume => _level.Audible;
 
     /// <summary>The looping cues still running (not released).</summary>
     public IReadOnlyList<AudioEventInstance> LoopSounds => _loopSounds;
@@ -117,13 +103,13 @@ public sealed class SoundManager : Node
 
     public void PlaySound(string soundName)
     {
-        if (string.IsNullOrEmpty(soundName) || _mute)
+        if (string.IsNullOrEmpty(soundName) || _level.Mute)
         {
             return;
         }
 
         string path = SOUND_PRE + soundName;
-        AudioEventResult result = _events.PlayOneShot(path, _volume);
+        AudioEventResult result = _events.PlayOneShot(path, _level.Volume);
         if (result != AudioEventResult.Ok)
         {
             Log.Error($"PlaySound {path} failed: {Describe(result)}");

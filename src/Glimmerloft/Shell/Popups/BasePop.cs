@@ -1,6 +1,6 @@
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Engine.Tweens;
+using Glimmerloft.Ui.Effects;
 
 namespace Glimmerloft.Shell.Popups;
 
@@ -26,12 +26,8 @@ public class BasePop : Node
     {
     }
 
-    /// <summary>Grows the box from 0.4 to full size with an overshoot.</summary>
-    public virtual void Pop()
-    {
-        Scale = new(PopStartScale, PopStartScale);
-        this.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack);
-    }
+    /// <summary>Grows the box from 0.4 to full size with an overshoot (a fade with reduced motion).</summary>
+    public virtual void Pop() => PopIn.Play(this, PopSeconds, PopStartScale);
 
     /// <summary>Closes the box; the default runs <paramref name="call"/> at once.</summary>
     public virtual void Close(Action call)

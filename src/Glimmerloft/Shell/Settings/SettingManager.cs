@@ -10,7 +10,7 @@ namespace Glimmerloft.Shell.Settings;
 
 /// <summary>
 /// The settings screen: a music switch and a sound-effects switch on a pop-up frame, each with a volume
-/// slider under it, and a reduced-motion switch. They show the stored settings when the screen first
+/// slider under it, a reduced-motion switch and the reminders switch. They show the stored settings when the screen first
 /// opens; a flip or a slide stores the new setting at once and the sound follows it.
 /// The back key and the close control leave by the default way back (a hidden level resumes,
 /// otherwise the title opens).
@@ -21,10 +21,11 @@ public sealed class SettingManager : BaseView
     public const string MusicText = "Music";
     public const string SoundText = "Sound";
     public const string MotionText = "Less motion";
+    public const string RemindersText = "Reminders";
 
-    private static readonly Vector2 FrameSize = new(640f, 790f);
-    private static readonly Vector2 FramePlace = new(0f, -20f);
-    private const float FirstRowY = 175f;
+    private static readonly Vector2 FrameSize = new(640f, 920f);
+    private static readonly Vector2 FramePlace = new(0f, -85f);
+    private const float FirstRowY = 240f;
     private const float RowGap = 240f;
     private const float IconX = -215f;
     private const float TextX = -160f;
@@ -38,12 +39,16 @@ public sealed class SettingManager : BaseView
     private const float SliderWidth = 480f;
 
     /// <summary>The reduced-motion row has a switch only, below the two sound rows.</summary>
-    private const float MotionRowY = -255f;
+    private const float MotionRowY = -190f;
     private const float MotionRowHeight = 112f;
+
+    /// <summary>The reminders row is a switch row like the reduced-motion one, under it.</summary>
+    private const float RemindersRowY = -336f;
 
     private readonly IconNode _musicIcon;
     private readonly IconNode _soundIcon;
     private readonly IconNode _motionIcon;
+    private readonly IconNode _remindersIcon;
     private readonly List<Label> _labels = [];
     private bool _started;
 
@@ -59,7 +64,9 @@ public sealed class SettingManager : BaseView
         soundToggle = AddRow(1, SoundText, nameof(soundToggle), out _soundIcon, out VolumeSlider soundSlider);
         MusicSlider = musicSlider;
         SoundSlider = soundSlider;
-        motionToggle = AddMotionRow(out _motionIcon);
+        motionToggle = AddSwitchRow(MotionRowY, MotionText, IconKind.Play, nameof(motionToggle), out _motionIcon);
+        remindersToggle = AddSwitchRow(RemindersRowY, RemindersText, IconKind.Calendar, nameof(remindersToggle), out _remindersIcon);
+        remindersToggle.OnToggleChangeEvent += OpenReminders;
         motionToggle.OnToggleChangeEvent += () => GameContext.Of(this).Motion.Reduced = motionToggle.isOn;
         musicToggle.OnToggleChangeEvent += OpenMusic;
         soundToggle.OnToggleChangeEvent += OpenSound;
@@ -75,6 +82,9 @@ public sealed class SettingManager : BaseView
 
     /// <summary>On: decorative motion becomes short fades (play keeps its timing).</summary>
     public SwitchToggle motionToggle { get; }
+
+    /// <summary>Off: no reminder is scheduled, and those already handed to the desktop are removed.</summary>
+    public SwitchToggle remindersToggle { get; }
 
     public VolumeSlider MusicSlider { get; }
 
@@ -120,6 +130,15 @@ public sealed class SettingManager : BaseView
         ShowIcons();
     }
 
+    /// <summary>The reminders follow their switch.</summary>
+    public void OpenReminders()
+    {
+        if (GameContext.Of(this).Notifications is { } notifications)
+        {
+            notifications.Reminders.Enabled = remindersToggle.isOn;
+        }
+    }
+
     protected override void OnEnable()
     {
         if (!_started)
@@ -130,6 +149,7 @@ public sealed class SettingManager : BaseView
             MusicSlider.Value = BgMusicManager.Instance?.Volume ?? 1f;
             SoundSlider.Value = SoundManager.Instance?.Volume ?? 1f;
             motionToggle.isOn = GameContext.Of(this).Motion.Reduced;
+            remindersToggle.isOn = GameContext.Of(this).Notifications?.Reminders.Enabled ?? true;
         }
 
         // The screen takes the colours of the visual set shown now.
@@ -154,14 +174,14 @@ public sealed class SettingManager : BaseView
         return Frame.AddChild(new SwitchToggle(name) { Position = new Vector2(SwitchX, line) });
     }
 
-    private SwitchToggle AddMotionRow(out IconNode icon)
+    private SwitchToggle AddSwitchRow(float y, string text, IconKind kind, string name, out IconNode icon)
     {
-        Frame.AddChild(new Panel(new Vector2(FrameSize.X - 90f, MotionRowHeight), PanelStyle.Cream, "row" + MotionText) { Position = new Vector2(0f, MotionRowY) });
-        icon = Frame.AddChild(new IconNode(IconKind.Play, IconSize) { Position = new Vector2(IconX, MotionRowY) });
+        Frame.AddChild(new Panel(new Vector2(FrameSize.X - 90f, MotionRowHeight), PanelStyle.Cream, "row" + text) { Position = new Vector2(0f, y) });
+        icon = Frame.AddChild(new IconNode(kind, IconSize) { Position = new Vector2(IconX, y) });
 
-        // The longer label takes a smaller size, so it ends before the switch.
-        _labels.Add(Frame.AddChild(new Label(MotionText, Typography.Button, name: "label" + MotionText) { Align = Engine.Drawing.TextAlign.Left, Position = new Vector2(TextX, MotionRowY) }));
-        return Frame.AddChild(new SwitchToggle(nameof(motionToggle)) { Position = new Vector2(SwitchX, MotionRowY) });
+        // The longer labels take a smaller size, so they end before the switch.
+        _labels.Add(Frame.AddChild(new Label(text, Typography.Button, name: "label" + text) { Align = Engine.Drawing.TextAlign.Left, Position = new Vector2(TextX, y) }));
+        return Frame.AddChild(new SwitchToggle(name) { Position = new Vector2(SwitchX, y) });
     }
 
     private void ShowIcons()
@@ -172,6 +192,7 @@ public sealed class SettingManager : BaseView
         _musicIcon.Color = p.AccentDark;
         _soundIcon.Color = p.AccentDark;
         _motionIcon.Color = p.AccentDark;
+        _remindersIcon.Color = p.AccentDark;
         foreach (Label label in _labels)
         {
             label.Color = p.PanelText;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Glimmerloft.Engine.Scene;
-using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Shell.Popups;
+using Glimmerloft.Ui.Effects;
 using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
 
@@ -49,11 +49,7 @@ public sealed class QuitConfirmBox : BasePop
     /// <param name="args">What closes the game.</param>
     public override void Init(object?[] args) => _quit = args.Length > 0 ? args[0] as Action : null;
 
-    public override void Pop()
-    {
-        _body.Scale = new Vector2(PopStartScale, PopStartScale);
-        _body.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack);
-    }
+    public override void Pop() => PopIn.Play(_body, PopSeconds, PopStartScale);
 
     private PopBoxManager? Boxes()
     {

@@ -1,11 +1,17 @@
+using System.Numerics;
 using Glimmerloft.App;
 using Glimmerloft.Board;
 using Glimmerloft.Engine.Input;
+using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
+using Glimmerloft.Shell.Popups;
+using Glimmerloft.Shell.Title;
 using Glimmerloft.Tests.Play.Guide;
 using Glimmerloft.Tests.Play.Normal;
+using Glimmerloft.Tests.Shell;
+using Glimmerloft.Ui.Effects;
 using Glimmerloft.Ui.Focus;
 
 namespace Glimmerloft.Tests.Ui.Effects;
@@ -82,5 +88,35 @@ public class ReducedMotionTests
         run.Host.AdvanceSeconds(Block.FailShakeSeconds);
         Assert.All(pair, b => Assert.Equal(1f, b.Alpha));
         Assert.Equal(places, pair.Select(b => b.Position));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_box_grows_in_with_an_overshoot_or_with_reduced_motion_fades_in_at_full_size_for_as_long(bool reduced)
+    {
+        using var run = new ShellRun(completedLevels: 3);
+        run.Host.App.Context.Motion.Reduced = reduced;
+        run.FinishLoading();
+        run.Host.PressBack();
+        var box = Assert.IsType<QuitConfirmBox>(PopBoxManager.Instance!.holdingBox);
+        Node body = box.Find("Body")!;
+
+        run.Host.AdvanceSeconds(PopIn.Seconds / 2);
+        if (reduced)
+        {
+            Assert.Equal(Vector2.One, body.Scale);
+            Assert.InRange(body.Alpha, 0.05f, 0.95f);
+        }
+        else
+        {
+            Assert.InRange(body.Scale.X, PopIn.FromScale + 0.05f, 1.2f);
+            Assert.NotEqual(1f, body.Scale.X);
+            Assert.Equal(1f, body.Alpha);
+        }
+
+        run.Host.AdvanceSeconds(PopIn.Seconds);
+        Assert.Equal(Vector2.One, body.Scale);
+        Assert.Equal(1f, body.Alpha);
     }
 }
