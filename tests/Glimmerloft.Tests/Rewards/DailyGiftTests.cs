@@ -4,6 +4,7 @@ using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Rewards;
 using Glimmerloft.Rewards.DailyGift;
+using Glimmerloft.Services.Reminders;
 using Glimmerloft.Tests.Ads;
 using Glimmerloft.Ui.Effects;
 
@@ -227,6 +228,26 @@ public class DailyGiftTests
         Assert.Contains(log.Lines, l => l.Contains("daily gift", StringComparison.Ordinal));
         run.MoveClockTo(Morning.AddHours(6));
         Assert.True(run.Shell.dailyRewardCheck.CheckPop());
+    }
+
+    [Fact]
+    public void Picking_a_gift_schedules_the_daily_and_the_comeback_reminders_from_the_pick()
+    {
+        DateTime six = Morning.AddHours(-3);
+        using var run = new Glimmerloft.Tests.Services.Reminders.ReminderRun(six, notificationGroup: "daily_bonus=13");
+        Glimmerloft.Data.DataManager data = Glimmerloft.Data.DataManager.Instance;
+        (data.GetPlayerData().lastLevel, data.GetPlayerData().dailyRewardTimeStamp) = (5, 0L);
+        data.SavePlayerData();
+        run.Host.Restart();
+        Assert.True(run.Host.App.RemoteSettings.Fetching?.Wait(TimeSpan.FromSeconds(10)) ?? true, "the remote values did not arrive");
+        run.Host.AdvanceSeconds(2.5);
+        Assert.Empty(run.Scheduled);
+
+        var popup = (DailyRewardManager)run.Host.App.Context.Shell!.Find(Glimmerloft.Shell.GlobalManager.DailyRewardCloneName)!;
+        run.Host.Tap(popup.giftList[2]);
+        long pick = run.Now;
+        Assert.Equal(pick + (7 * 3600), run.Scheduled[NotificationHelper.DailyCode].DueAt);
+        Assert.Equal(pick + (72 * 3600), run.Scheduled[NotificationHelper.InactiveCode].DueAt);
     }
 
     [Theory]
