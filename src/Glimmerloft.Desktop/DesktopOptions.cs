@@ -24,14 +24,28 @@ internal sealed class DesktopOptions
           --startup-marks      window only: print the monotonic clock (Stopwatch ticks) at the first shown
                                frame and when the first level screen takes input, then quit (for benchmarks)
           --write-icon FILE    write the window icon as a 256 x 256 PNG (window only)
+          --content DIR        read the game's content from DIR instead of the folder beside the program
+
+        For developers:
+          --test-screen        open the test screen: the level screen with the developer's controls
+                               (jump to a level, helps, coins, ads, word table, seeds, content tests);
+                               F12 shows and hides them
+          --check-levels       without a window, fill every level's first board and place every layout
+                               file; one line per level that needed a reshuffle or whose layout has no
+                               traceable word, then a summary (exits with 1 when a board needs more than
+                               5 attempts or a layout has no traceable word)
+          --check-daily YEAR   the same for every challenge version and each daily puzzle of YEAR
+                               (with or without --check-levels)
           --version            print the version
           --help               show this text
 
-        In the window: F11 or Alt+Enter switch full screen; Escape is the back key.
+        In the window: F11 or Alt+Enter switch full screen; Escape is the back key; with --debug-log,
+        F12 opens the test screen's controls.
 
         Exit codes:
           0  done
-          1  the data folder cannot be used, or an --autoplay level could not be finished
+          1  the data folder cannot be used, an --autoplay level could not be finished, or a content
+             check failed
           2  bad options
           3  no display for the window (see --headless)
         """;
@@ -66,6 +80,21 @@ internal sealed class DesktopOptions
 
     /// <summary>The day (yyyyMMdd) of that puzzle; null for today's.</summary>
     public int? DailyDay { get; private set; }
+
+    /// <summary>Where the content is read from, or null for the folder beside the program.</summary>
+    public string? ContentDirectory { get; private set; }
+
+    /// <summary>The developer's test screen opens with its controls shown.</summary>
+    public bool TestScreen { get; private set; }
+
+    /// <summary>Check the catalogue's boards and layouts instead of playing.</summary>
+    public bool CheckLevels { get; private set; }
+
+    /// <summary>Check the challenge versions and the daily puzzles of this year instead of playing.</summary>
+    public int? CheckDailyYear { get; private set; }
+
+    /// <summary>A content check runs instead of the game.</summary>
+    public bool Checks => CheckLevels || CheckDailyYear is not null;
 
     /// <summary>How many levels the autoplay plays, or null for a normal run.</summary>
     public int? Autoplay { get; private set; }
@@ -107,6 +136,34 @@ internal sealed class DesktopOptions
                     break;
                 case "--startup-marks":
                     options.StartupMarks = true;
+                    break;
+                case "--test-screen":
+                    options.TestScreen = true;
+                    break;
+                case "--check-levels":
+                    options.CheckLevels = true;
+                    break;
+                case "--check-daily":
+                    if (!TakeValue(args, ref i, arg, out string? yearText, out error))
+                    {
+                        return null;
+                    }
+
+                    if (!int.TryParse(yearText, NumberStyles.None, CultureInfo.InvariantCulture, out int year) || year < 1970 || year > 9999)
+                    {
+                        error = $"--check-daily needs a year such as 2026, not '{yearText}'.";
+                        return null;
+                    }
+
+                    options.CheckDailyYear = year;
+                    break;
+                case "--content":
+                    if (!TakeValue(args, ref i, arg, out string? content, out error))
+                    {
+                        return null;
+                    }
+
+                    options.ContentDirectory = content;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out string? dir, out error))
@@ -189,6 +246,12 @@ internal sealed class DesktopOptions
         if (new[] { options.Weekly, options.Daily, options.Level is not null }.Count(chosen => chosen) > 1)
         {
             error = "--weekly, --daily and --level each choose the first screen; give one of them.";
+            return null;
+        }
+
+        if (options.Checks && (options.TestScreen || options.Autoplay is not null || options.Level is not null || options.Weekly || options.Daily || options.ScreenshotPath is not null))
+        {
+            error = "--check-levels and --check-daily run without the game's screens; they cannot be combined with --test-screen, --autoplay, --level, --weekly, --daily or --screenshot.";
             return null;
         }
 

@@ -13,6 +13,7 @@ using Glimmerloft.Engine.Text;
 using Glimmerloft.Engine.Time;
 using Glimmerloft.Play.Autoplay;
 using Glimmerloft.Play.Normal;
+using Glimmerloft.Play.Test;
 using Glimmerloft.Services.Links;
 using Glimmerloft.Services.Reminders;
 using Glimmerloft.Shell;
@@ -53,6 +54,11 @@ internal static class Program
         {
             Console.WriteLine($"Glimmerloft {Version}");
             return ExitOk;
+        }
+
+        if (options.Checks)
+        {
+            return ContentCheckRun.Run(options);
         }
 
         DesktopFolders? folders = PrepareFolders(DesktopFolders.ForUser(options.DataDirectory));
@@ -116,6 +122,8 @@ internal static class Program
             KeepsFrameRecords = false,
             RethrowsRoutineErrors = false,
             SynthesizesMusic = false,
+            ContentDirectory = options.ContentDirectory,
+            TestScreen = TestScreenAccessOf(options),
 
             // The player's own record holds: a gift due is shown and, with --autoplay, picked.
             StartsWithGiftCollected = false,
@@ -146,7 +154,7 @@ internal static class Program
     /// <summary>With --level, --weekly, --daily or --autoplay, that screen opens after loading; the autoplay drives it.</summary>
     private static AutoplayDriver? OpenLevel(GameApp app, DesktopOptions options)
     {
-        if (options.Level is null && options.Autoplay is null && !options.Weekly && !options.Daily)
+        if (options.Level is null && options.Autoplay is null && !options.Weekly && !options.Daily && !options.TestScreen)
         {
             return null;
         }
@@ -203,7 +211,8 @@ internal static class Program
         marks?.Splash();
         using var audio = new RaylibAudio();
         using var notifications = DBusNotificationPoster.ForSession();
-        GameApp app = CreateGame(audio, folders, window, new DesktopUrlOpener(), notifications, SystemdUserScheduler.ForThisDesktop());
+        GameApp app = CreateGame(audio, folders, options.ContentDirectory, window, new DesktopUrlOpener(), notifications, SystemdUserScheduler.ForThisDesktop());
+        app.TestScreenAccess = TestScreenAccessOf(options);
         app.Start();
         if (!LevelIsInCatalogue(options))
         {
@@ -230,10 +239,15 @@ internal static class Program
         return AutoplayResult(autoplay);
     }
 
+    /// <summary>The test screen opens with --test-screen; with the debug log on, F12 opens it; an ordinary run has none.</summary>
+    private static TestScreenAccess TestScreenAccessOf(DesktopOptions options) =>
+        options.TestScreen ? TestScreenAccess.Open : options.DebugLog ? TestScreenAccess.Key : TestScreenAccess.None;
+
     /// <summary>Only the window shows reminders and hands them to the desktop's scheduler; a headless run keeps them to itself.</summary>
     private static GameApp CreateGame(
         IAudioOut audio,
         DesktopFolders folders,
+        string? content,
         IClipboard? clipboard = null,
         IUrlOpener? urls = null,
         INotificationPoster? notifications = null,
@@ -241,7 +255,7 @@ internal static class Program
         {
             Audio = audio,
             DeviceClock = new SystemDeviceClock(),
-            Assets = FileAssetSource.NextToProgram(),
+            Assets = content is null ? FileAssetSource.NextToProgram() : new FileAssetSource(content),
             DataDirectory = folders.Data,
             ConfigDirectory = folders.Config,
             StateDirectory = folders.State,

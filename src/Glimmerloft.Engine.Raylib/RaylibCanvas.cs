@@ -616,6 +616,12 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             _layers[key].Unload();
             _layers.Remove(key);
         }
+
+        // Unloading a render texture binds the window's framebuffer; the frame goes on into its own target.
+        if (_staleLayers.Count > 0)
+        {
+            Rlgl.EnableFramebuffer(_target.Id);
+        }
     }
 
     private void UpdateCombined()

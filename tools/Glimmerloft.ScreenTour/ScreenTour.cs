@@ -102,6 +102,16 @@ internal static class ScreenTour
         {
             DailyGift(window, folder);
         }
+
+        if (Wants(nameof(Roulette)))
+        {
+            Roulette(window, folder);
+        }
+
+        if (Wants(nameof(TestScreen)))
+        {
+            TestScreen(window, folder);
+        }
     }
 
     /// <summary>
@@ -161,6 +171,37 @@ internal static class ScreenTour
     {
         run.Until(() => run.Shell.Find(GlobalManager.DailyRewardCloneName) is DailyRewardManager, "the daily gift");
         return (DailyRewardManager)run.Shell.Find(GlobalManager.DailyRewardCloneName)!;
+    }
+
+    /// <summary>
+    /// The developer's test screen: a jump to level 301 from its controls, the word table and the
+    /// configuration panel beside the board, the table after a found word, and the generation test
+    /// under way.
+    /// </summary>
+    private static void TestScreen(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder, p => p.lastLevel = 3, testScreen: Glimmerloft.Play.Test.TestScreenAccess.Open);
+        run.FinishLoading();
+        Glimmerloft.Play.Test.TestUIManager controls = run.Host.App.TestScreen!.Controls;
+        controls.LevelInput.Text = "301";
+        run.Tap(controls.Find("jumpButton")!);
+        run.Settle();
+        NormalGameLogic level = Level(run);
+        WaitPlaying(run, level);
+        run.Tap(controls.Find("wordTableButton")!);
+        run.Tap(controls.Find("configButton")!);
+        run.Shoot("test-screen.png");
+
+        // Hidden, the controls leave the board free to play; the word table stays beside it.
+        run.Tap(controls.Find("configButton")!);
+        run.Tap(controls.Find("hideButton")!);
+        Trace(run, level, Traceable(level));
+        run.Shoot("test-screen-word-table.png", 1.5);
+        controls.ControlsShown = true;
+
+        run.Tap(controls.Find("generationButton")!);
+        run.Seconds(2);
+        run.Shoot("test-screen-fill-test.png", 0.05);
     }
 
     /// <summary>
@@ -614,15 +655,52 @@ internal static class ScreenTour
         WaitForRest(run, level);
         run.PressBack();
         run.Settle();
+    }
 
-        // The rest of the placeholders have no control leading to them yet; the shell opens them.
-        shell.ads = new VideoReadyAds();
-
-        // The back key on the title offers the roulette when a video is ready.
+    /// <summary>
+    /// The prize roulette, offered by the back key on the title while a video is ready: ready to
+    /// spin, turning, its prize, then the grey button counting down the ten minutes to the second
+    /// spin and, after that one, the hours to the day change.
+    /// </summary>
+    private static void Roulette(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder, p =>
+        {
+            p.lastLevel = 35;
+            p.GoldNumChange(300, eventcall: false);
+        });
+        GlobalManager shell = run.Shell;
+        run.FinishLoading();
+        shell.ads = new WatchedVideoAds();
         run.PressBack();
         run.Settle();
-        TourFailure.Unless(shell.rouletteView.ActiveInHierarchy, "the roulette after the back key");
-        run.Shoot("placeholder-roulette.png");
+        var roulette = (RouletteView)shell.rouletteView;
+        TourFailure.Unless(roulette.ActiveInHierarchy, "the roulette after the back key");
+        run.Shoot("roulette-ready.png", 1);
+
+        run.Tap(roulette.rouletteBtn);
+        run.Shoot("roulette-spinning.png", 1);
+        run.Until(() => roulette.awardNode.ActiveInHierarchy, "the roulette's prize");
+        run.Shoot("roulette-prize.png", 0.7);
+        run.Until(() => shell.titleView.ActiveInHierarchy && !shell.exiting, "the title after the prize");
+        run.Seconds(1.5);
+
+        // Three minutes on, the grey button counts down the rest of the ten.
+        run.Host.MoveDeviceClock(TimeSpan.FromMinutes(3));
+        run.PressBack();
+        run.Settle();
+        TourFailure.Unless(roulette.grayBtn.ActiveInHierarchy, "the roulette's grey button");
+        run.Shoot("roulette-countdown.png", 1.5);
+
+        // The second spin of the day; then the countdown runs to midnight.
+        run.Host.MoveDeviceClock(TimeSpan.FromMinutes(8));
+        run.Until(() => roulette.rouletteBtn.ActiveInHierarchy, "the second spin");
+        run.Tap(roulette.rouletteBtn);
+        run.Until(() => shell.titleView.ActiveInHierarchy && !shell.exiting, "the title after the second prize");
+        run.Seconds(1.5);
+        run.PressBack();
+        run.Settle();
+        run.Shoot("roulette-day-used.png", 1.5);
     }
 
     /// <summary>
@@ -792,14 +870,19 @@ internal static class ScreenTour
 
     private static bool OnScreen(Node node) => MathF.Abs(node.WorldPosition.Y) < 500f;
 
-    /// <summary>Ads with a video always ready, so the roulette can be shown; nothing else ever shows.</summary>
-    private sealed class VideoReadyAds : IAdsManager
+    /// <summary>Ads with a video always ready whose reward comes at once, as if watched, so the roulette can spin; nothing else ever shows.</summary>
+    private sealed class WatchedVideoAds : IAdsManager
     {
         public bool isVideoReady => true;
 
         public bool IsAdOnScreen => false;
 
-        public bool ShowVideoAd(Action? funcShown, Action? funcEnd, Action? funcCancel) => false;
+        public bool ShowVideoAd(Action? funcShown, Action? funcEnd, Action? funcCancel)
+        {
+            funcShown?.Invoke();
+            funcEnd?.Invoke();
+            return true;
+        }
 
         public void ShowInterAd(Action? onAdClosed)
         {

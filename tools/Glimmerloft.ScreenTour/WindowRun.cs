@@ -26,13 +26,14 @@ internal sealed class WindowRun : IDisposable
     /// <param name="setUp">Prepares the player record before the game starts on it; null leaves a new player.</param>
     /// <param name="disk">The disk under the save files; null is the machine's own.</param>
     /// <param name="settings">Settings before the first start (the local ad network's, say); null keeps the host's.</param>
-    public WindowRun(RaylibWindow window, string folder, Action<PlayerData>? setUp = null, Glimmerloft.Data.Save.ISaveDisk? disk = null, IReadOnlyDictionary<string, object>? settings = null)
+    /// <param name="testScreen">Whether the run has the developer's test screen.</param>
+    public WindowRun(RaylibWindow window, string folder, Action<PlayerData>? setUp = null, Glimmerloft.Data.Save.ISaveDisk? disk = null, IReadOnlyDictionary<string, object>? settings = null, Glimmerloft.Play.Test.TestScreenAccess testScreen = Glimmerloft.Play.Test.TestScreenAccess.None)
     {
         _window = window;
         _folder = folder;
         Host = new HeadlessHost(settings is null
-            ? new HeadlessHostOptions { Canvas = window.Canvas, SaveDisk = disk }
-            : new HeadlessHostOptions { Canvas = window.Canvas, SaveDisk = disk, Settings = settings });
+            ? new HeadlessHostOptions { Canvas = window.Canvas, SaveDisk = disk, TestScreen = testScreen }
+            : new HeadlessHostOptions { Canvas = window.Canvas, SaveDisk = disk, Settings = settings, TestScreen = testScreen });
         if (setUp is not null)
         {
             // Write the record the way the game does, then open the game again on it.

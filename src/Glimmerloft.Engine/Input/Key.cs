@@ -20,4 +20,6 @@ public enum Key
     Paste = 1 << 11,
     /// <summary>Tab held with Shift.</summary>
     ShiftTab = 1 << 12,
+    /// <summary>The developer's key: opens and closes the test screen's controls where the run allows it.</summary>
+    F12 = 1 << 13,
 }

@@ -7,6 +7,7 @@ using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Settings;
+using Glimmerloft.Play.Test;
 using Glimmerloft.Services.Definitions;
 using Glimmerloft.Services.Links;
 using Glimmerloft.Services.Reminders;
@@ -74,6 +75,12 @@ public sealed class GameApp
     /// <summary>The shell's screens; a host may replace a factory before <see cref="Start"/>.</summary>
     public ShellViews Views { get; } = new();
 
+    /// <summary>Whether the run has the developer's test screen; set before <see cref="Start"/>. Ordinary runs have none.</summary>
+    public TestScreenAccess TestScreenAccess { get; set; }
+
+    /// <summary>The developer's test screen of a run that asked for one.</summary>
+    public TestScreen? TestScreen { get; private set; }
+
     /// <summary>Set when the game asks to close (the back key on the last screen).</summary>
     public bool QuitRequested { get; private set; }
 
@@ -121,6 +128,11 @@ public sealed class GameApp
         Ads = Stage.Root.AddChild(new AdsManager(AdNetwork, RemoteConf, houseAds.Units, Version, () => DataManager.Instance.GetPlayerData().lastLevel));
         Context.Ads = Ads;
 
+        if (TestScreenAccess != TestScreenAccess.None)
+        {
+            TestScreen.Prepare(Views);
+        }
+
         // The command line's debug switch stands for the shell's own; the shell then owns it for the run.
         GlobalManager shell = GlobalManager.Create(
             Stage.Root,
@@ -143,6 +155,12 @@ public sealed class GameApp
 
         // Themes: the selected theme's background behind every screen and the interface in its visual set.
         ThemeSetUp.Install(shell);
+
+        // The developer's controls lie over the screens, under the ads.
+        if (TestScreenAccess != TestScreenAccess.None)
+        {
+            TestScreen = Stage.Root.AddChild(new TestScreen(shell, TestScreenAccess == TestScreenAccess.Open));
+        }
 
         // The ads stand in front of every screen; the back key reaches them after the shell.
         AdNetwork.Promos = HouseAdPromos.For(shell.themeConfs);

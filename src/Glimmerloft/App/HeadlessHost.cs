@@ -36,6 +36,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly bool _rethrowsRoutineErrors;
     private readonly Data.Save.ISaveDisk? _saveDisk;
     private readonly Action<ShellViews>? _views;
+    private readonly Play.Test.TestScreenAccess _testScreen;
     private readonly bool _synthesizesMusic;
     private readonly INotificationPoster _notifications;
     private readonly IReminderScheduler _reminderScheduler;
@@ -54,6 +55,7 @@ public sealed class HeadlessHost : IDisposable
         _synthesizesMusic = options.SynthesizesMusic;
         DeviceClock = options.DeviceClock ?? new FakeDeviceClock(options.StartUtc, options.TimeZone);
         _views = options.Views;
+        _testScreen = options.TestScreen;
         Assets = options.ContentDirectory is null ? FileAssetSource.NextToProgram() : new FileAssetSource(options.ContentDirectory);
         if (options.DataDirectory is null)
         {
@@ -324,6 +326,7 @@ public sealed class HeadlessHost : IDisposable
         });
         app.Stage.Routines.RethrowErrors = _rethrowsRoutineErrors;
         _views?.Invoke(app.Views);
+        app.TestScreenAccess = _testScreen;
         if (!_settingsWritten)
         {
             WriteSettings(app.Settings, _settings);

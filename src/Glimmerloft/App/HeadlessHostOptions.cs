@@ -46,6 +46,9 @@ public sealed class HeadlessHostOptions
     /// <summary>Changes to the shell's screens before each start (a test's own screen in a slot); null keeps the game's.</summary>
     public Action<ShellViews>? Views { get; init; }
 
+    /// <summary>Whether the game has the developer's test screen (none, as in an ordinary run, unless set).</summary>
+    public Play.Test.TestScreenAccess TestScreen { get; init; }
+
     /// <summary>What opens web pages and mail addresses; null means nothing opens.</summary>
     public IUrlOpener? Urls { get; init; }
 

@@ -84,6 +84,8 @@ public class BlocksPlugin : Node, IGamePlug
             glInstance.debugMode = false;
         }
 
+        // The word table shows the words of this board only.
+        testGameInfo?.Clear();
         blocks = new Blocks(x, y, this, random);
     }
 

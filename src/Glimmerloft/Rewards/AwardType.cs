@@ -1,16 +1,10 @@
 namespace Glimmerloft.Rewards;
 
-/// <summary>The prize kinds of the reward features; the items stand for the helps by number.</summary>
+/// <summary>The prize kinds of the daily reward and the roulette: gold, or the Scope, the Bulb or the Shuffle.</summary>
 public enum AwardType
 {
-    Gold = 0,
-
-    /// <summary>The Scope (<see cref="Player.ItemType.Scope"/>).</summary>
-    Item_1 = 1,
-
-    /// <summary>The Bulb (<see cref="Player.ItemType.Bulb"/>).</summary>
-    Item_2 = 2,
-
-    /// <summary>The Shuffle (<see cref="Player.ItemType.Shuffle"/>).</summary>
-    Item_3 = 3,
+    Gold,
+    Item_1,
+    Item_2,
+    Item_3,
 }

@@ -56,7 +56,7 @@ public sealed class ShellViews
     /// <summary>The challenge level's own screen.</summary>
     public Func<GameView> advanceGameView { get; set; } = () => WithFullScreen(ChallengeScreen.CreateForShell(nameof(advanceGameView)));
 
-    public Func<BaseView> rouletteView { get; set; } = () => new PlaceholderRouletteView();
+    public Func<BaseView> rouletteView { get; set; } = () => new Rewards.RouletteView();
 
     public Func<BaseView> timmingRewardView { get; set; } = () => new Rewards.DailyGift.TimingRewardView();
 

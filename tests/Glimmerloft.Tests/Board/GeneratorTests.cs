@@ -24,6 +24,12 @@ public class GeneratorTests
         public void UpdateWord(string word, int state) => States[word] = state;
 
         public void UpdateWord(string word, bool isBack) => Placements.Add((word, isBack));
+
+        public void Clear()
+        {
+            Placements.Clear();
+            States.Clear();
+        }
     }
 
     [Fact]

@@ -18,9 +18,15 @@ public class DesktopOptionsTests
         Assert.True(options.DebugLog);
         Assert.False(options.Headless);
 
-        DesktopOptions? more = DesktopOptions.Parse(["--version", "--write-icon", "icon.png"], out _);
+        DesktopOptions? more = DesktopOptions.Parse(["--version", "--write-icon", "icon.png", "--test-screen", "--content", "/tmp/content"], out _);
         Assert.True(more!.ShowVersion);
         Assert.Equal("icon.png", more.IconPath);
+        Assert.True(more.TestScreen);
+        Assert.Equal("/tmp/content", more.ContentDirectory);
+
+        DesktopOptions? check = DesktopOptions.Parse(["--check-levels", "--check-daily", "2027"], out _);
+        Assert.True(check!.CheckLevels);
+        Assert.Equal(2027, check.CheckDailyYear);
     }
 
     [Theory]
@@ -36,6 +42,10 @@ public class DesktopOptionsTests
     [InlineData("--daily", "--level", "3")]
     [InlineData("--headless", "--write-icon", "icon.png")]
     [InlineData("--write-icon")]
+    [InlineData("--check-daily", "soon")]
+    [InlineData("--check-daily")]
+    [InlineData("--check-levels", "--autoplay", "2")]
+    [InlineData("--check-levels", "--test-screen")]
     public void A_bad_command_line_is_refused_with_a_reason(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out string? error));

@@ -48,6 +48,32 @@ public sealed class DesktopProgramTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("autoplay: 2 of 2 levels", run.StandardOutput, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_level_check_passes_the_shipped_content_and_fails_a_layout_with_no_traceable_word_naming_its_level()
+    {
+        ProgramRun shipped = RunProgram(null, "--check-levels", "--check-daily", "2026");
+        Assert.True(shipped.ExitCode == 0, shipped.Describe());
+        Assert.Matches(@"^checked \d+ levels, \d+ challenge versions, 365 daily puzzles, \d+ layouts: .* 0 more than 5 attempts, 0 did not fit, 0 untraceable layouts; fill time median [\d.]+ ms, worst [\d.]+ ms", shipped.StandardOutput);
+
+        using var content = new Play.Normal.EditedContent();
+        File.WriteAllText(content.PathOf("LevelConf/1.txt"), Play.Test.UntraceableLayout.For(Play.Test.TestScreenTests.LevelOneWords()));
+        ProgramRun faulty = RunProgram(null, "--check-levels", "--content", content.Directory);
+        Assert.True(faulty.ExitCode == 1, faulty.Describe());
+        Assert.StartsWith("level 1: no target word can be traced on the layout", faulty.StandardOutput, StringComparison.Ordinal);
+        Assert.Contains("1 untraceable layouts", faulty.StandardOutput, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_level_check_fails_a_level_whose_words_fit_no_board()
+    {
+        using var content = new Play.Normal.EditedContent();
+        content.EditLevel(7, level => level["wordslist"] = new System.Text.Json.Nodes.JsonArray([.. Enumerable.Range(0, 20).Select(i => System.Text.Json.Nodes.JsonValue.Create("ABCDEFGHIJKL" + (char)('A' + i)))]));
+        ProgramRun run = RunProgram(null, "--check-levels", "--content", content.Directory);
+
+        Assert.True(run.ExitCode == 1, run.Describe());
+        Assert.StartsWith("level 7: the words do not fit its board after 501 attempts", run.StandardOutput, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--seconds", "later")]

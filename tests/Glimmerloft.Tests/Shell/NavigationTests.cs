@@ -1,5 +1,5 @@
+using Glimmerloft.Rewards;
 using Glimmerloft.Shell;
-using Glimmerloft.Shell.Placeholders;
 using Glimmerloft.Shell.Popups;
 using Glimmerloft.Shell.Title;
 using Glimmerloft.Tests.Ads;
@@ -156,7 +156,7 @@ public class NavigationTests
             // The roulette comes first; leaving it without a prize asks the question.
             run.Settle();
             Assert.Equal(["rouletteView"], run.Shown);
-            run.Host.Tap(((PlaceholderRouletteView)shell.rouletteView).CloseButton);
+            run.Host.Tap(((RouletteView)shell.rouletteView).CloseButton);
             run.Settle();
         }
 
@@ -220,18 +220,26 @@ public class NavigationTests
         using var run = new ShellRun(completedLevels: 3);
         run.FinishLoading();
         GlobalManager shell = run.Shell;
-        shell.ads = new FakeAds(videoReady: true);
+        var ads = new FakeAds(videoReady: true);
+        shell.ads = ads;
         run.Host.PressBack();
         run.Settle();
 
-        run.Host.Tap(((PlaceholderRouletteView)shell.rouletteView).PrizeButton);
+        var roulette = (RouletteView)shell.rouletteView;
+        run.Host.Tap(roulette.rouletteBtn);
+        ads.Reward();
+        for (int i = 0; i < 60 * 10 && !shell.exiting; i++)
+        {
+            run.Host.Step();
+        }
+
         run.Host.Step(6);
         Assert.True(shell.exiting);
-        Assert.True(((PlaceholderRouletteView)shell.rouletteView).Panel.Scale.X < 1f);
+        Assert.True(roulette.scaler.Scale.X < 1f);
         run.Settle();
 
         Assert.False(run.Host.App.QuitRequested);
         Assert.Equal(["titleView"], run.Shown);
-        Assert.Equal(1f, ((PlaceholderRouletteView)shell.rouletteView).Panel.Scale.X);
+        Assert.Equal(1f, roulette.scaler.Scale.X);
     }
 }

@@ -9,6 +9,7 @@ using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play.Guide;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Progression.Victory;
+using Glimmerloft.Rewards;
 using Glimmerloft.Rewards.DailyGift;
 using Glimmerloft.Shell;
 using Glimmerloft.Weekly;
@@ -213,7 +214,7 @@ public sealed class AutoplayDriver : IInputSource
     /// <summary>
     /// Between levels, presses what a player presses to play on: the victory screen's next-level
     /// button (after claiming a reward panel), the title's level button, or on the weekly topic the
-    /// weekly victory's claim and the weekly screen's play button.
+    /// weekly victory's claim and the weekly screen's play button; the roulette is closed unspun.
     /// </summary>
     private void PressOnward(double now)
     {
@@ -280,6 +281,12 @@ public sealed class AutoplayDriver : IInputSource
         if (shell.Find(GlobalManager.DailyRewardCloneName) is DailyRewardManager gift)
         {
             return Ready(gift.NextTap);
+        }
+
+        // The roulette offer is declined: its close control, as a player who wants to play on.
+        if (shell.rouletteView is RouletteView roulette && roulette.ActiveInHierarchy && !shell.exiting)
+        {
+            return Ready(roulette.CloseButton);
         }
 
         if (shell.dailyCalenderView is DailyCalender calendar && calendar.ActiveInHierarchy && !shell.exiting)

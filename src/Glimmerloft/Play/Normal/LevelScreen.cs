@@ -37,9 +37,9 @@ public static class LevelScreen
     }
 
     /// <summary>Builds a switched-off level screen for the application shell, which places it among its views.</summary>
-    public static GameView CreateForShell(string name)
+    public static GameView CreateForShell(string name, NormalGameLogic? logic = null)
     {
-        GameView view = Create(new GlobalLevelShell());
+        GameView view = Create(new GlobalLevelShell(), logic);
         view.Name = name;
         return view;
     }

@@ -111,7 +111,7 @@ public partial class NormalGameLogic
         board.RemoveAllBlocks();
         textAnimParent.DestroyChildren();
         GetPlug<TopPlugin>().ClearData();
-        testGameInfo = null;
+        testGameInfo?.Clear();
     }
 
     /// <summary>

@@ -63,7 +63,7 @@ public partial class NormalGameLogic : MainLogic, IBoardLogic, IPanelLogic, IIte
     public virtual bool IsAdvanceLogic => false;
 
     /// <summary>Only the main sequence's own logic sends the item events; the derived logics do not.</summary>
-    public bool IsMainSequenceLogic => GetType() == typeof(NormalGameLogic);
+    public virtual bool IsMainSequenceLogic => GetType() == typeof(NormalGameLogic);
 
     /// <summary>The board of the screen's board plug-in.</summary>
     public Blocks? blocks => GetPlug<BlocksPlugin>().blocks;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Input;
+using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
 using Glimmerloft.Rewards.DailyGift;
@@ -110,22 +111,38 @@ public sealed partial class TitleManager : BaseView
 
     /// <summary>
     /// The back key offers the roulette; leaving it without a prize asks whether to quit (the
-    /// desktop's form of leaving the app from its first screen).
+    /// desktop's form of leaving the app from its first screen). A roulette that was shown gives
+    /// way to the title first, so that "Stay" stays on the title.
     /// </summary>
     public override void Back(Action? call = null)
     {
         GlobalManager shell = GlobalManager.Instance;
         shell.EnterRoulette(noPrize =>
         {
-            if (noPrize)
+            if (!noPrize)
+            {
+                shell.EnterTitle(true);
+            }
+            else if (ActiveInHierarchy)
             {
                 ConfirmQuit(shell);
             }
             else
             {
                 shell.EnterTitle(true);
+                shell.StartRoutine(ConfirmQuitOnReturn(shell));
             }
         });
+    }
+
+    /// <summary>The quit question once the screen change has ended, if it brought the title back (the daily gift may come instead).</summary>
+    private IEnumerator<Wait> ConfirmQuitOnReturn(GlobalManager shell)
+    {
+        yield return Wait.Until(() => !shell.exiting);
+        if (ActiveInHierarchy)
+        {
+            ConfirmQuit(shell);
+        }
     }
 
     /// <summary>Opens the quit question; its "Quit" closes the game.</summary>

@@ -52,7 +52,9 @@ public sealed class TextField : Node, IKeyboardTarget
         get => _text.ToString();
         set
         {
+            // The new text goes in from the start, wherever the caret stood in the old one.
             _text.Clear();
+            Caret = 0;
             Insert(value ?? "");
             Caret = _text.Length;
         }

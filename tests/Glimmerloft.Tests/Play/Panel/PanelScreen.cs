@@ -103,4 +103,6 @@ internal sealed class RecordingWordTable : ITestWordTable
     public void UpdateWord(string word, bool isBack)
     {
     }
+
+    public void Clear() => States.Clear();
 }

@@ -50,6 +50,18 @@ public sealed class TextFieldTests
     }
 
     [Fact]
+    public void Setting_the_text_replaces_it_whatever_the_caret_and_puts_the_caret_at_its_end()
+    {
+        var stage = new StageRunner();
+        TextField field = stage.Root.AddChild(new TextField(new(400f, 80f), maxLength: 10));
+        field.Text = "123456";
+        field.Text = "12";
+        Assert.Equal(("12", 2), (field.Text, field.Caret));
+        field.Text = "";
+        Assert.Equal(("", 0), (field.Text, field.Caret));
+    }
+
+    [Fact]
     public void A_hidden_field_stops_taking_keys_and_a_press_gives_it_the_keyboard()
     {
         var stage = new StageRunner();
