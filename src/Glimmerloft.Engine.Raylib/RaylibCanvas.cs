@@ -20,7 +20,7 @@ namespace Glimmerloft.Engine.RaylibBackend;
 public sealed class RaylibCanvas : ICanvas, IDisposable
 {
     /// <summary>The largest text, in units, the glyph atlas holds without magnifying; smaller sizes are halvings of it.</summary>
-    private const float LargestSharpTextUnits = 112f;
+    private const float LargestSharpTextUnits = DesignCanvas.LargestSharpText;
 
     /// <summary>How many halvings of the largest size the atlas holds.</summary>
     private const int AtlasVariantCount = 3;

@@ -31,7 +31,7 @@ namespace Glimmerloft.ScreenTour;
 /// Walks the real game through its screens in the real window, by taps and drags, and writes one
 /// PNG per screen for the README.
 /// </summary>
-internal static class ScreenTour
+internal static partial class ScreenTour
 {
     /// <summary>A player far into the game: the 451st level is the first with twelve target words.</summary>
     private const int ExperiencedLevels = 450;
@@ -111,6 +111,11 @@ internal static class ScreenTour
         if (Wants(nameof(TestScreen)))
         {
             TestScreen(window, folder);
+        }
+
+        if (Wants(nameof(AccessibleLook)))
+        {
+            AccessibleLook(window, folder);
         }
     }
 

@@ -13,6 +13,12 @@ public static class DesignCanvas
 
     public const float Height = 1440f;
 
+    /// <summary>
+    /// The largest text, in units, the window's glyph atlas draws without magnifying; a bigger text
+    /// setting grows smaller texts up to it, never past it.
+    /// </summary>
+    public const float LargestSharpText = 112f;
+
     public static Vector2 Size => new(Width, Height);
 
     /// <summary>The design area itself, centred on the origin.</summary>

@@ -105,6 +105,7 @@ public sealed class GameApp
         Context.Music = BgMusicManager.Create(audioEvents, switches, Stage.Root);
         Context.ButtonEffect = new ButtonEffect();
         Context.Motion = new MotionPreference(Settings);
+        Context.TextSize = new Ui.Widgets.TextSizePreference(Settings);
         Context.Data = DataManager.Create(DataServices.ForFolder(Platform.DeviceClock, Platform.DataDirectory, Platform.Assets, Platform.SaveDisk));
         Context.Analytics = SDKAgent.Create(Platform.StateFolder, Platform.DeviceClock);
 

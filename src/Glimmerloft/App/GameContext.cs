@@ -82,6 +82,9 @@ public sealed class GameContext
     /// <summary>The reduced-motion setting (stored with the settings once the game composes its run).</summary>
     public MotionPreference Motion { get; set; } = new();
 
+    /// <summary>The text-size setting (stored with the settings once the game composes its run).</summary>
+    public TextSizePreference TextSize { get; set; } = new();
+
     public PanelLook PanelLook { get; set; } = new();
 
     /// <summary>The press effect of every button that has none of its own.</summary>

@@ -2,6 +2,9 @@ using System.Numerics;
 using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Tweens;
+using Glimmerloft.Ui.IconArt;
+using Glimmerloft.Ui.Palettes;
+using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Board;
 
@@ -13,6 +16,22 @@ public partial class Block
     private const float TileRadius = 14f;
     private const float TileEdge = 3f;
     internal const float LetterSize = 54f;
+
+    /// <summary>The largest a letter grows with the text size: wide letters (W, M) still clear the tile's edge.</summary>
+    internal const float MaxLetterSize = 70f;
+
+    /// <summary>The Scope's mark: a dotted line inside the tile's edge, so a hint shows by its pattern as well as its colour.</summary>
+    private const float HintDotInset = 9f;
+    private const float HintDot = 5f;
+    private const float HintDotStep = 11f;
+
+    /// <summary>A traced tile shows a light ring inside its edge besides the trace colour.</summary>
+    private const float TraceRingInset = 3.5f;
+    private const float TraceRingThickness = 3f;
+
+    /// <summary>A locked tile carries a padlock in its upper right corner.</summary>
+    private const float PadlockSize = 34f;
+    private static readonly Vector2 PadlockPlace = new(22f, 24f);
 
     /// <summary>Where the letter stands inside the tile.</summary>
     internal static readonly Vector2 LetterOffset = new(0f, -2f);
@@ -151,16 +170,27 @@ public partial class Block
         if (selectAlpha > 0f)
         {
             canvas.FillRoundedRect(tile, radius, look.SelectColor.WithAlpha(selectAlpha));
+            float inset = TraceRingInset * tileScale;
+            canvas.StrokeRoundedRect(tile.Inflate(-inset), radius - inset, TraceRingThickness * tileScale, Color.White.WithAlpha(selectAlpha * 0.9f));
+        }
+
+        // Over the trace colour, so a traced hint keeps its mark.
+        if (_isHint)
+        {
+            float inset = HintDotInset * tileScale;
+            Shapes.DottedRect(canvas, tile.Inflate(-inset), radius - inset, HintDot * tileScale, HintDotStep * tileScale, look.HintLetterColor.WithAlpha(0.8f));
         }
 
         if (letterShown && _letter.Length > 0)
         {
-            canvas.DrawText(_letter, LetterOffset, LetterSize * tileScale, LetterColor);
+            float size = MathF.Min(TextSizePreference.Of(this, LetterSize), MaxLetterSize);
+            canvas.DrawText(_letter, LetterOffset, size * tileScale, LetterColor);
         }
 
         if (_islock)
         {
             canvas.FillRoundedRect(tile, radius, look.LockOverlayColor);
+            Icons.DrawLock(canvas, PadlockPlace * tileScale, PadlockSize * tileScale);
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerloft.App;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Board;
 
@@ -45,7 +46,7 @@ public class SelectWordLabel : Node
 
         if (textAlpha > 0f && text.Length > 0)
         {
-            canvas.DrawText(text, Vector2.Zero, TextSize, textColor.WithAlpha(textAlpha));
+            canvas.DrawText(text, Vector2.Zero, TextSizePreference.Of(this, TextSize), textColor.WithAlpha(textAlpha));
         }
     }
 

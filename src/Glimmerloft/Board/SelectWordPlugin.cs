@@ -141,7 +141,9 @@ public class SelectWordPlugin : Node, IGamePlug
         img.imageAlpha = 1f;
         wordText.textColor = darkText ? Color.Black : Color.White;
         wordText.textAlpha = 1f;
-        rect.Size = new Vector2(length * LetterWidth + LabelMargin, rect.Size.Y);
+        // The pill grows with the letters of a larger text size.
+        float grown = GameContext.Of(this).TextSize.Scale;
+        rect.Size = new Vector2((length * LetterWidth * grown) + LabelMargin, SelectWordLabel.DefaultHeight * grown);
     }
 
     /// <summary>

@@ -105,4 +105,87 @@ public class FocusRingTests
         run.KeyTrace(run.TraceableTarget());
         Assert.Equal(1, run.Top.GetAllTarget().Count(t => t.complete));
     }
+
+    private static void TabTo(LevelRun run, Func<Node, bool> wanted, string what)
+    {
+        FocusRing ring = Ring(run);
+        for (int i = 0; i < 200; i++)
+        {
+            run.Host.PressKeys(Key.Tab);
+            if (ring.Focused is { } node && wanted(node))
+            {
+                return;
+            }
+        }
+
+        Assert.Fail("Tab never reached " + what);
+    }
+
+    [Fact]
+    public void The_arrow_keys_move_a_volume_slider_in_the_ring_and_the_music_follows()
+    {
+        using LevelRun run = OnTitle();
+        run.Shell.EnterSet();
+        FocusWalkTests.Settle(run);
+        var settings = (Glimmerloft.Shell.Settings.SettingManager)run.Shell.setView;
+        TabTo(run, n => n == settings.MusicSlider, "the music slider");
+
+        run.Host.PressKeys(Key.Left);
+        run.Host.PressKeys(Key.Down);
+        run.Host.PressKeys(Key.Left);
+        Assert.Equal(0.7f, settings.MusicSlider.Value, 3);
+        Assert.Equal(0.7f, Glimmerloft.Services.Sound.BgMusicManager.Instance!.Volume, 3);
+        run.Host.PressKeys(Key.Right);
+        Assert.Equal(0.8f, settings.MusicSlider.Value, 3);
+        run.Host.PressKeys(Key.Home);
+        Assert.Equal(0f, Glimmerloft.Services.Sound.BgMusicManager.Instance!.Volume);
+        run.Host.PressKeys(Key.End);
+        Assert.Equal(1f, settings.MusicSlider.Value);
+
+        // The slider keeps the keyboard: the ring stays on it, and Tab goes on to the effects slider's row.
+        Assert.Same(settings.MusicSlider, Ring(run).Focused);
+        TabTo(run, n => n == settings.SoundSlider, "the effects slider");
+        run.Host.PressKeys(Key.Left);
+        Assert.Equal(0.9f, Glimmerloft.Services.Sound.SoundManager.Instance!.Volume, 3);
+        Assert.Equal(1f, settings.MusicSlider.Value);
+    }
+
+    [Fact]
+    public void Tab_walks_the_chapter_map_rows_scrolling_each_into_sight_and_Enter_plays_the_row()
+    {
+        using var run = new LevelRun();
+        run.SetLastLevel(60);
+        run.Restart();
+        run.Host.Step(30);
+        run.Shell.EnterChapter();
+        FocusWalkTests.Settle(run);
+        var scroll = run.Host.Find<Glimmerloft.Progression.Chapter.ChapterScrollView>()!;
+        var rows = run.Host.FindAll<Glimmerloft.Progression.Chapter.LevelItem>().Where(r => r.ActiveInHierarchy && r.IsPlayable).ToList();
+        Assert.NotEmpty(rows);
+        float offset = scroll.Offset;
+
+        // Every playable row of the open card gets the ring in turn, each standing inside the viewport then.
+        var seen = new HashSet<int>();
+        FocusRing ring = Ring(run);
+        for (int i = 0; i < 200 && seen.Count < rows.Count; i++)
+        {
+            run.Host.PressKeys(Key.Tab);
+            if (ring.Focused?.Parent is Glimmerloft.Progression.Chapter.LevelItem row)
+            {
+                Assert.True(scroll.ViewportContains(row.WorldPosition + new Vector2(0f, row.Size.Y / 2.1f)), $"level {row.level} is out of sight");
+                Assert.True(scroll.ViewportContains(row.WorldPosition - new Vector2(0f, row.Size.Y / 2.1f)), $"level {row.level} is out of sight");
+                seen.Add(row.level);
+            }
+        }
+
+        Assert.Equal(rows.Select(r => r.level).Order(), seen.Order());
+        Assert.NotEqual(offset, scroll.Offset);
+
+        var pick = rows[rows.Count / 2];
+        TabTo(run, n => n.Parent == pick, "level " + pick.level);
+        run.Host.PressKeys(Key.Enter);
+        FocusWalkTests.Settle(run);
+        Assert.True(run.View.ActiveInHierarchy);
+        Assert.Equal(pick.level, run.Logic.GetLevel());
+    }
 }

@@ -7,7 +7,6 @@ namespace Glimmerloft.Daily.Calendar;
 /// <summary>A rounded shape of a day cell: filled (the reached day) or outlined (today, the selection).</summary>
 public sealed class CellMark : Node, IColorTarget
 {
-    private const float Radius = 18f;
 
     public CellMark(string name, Vector2 size, Color color, float outline = 0f)
         : base(name)
@@ -18,6 +17,9 @@ public sealed class CellMark : Node, IColorTarget
     }
 
     public Color Color { get; set; }
+
+    /// <summary>The corner radius (half the size makes a dot).</summary>
+    public float Radius { get; set; } = 18f;
 
     /// <summary>The outline's thickness; 0 fills the shape.</summary>
     public float Outline { get; set; }

@@ -12,10 +12,16 @@ namespace Glimmerloft.Daily.Calendar;
 /// <summary>
 /// One day cell of a month page. A reached day (today or earlier) can be selected; its star shows
 /// once it is complete. A hidden cell (before the first or after the last day) takes no taps.
+/// Each state has a shape besides its colour: today a double outline, the selection a single wider one, a solved day its star, a past day still to buy a padlock.
 /// </summary>
 public sealed class DayObInCalender : Node
 {
     public static readonly Vector2 CellSize = new(98f, 84f);
+
+    private const float ReachedShade = 0.08f;
+    private const float TodayInnerInset = 10f;
+    private const float TodayInnerLine = 2.5f;
+    private const float MarkY = -24f;
 
     private int _day;
     private DailyDayStatus _state;
@@ -30,12 +36,16 @@ public sealed class DayObInCalender : Node
         HitTestable = true;
         VisualSetPalette p = Palette.Current;
         contentNode = AddChild(new Node(nameof(contentNode)));
-        grayImg = contentNode.AddChild(new CellMark(nameof(grayImg), CellSize - new Vector2(8f), p.Panel));
+        // A reached day sits on a soft tile a shade darker than the page, so it shows by its shape, not only by its number's ink.
+        grayImg = contentNode.AddChild(new CellMark(nameof(grayImg), CellSize - new Vector2(8f), ColorMath.Darken(p.Panel, ReachedShade)));
         todayImg = contentNode.AddChild(new CellMark(nameof(todayImg), CellSize - new Vector2(8f), p.Accent, outline: 6f));
         selectImg = contentNode.AddChild(new CellMark(nameof(selectImg), CellSize, p.AccentDark, outline: 5f));
         dayText = contentNode.AddChild(new Label("", Typography.Body, p.PanelText, nameof(dayText)) { Position = new Vector2(0f, 6f) });
-        starImg = contentNode.AddChild(new IconNode(IconKind.Star, 30f) { Name = nameof(starImg), Position = new Vector2(0f, -24f) });
+        starImg = contentNode.AddChild(new IconNode(IconKind.Star, 30f) { Name = nameof(starImg), Position = new Vector2(0f, MarkY) });
+        lockImg = contentNode.AddChild(new IconNode(IconKind.Lock, 30f) { Name = nameof(lockImg), Position = new Vector2(0f, MarkY) });
+        todayLine = todayImg.AddChild(new CellMark(nameof(todayLine), todayImg.Size - new Vector2(TodayInnerInset * 2f), p.Accent, outline: TodayInnerLine) { Radius = 12f });
         todayImg.SetActive(false);
+        lockImg.SetActive(false);
         selectImg.SetActive(false);
         starImg.SetActive(false);
     }
@@ -45,6 +55,12 @@ public sealed class DayObInCalender : Node
     public Label dayText { get; }
 
     public IconNode starImg { get; }
+
+    /// <summary>Shown on a past day that is neither solved nor bought: playing it costs the unlock price.</summary>
+    public IconNode lockImg { get; }
+
+    /// <summary>Today's inner line, which makes its outline a double one (part of <see cref="todayImg"/>).</summary>
+    public CellMark todayLine { get; }
 
     public CellMark todayImg { get; }
 
@@ -89,6 +105,7 @@ public sealed class DayObInCalender : Node
             grayImg.SetActive(reached);
             todayImg.SetActive(levelID == today);
             dayText.Alpha = reached ? 1f : 0.45f;
+            ShowLock();
         }
     }
 
@@ -99,8 +116,11 @@ public sealed class DayObInCalender : Node
         {
             _state = value;
             starImg.SetActive(value == DailyDayStatus.Complete);
+            ShowLock();
         }
     }
+
+    private void ShowLock() => lockImg.SetActive(grayImg.ActiveSelf && !todayImg.ActiveSelf && _state == DailyDayStatus.Lock);
 
     public bool isSelect
     {

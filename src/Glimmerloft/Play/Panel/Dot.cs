@@ -47,6 +47,7 @@ public class Dot : Node
         tipImg = AddChild(new SlotImage("TipImg", look.TipSlotColor, look.TipSlotEdgeColor));
         goldImg = AddChild(new SlotImage("GoldImg", look.GoldSlotColor, look.GoldSlotEdgeColor));
         text = AddChild(new PanelText("Text", LetterSize, look.SlotLetterColor));
+        AddChild(new GivenLetterMark(this));
         hintEffect = () => new SlotEffect("HintEffect", GameContext.Of(this).PanelLook.HintEffectColor);
         startHintEffect = () => new SlotEffect("StartHintEffect", GameContext.Of(this).PanelLook.StartHintEffectColor);
         SetDotImg(false, false);

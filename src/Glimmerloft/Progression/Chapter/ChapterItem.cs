@@ -76,7 +76,7 @@ public sealed class ChapterItem : Node, IStackedCard
         bgExtended = AddChild(new CardPanel(nameof(bgExtended), opened: true));
         bg = AddChild(new CardPanel(nameof(bg), opened: false));
         chapterLevels = AddChild(new ChapterLevels { Position = new Vector2(0f, -CardHeight - RowsTopGap) });
-        button = AddChild(new MapButton(nameof(button), normalSize, OnButtonClick) { Position = new Vector2(0f, HeadCentreY) });
+        button = AddChild(new MapButton(nameof(button), normalSize, OnButtonClick, () => !_isLock) { Position = new Vector2(0f, HeadCentreY) });
         nameText = AddChild(new MapLabel(nameof(nameText), NameWidth, 56f, NameSize, ChapterLook.CardText)
         {
             Position = new Vector2(TextLeft + (NameWidth / 2), NameY),

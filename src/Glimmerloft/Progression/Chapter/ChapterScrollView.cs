@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui.Focus;
 
 namespace Glimmerloft.Progression.Chapter;
 
@@ -9,8 +10,9 @@ namespace Glimmerloft.Progression.Chapter;
 /// The map's vertical scroll view. It stacks the cards of its content from the top down, clips them
 /// to its viewport (its size, centred on its pivot), scrolls with pointer drags and glides on a
 /// little after a flick. A press that ends without moving is a tap, handed to the control under it.
+/// The focus ring's control is scrolled into sight.
 /// </summary>
-public sealed class ChapterScrollView : Node
+public sealed class ChapterScrollView : Node, IScrollIntoView
 {
     /// <summary>A press that moves less than this (units) is still a tap.</summary>
     public const float TapSlop = 14f;
@@ -100,6 +102,25 @@ public sealed class ChapterScrollView : Node
         _velocity = 0f;
         float top = Math.Abs(TopOf(card)) - TopPadding;
         SetOffset(Math.Clamp(top, 0f, MaxOffset));
+    }
+
+    /// <summary>Scrolls as little as it takes for the control to stand whole inside the viewport.</summary>
+    public void ScrollIntoView(Node control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        Relayout();
+        float centre = WorldToLocal(control.WorldPosition).Y;
+        float half = control.Size.Y / 2;
+        float viewTop = Size.Y / 2;
+        float over = centre + half - viewTop;
+        float under = -viewTop - (centre - half);
+        float shift = over > 0f ? -over : under > 0f ? under : 0f;
+        if (shift != 0f)
+        {
+            _velocity = 0f;
+            SetOffset(Math.Clamp(_offset + shift, 0f, MaxOffset));
+            Relayout();
+        }
     }
 
     /// <summary>Whether a point in design units is inside the viewport.</summary>

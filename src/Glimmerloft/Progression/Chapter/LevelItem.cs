@@ -49,7 +49,7 @@ public sealed class LevelItem : Node
     {
         Size = new Vector2(RowWidth, ChapterItem.itemHeight);
         barImg = AddChild(new FilledBox(nameof(barImg), RowWidth, ChapterItem.itemHeight - 4f, ChapterLook.RowStripe, StripeRadius));
-        button = AddChild(new MapButton(nameof(button), Size, OnButtonClick) { PlayMark = ChapterLook.Green });
+        button = AddChild(new MapButton(nameof(button), Size, OnButtonClick, () => IsPlayable) { PlayMark = ChapterLook.Green });
         levelText = AddChild(new MapLabel(nameof(levelText), WideLabelWidth, LabelHeight, FontSize, ChapterLook.RowNumber, TextAlign.Right));
         titleText = AddChild(new MapLabel(nameof(titleText), TitleWidth, LabelHeight, FontSize, ChapterLook.RowText));
         titleText.Position = new Vector2(TitleLeft + (TitleWidth / 2), 0f);

@@ -29,8 +29,9 @@ public sealed class DefinitionCard : BasePop
         _body.AddChild(new PopupFrame(new Vector2(640f, 460f), withClose: false, name: "Frame"));
         wordText = _body.AddChild(new Label("", Typography.Title, Palette.Current.PanelText, "WordText") { Position = new Vector2(0f, 150f) });
         PartText = _body.AddChild(new Label("", Typography.Caption, ColorMath.Darken(Palette.Current.Secondary, 0.45f), "PartText") { Position = new Vector2(0f, 92f) });
-        MeaningText = _body.AddChild(new WrappedText(540f, Typography.Body, Palette.Current.PanelText, "MeaningText") { Position = new Vector2(0f, -10f), MaxLines = 4 });
-        _body.AddChild(new Label("Tap to close", Typography.Caption, ColorMath.Mix(Palette.Current.PanelText, Palette.Current.Panel, 0.35f), "CloseHint") { Position = new Vector2(0f, -170f) });
+        // The sense hangs under the part of speech, so the lines a larger text size adds grow towards the hint below.
+        MeaningText = _body.AddChild(new WrappedText(540f, Typography.Body, Palette.Current.PanelText, "MeaningText") { Position = new Vector2(0f, 62f), MaxLines = 4, HangsFromTop = true });
+        _body.AddChild(new Label("Tap to close", Typography.Caption, ColorMath.Mix(Palette.Current.PanelText, Palette.Current.Panel, 0.35f), "CloseHint") { Position = new Vector2(0f, -190f) });
     }
 
     public Label wordText { get; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui.Focus;
 using Glimmerloft.Ui.Palettes;
 
 namespace Glimmerloft.Shell.Settings;
@@ -10,9 +11,11 @@ namespace Glimmerloft.Shell.Settings;
 /// A horizontal slider for a volume from 0 to 1: a rounded track, filled in the accent colour up to
 /// a white knob. A press anywhere on it jumps the knob there and a drag moves it; every change by
 /// the player is reported through <see cref="ValueChanged"/>, so the sound follows the finger.
+/// In the focus ring the arrow keys move it a tenth at a time, Home and End to the ends.
 /// </summary>
-public sealed class VolumeSlider : Node
+public sealed class VolumeSlider : Node, IKeyAdjustable
 {
+    public const float KeyStep = 0.1f;
     public const float TrackHeight = 22f;
     public const float KnobRadius = 26f;
 
@@ -43,6 +46,10 @@ public sealed class VolumeSlider : Node
 
     private float TrackLeft => (-Size.X / 2f) + KnobRadius;
 
+    public void AdjustByKey(int steps) => Change(MathF.Round((_value + (steps * KeyStep)) / KeyStep) * KeyStep);
+
+    public void AdjustToEnd(bool high) => Change(high ? 1f : 0f);
+
     protected override bool OnPointerDown(PointerEvent e)
     {
         MoveTo(e.Position);
@@ -69,7 +76,12 @@ public sealed class VolumeSlider : Node
     private void MoveTo(Vector2 world)
     {
         float x = WorldToLocal(world).X;
-        float value = TrackLength <= 0f ? 1f : Math.Clamp((x - TrackLeft) / TrackLength, 0f, 1f);
+        Change(TrackLength <= 0f ? 1f : (x - TrackLeft) / TrackLength);
+    }
+
+    private void Change(float value)
+    {
+        value = Math.Clamp(value, 0f, 1f);
         if (value == _value)
         {
             return;

@@ -9,7 +9,9 @@ namespace Glimmerloft.Ui.Focus;
 /// Tab and Shift+Tab move a ring over the controls a tap would reach now (so a pop-up's own, not
 /// those it covers), in layout order: top to bottom, left to right. While the ring is shown it holds
 /// the keyboard and Enter or Space presses the control in it; any other key gives the keyboard back
-/// to whoever had it (the board's cursor) with that key. The ring hides while the mouse moves.
+/// to whoever had it (the board's cursor) with that key, except the arrows, Home and End over a
+/// slider, which move it. The ring hides while the mouse moves. A control inside a scrolling view
+/// is scrolled into sight when the ring comes to it.
 /// Made once per run, in front of the whole scene.
 /// </summary>
 public sealed class FocusRing : Node, IKeyboardTarget
@@ -88,8 +90,35 @@ public sealed class FocusRing : Node, IKeyboardTarget
             return;
         }
 
+        if (Focused is IKeyAdjustable slider && Adjust(slider, keys))
+        {
+            return;
+        }
+
         IKeyboardTarget? previous = GiveBack();
         previous?.OnKeys(keys);
+    }
+
+    private static bool Adjust(IKeyAdjustable slider, Key keys)
+    {
+        if ((keys & (Key.Home | Key.End)) != 0)
+        {
+            slider.AdjustToEnd((keys & Key.End) != 0);
+            return true;
+        }
+
+        int steps = ((keys & (Key.Right | Key.Up)) != 0 ? 1 : 0) - ((keys & (Key.Left | Key.Down)) != 0 ? 1 : 0);
+        if ((keys & (Key.Right | Key.Up | Key.Left | Key.Down)) == 0)
+        {
+            return false;
+        }
+
+        if (steps != 0)
+        {
+            slider.AdjustByKey(steps);
+        }
+
+        return true;
     }
 
     protected override void Update(float deltaTime)
@@ -121,6 +150,15 @@ public sealed class FocusRing : Node, IKeyboardTarget
         int at = _focused is null ? -1 : IndexOf(order, _focused);
         int next = at < 0 ? (back ? order.Count - 1 : 0) : (at + (back ? order.Count - 1 : 1)) % order.Count;
         _focused = order[next];
+        for (Node? up = _focused.Parent; up is not null; up = up.Parent)
+        {
+            if (up is IScrollIntoView scroller)
+            {
+                scroller.ScrollIntoView(_focused);
+                break;
+            }
+        }
+
         if (stage.Keyboard.Current is { } holder && holder != this)
         {
             _previous = holder;
@@ -174,7 +212,7 @@ public sealed class FocusRing : Node, IKeyboardTarget
             return;
         }
 
-        if (node is IKeyPressable { KeyPressable: true } && Reachable(node))
+        if ((node is IKeyPressable { KeyPressable: true } or IKeyAdjustable) && Reachable(node))
         {
             _order.Add(node);
         }

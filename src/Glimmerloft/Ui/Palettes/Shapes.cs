@@ -113,6 +113,38 @@ public static class Shapes
 
     public static Rect Offset(Rect r, float dx, float dy) => r with { X = r.X + dx, Y = r.Y + dy };
 
+    /// <summary>
+    /// A dotted outline of a rounded rectangle: small squares about a step apart along its sides and
+    /// one on each rounded corner (a mark told apart by its pattern, not only by its colour).
+    /// </summary>
+    public static void DottedRect(ICanvas canvas, Rect rect, float radius, float dot, float step, Color color)
+    {
+        float r = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f);
+        float left = rect.X, right = rect.Right, low = rect.Y, high = rect.Bottom;
+        DotsAlong(canvas, new Vector2(left + r, high), new Vector2(right - r, high), dot, step, color);
+        DotsAlong(canvas, new Vector2(left + r, low), new Vector2(right - r, low), dot, step, color);
+        DotsAlong(canvas, new Vector2(left, low + r + step), new Vector2(left, high - r - step), dot, step, color);
+        DotsAlong(canvas, new Vector2(right, low + r + step), new Vector2(right, high - r - step), dot, step, color);
+        float corner = r * (1f - (1f / MathF.Sqrt(2f)));
+        var size = new Vector2(dot);
+        canvas.FillRect(Rect.FromCenter(new Vector2(left + corner, high - corner), size), color);
+        canvas.FillRect(Rect.FromCenter(new Vector2(right - corner, high - corner), size), color);
+        canvas.FillRect(Rect.FromCenter(new Vector2(left + corner, low + corner), size), color);
+        canvas.FillRect(Rect.FromCenter(new Vector2(right - corner, low + corner), size), color);
+    }
+
+    /// <summary>Squares from one point to another, both ends included, spaced as near the step as fits evenly.</summary>
+    private static void DotsAlong(ICanvas canvas, Vector2 from, Vector2 to, float dot, float step, Color color)
+    {
+        float length = Vector2.Distance(from, to);
+        int gaps = Math.Max(1, (int)MathF.Round(length / step));
+        var size = new Vector2(dot);
+        for (int i = 0; i <= gaps; i++)
+        {
+            canvas.FillRect(Rect.FromCenter(Vector2.Lerp(from, to, i / (float)gaps), size), color);
+        }
+    }
+
     /// <summary>A soft round glow (white, tinted at draw time) from one small cached texture.</summary>
     public static void Glow(ICanvas canvas, Vector2 center, float radius, Color tint)
     {

@@ -32,6 +32,9 @@ public class Button : Node, IKeyPressable
     public const float LipHeight = 8f;
     private const float PressedSink = 5f;
     private const float IconGap = 12f;
+
+    /// <summary>Room kept free between a label and the face's ends.</summary>
+    private const float LabelPadding = 14f;
     private const float IconShare = 0.62f;
 
     public Button(Vector2 size, string label = "", IconKind? icon = null, ButtonStyle style = ButtonStyle.Primary, string? name = null)
@@ -144,27 +147,37 @@ public class Button : Node, IKeyPressable
             return;
         }
 
-        float textWidth = canvas.MeasureText(Label, FontSize).X;
+        float size = LabelSize(canvas, face.Width - iconSize - IconGap);
+        float textWidth = canvas.MeasureText(Label, size).X;
         float total = iconSize + IconGap + textWidth;
         float left = c.X - (total / 2);
         Icons.Draw(Icon.Value, canvas, new Vector2(left + (iconSize / 2), c.Y), iconSize, p, ink);
-        DrawLabel(canvas, new Vector2(left + iconSize + IconGap, c.Y), ink, p, TextAlign.Left);
+        DrawLabel(canvas, new Vector2(left + iconSize + IconGap, c.Y), ink, p, TextAlign.Left, size);
     }
 
-    private void DrawLabel(ICanvas canvas, Vector2 at, Color ink, VisualSetPalette p, TextAlign align)
+    /// <summary>The label's size after the text-size setting, as large as the face leaves room for.</summary>
+    private float LabelSize(ICanvas canvas, float room) =>
+        TextSizePreference.Fitting(this, canvas, Label, FontSize, MathF.Max(1f, room - (LabelPadding * 2)));
+
+    private void DrawLabel(ICanvas canvas, Vector2 at, Color ink, VisualSetPalette p, TextAlign align, float size = 0f)
     {
         if (Label.Length == 0)
         {
             return;
         }
 
+        if (size <= 0f)
+        {
+            size = LabelSize(canvas, Size.X);
+        }
+
         if (Style == ButtonStyle.Primary || Style == ButtonStyle.Icon)
         {
             Color shade = Interactable ? FaceShade(p) : Ui.Palettes.Palette.Shadow;
-            canvas.DrawText(Label, at + new Vector2(0f, -FontSize * Typography.ShadowDrop), FontSize, shade, align);
+            canvas.DrawText(Label, at + new Vector2(0f, -size * Typography.ShadowDrop), size, shade, align);
         }
 
-        canvas.DrawText(Label, at, FontSize, ink, align);
+        canvas.DrawText(Label, at, size, ink, align);
     }
 
     private Color FaceShade(VisualSetPalette p) =>

@@ -28,7 +28,7 @@ public class Label : Node, IColorTarget
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
-    /// <summary>The widest the text may be drawn; a longer text is drawn smaller to fit (0: no limit).</summary>
+    /// <summary>The widest the text may be drawn; a longer text (also one grown by the text size) is drawn smaller to fit (0: no limit).</summary>
     public float MaxWidth { get; set; }
 
     /// <summary>The shade under the text; transparent for none (text on panels needs none).</summary>
@@ -48,15 +48,7 @@ public class Label : Node, IColorTarget
             return;
         }
 
-        float size = FontSize;
-        if (MaxWidth > 0f)
-        {
-            float width = canvas.MeasureText(Text, size).X;
-            if (width > MaxWidth)
-            {
-                size *= MaxWidth / width;
-            }
-        }
+        float size = TextSizePreference.Fitting(this, canvas, Text, FontSize, MaxWidth);
 
         if (ShadowColor.A > 0)
         {

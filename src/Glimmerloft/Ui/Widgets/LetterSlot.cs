@@ -79,7 +79,7 @@ public class LetterSlot : Node, IColorTarget
     {
         if (Letter.Length > 0)
         {
-            canvas.DrawText(Letter, box.Center + new Vector2(0f, lift), FontSize, ink);
+            canvas.DrawText(Letter, box.Center + new Vector2(0f, lift), MathF.Min(TextSizePreference.Of(this, FontSize), box.Height * 0.8f), ink);
         }
     }
 }

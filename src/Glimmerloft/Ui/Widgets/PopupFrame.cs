@@ -97,7 +97,8 @@ public class PopupFrame : Node
         canvas.FillRoundedRect(ribbon, 16f, p.Secondary);
         Shapes.Gloss(canvas, ribbon, 16f, 0.3f);
         Vector2 at = ribbon.Center + new Vector2(0f, 2f);
-        canvas.DrawText(Title, at + new Vector2(0f, -3f), Typography.Title, ColorMath.Darken(p.Secondary, 0.45f));
-        canvas.DrawText(Title, at, Typography.Title, Color.White);
+        float size = MathF.Min(TextSizePreference.Fitting(this, canvas, Title, Typography.Title, ribbon.Width - (RibbonHeight * 1.2f)), RibbonHeight * 0.8f);
+        canvas.DrawText(Title, at + new Vector2(0f, -3f), size, ColorMath.Darken(p.Secondary, 0.45f));
+        canvas.DrawText(Title, at, size, Color.White);
     }
 }

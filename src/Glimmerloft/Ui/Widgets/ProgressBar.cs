@@ -56,7 +56,7 @@ public class ProgressBar : Node, IFillTarget
 
         if (Caption.Length > 0)
         {
-            float size = track.Height * 0.62f;
+            float size = MathF.Min(TextSizePreference.Fitting(this, canvas, Caption, track.Height * 0.62f, track.Width - track.Height), track.Height * 0.8f);
             canvas.DrawText(Caption, new Vector2(0f, -size * Typography.ShadowDrop), size, p.TextShadow);
             canvas.DrawText(Caption, Vector2.Zero, size, p.Text);
         }

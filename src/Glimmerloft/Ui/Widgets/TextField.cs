@@ -155,26 +155,27 @@ public sealed class TextField : Node, IKeyboardTarget
         canvas.FillRoundedRect(box.Inflate(-4f), Radius - 4f, Color.White);
 
         float left = box.X + Padding;
+        float font = MathF.Min(TextSizePreference.Of(this, FontSize), MathF.Max(FontSize, box.Height * 0.7f));
         canvas.PushClip(box.Inflate(-6f));
         if (_text.Length == 0 && Placeholder.Length > 0)
         {
-            canvas.DrawText(Placeholder, new Vector2(left, 0f), FontSize, ColorMath.Mix(p.PanelText, Color.White, 0.55f), TextAlign.Left);
+            canvas.DrawText(Placeholder, new Vector2(left, 0f), font, ColorMath.Mix(p.PanelText, Color.White, 0.55f), TextAlign.Left);
         }
 
         // A long text scrolls so the caret stays in view.
         string before = _text.ToString(0, Caret);
-        float caretX = canvas.MeasureText(before, FontSize).X;
+        float caretX = canvas.MeasureText(before, font).X;
         float room = box.Width - (Padding * 2);
         float shift = caretX > room ? caretX - room : 0f;
         if (_text.Length > 0)
         {
-            canvas.DrawText(_text.ToString(), new Vector2(left - shift, 0f), FontSize, p.PanelText, TextAlign.Left);
+            canvas.DrawText(_text.ToString(), new Vector2(left - shift, 0f), font, p.PanelText, TextAlign.Left);
         }
 
         if (HasFocus && _blink < CaretBlinkSeconds)
         {
             float x = left + caretX - shift + 2f;
-            canvas.FillRect(new Rect(x, -FontSize * 0.5f, 3f, FontSize), p.PanelText);
+            canvas.FillRect(new Rect(x, -font * 0.5f, 3f, font), p.PanelText);
         }
 
         canvas.PopClip();

@@ -23,6 +23,6 @@ public sealed class TextNode : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        canvas.DrawText(Text, Vector2.Zero, FontSize, Color);
+        canvas.DrawText(Text, Vector2.Zero, TextSizePreference.Of(this, FontSize), Color);
     }
 }

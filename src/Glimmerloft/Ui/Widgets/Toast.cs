@@ -51,10 +51,14 @@ public sealed class Toast : Node
 
     protected override void Draw(ICanvas canvas)
     {
-        Vector2 size = canvas.MeasureText(Text, Typography.Body);
+        // The pill grows with the text size, as wide as the window allows.
+        float room = canvas.VisibleArea.Width - (SidePadding * 4);
+        float font = TextSizePreference.Fitting(this, canvas, Text, Typography.Body, room);
+        Vector2 size = canvas.MeasureText(Text, font);
+        float height = Height * font / Typography.Body;
         float y = canvas.VisibleArea.Y + BottomOffset;
-        var pill = Rect.FromCenter(new Vector2(0f, y), new Vector2(size.X + (SidePadding * 2), Height));
-        canvas.FillRoundedRect(pill, Height / 2, Palette.Ink.WithOpacity(0.85f));
-        canvas.DrawText(Text, new Vector2(0f, y), Typography.Body, Color.White);
+        var pill = Rect.FromCenter(new Vector2(0f, y), new Vector2(size.X + (SidePadding * 2), height));
+        canvas.FillRoundedRect(pill, height / 2, Palette.Ink.WithOpacity(0.85f));
+        canvas.DrawText(Text, new Vector2(0f, y), font, Color.White);
     }
 }

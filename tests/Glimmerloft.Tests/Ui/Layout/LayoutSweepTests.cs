@@ -6,28 +6,36 @@ using Glimmerloft.Play.Normal;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Shell;
+using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Tests.Ui.Layout;
 
 /// <summary>
 /// The screen sweep's check, headless: the real game is walked through its screens, boards and
-/// pop-ups, and each state is drawn once for a portrait window and once for a landscape one; no
-/// drawn text may run into another or be cut by a shape drawn over it.
+/// pop-ups, and each state is drawn once for a portrait window and once for a landscape one, at the
+/// normal and at the largest text size; no drawn text may run into another or be cut by a shape
+/// drawn over it.
 /// </summary>
 public sealed class LayoutSweepTests
 {
     /// <summary>The design canvas seen through a portrait window (any 9:16 size) and a 2:1 landscape window.</summary>
-    public static TheoryData<string> Windows => new() { "portrait", "landscape" };
+    public static TheoryData<string, TextSize> Windows => new()
+    {
+        { "portrait", TextSize.Normal },
+        { "landscape", TextSize.Normal },
+        { "portrait", TextSize.Larger },
+        { "landscape", TextSize.Larger },
+    };
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Every_screen_and_pop_up_lays_its_texts_out_clear_of_each_other(string window)
+    public void Every_screen_and_pop_up_lays_its_texts_out_clear_of_each_other(string window, TextSize textSize)
     {
         Rect visible = window == "portrait" ? new Rect(-405f, -720f, 810f, 1440f) : new Rect(-1440f, -720f, 2880f, 1440f);
         var probe = new LayoutProbeCanvas(visible);
         var problems = new List<string>();
 
-        using (var host = Start(probe, lastLevel: 3))
+        using (var host = Start(probe, textSize, lastLevel: 3))
         {
             Shoot(host, probe, "title", problems);
             host.Tap(GlobalManager.Instance.uiManager.friendButton);
@@ -44,7 +52,7 @@ public sealed class LayoutSweepTests
             Shoot(host, probe, "chapter map", problems);
         }
 
-        using (var host = Start(probe, lastLevel: 0))
+        using (var host = Start(probe, textSize, lastLevel: 0))
         {
             WaitFor(host, () => GlobalManager.Instance.gameView.ActiveInHierarchy && Guide().isGuideing);
             host.AdvanceSeconds(1);
@@ -54,7 +62,7 @@ public sealed class LayoutSweepTests
             Shoot(host, probe, "extra-word board", problems);
         }
 
-        using (var host = Start(probe, lastLevel: 4))
+        using (var host = Start(probe, textSize, lastLevel: 4))
         {
             var victory = (VictoryManager)GlobalManager.Instance.victoryView;
             GlobalManager.Instance.EnterVictory(5, 0);
@@ -63,7 +71,7 @@ public sealed class LayoutSweepTests
             Shoot(host, probe, "welcome gift", problems);
         }
 
-        using (var host = Start(probe, lastLevel: 20))
+        using (var host = Start(probe, textSize, lastLevel: 20))
         {
             GlobalManager.Instance.EnterGame(DataManager.Instance.GetLevelData(21));
             WaitFor(host, () => Level().IsPlaying);
@@ -92,9 +100,10 @@ public sealed class LayoutSweepTests
 
     private static NormalGameLogic Level() => (NormalGameLogic)GlobalManager.Instance.gameView.gameLogic;
 
-    private static HeadlessHost Start(LayoutProbeCanvas probe, int lastLevel)
+    private static HeadlessHost Start(LayoutProbeCanvas probe, TextSize textSize, int lastLevel)
     {
-        var host = new HeadlessHost(new HeadlessHostOptions { Canvas = probe });
+        var settings = new Dictionary<string, object> { [TextSizePreference.Key] = (int)textSize };
+        var host = new HeadlessHost(new HeadlessHostOptions { Canvas = probe, Settings = settings });
         if (lastLevel > 0)
         {
             DataManager.Instance.GetPlayerData().lastLevel = lastLevel;
