@@ -84,7 +84,7 @@ public sealed class DailyRewardManager : Node
         sa = Panel.AddChild(new GiftOpening(200f) { Position = targetPos.Position });
         awardNode = Panel.AddChild(new Node(nameof(awardNode)) { Position = new Vector2(0f, 170f) });
         award = awardNode.AddChild(new PrizeImage(150f, nameof(award)));
-        numText = awardNode.AddChild(new VictoryText("", 64f, new Color(217, 142, 4), nameof(numText)) { Position = new Vector2(0f, -120f), Shade = Color.Transparent });
+        numText = awardNode.AddChild(new Label("", 64f, new Color(217, 142, 4), nameof(numText)) { Position = new Vector2(0f, -120f), MaxWidth = 400f });
 
         giftList = [];
         for (int i = 0; i < GiftSkin.All.Count; i++)
@@ -93,7 +93,7 @@ public sealed class DailyRewardManager : Node
             giftList.Add(gift);
         }
 
-        tipText = Panel.AddChild(new VictoryText(PickTip, 40f, Ink, nameof(tipText)) { Position = new Vector2(0f, -320f), Shade = Color.Transparent });
+        tipText = Panel.AddChild(new Label(PickTip, 40f, Ink, nameof(tipText)) { Position = new Vector2(0f, -320f), MaxWidth = 600f });
         adsButton = Panel.AddChild(new Button(new Vector2(380f, 104f), "Watch video", IconKind.Play, ButtonStyle.Primary, nameof(adsButton)) { FaceColor = new Color(76, 196, 107), Position = new Vector2(0f, -318f) });
         adsButton.Clicked += _ => OnAdsButtonClick();
         closeImg = Panel.AddChild(new Button(new Vector2(84f, 84f), "", IconKind.Close, ButtonStyle.Icon, nameof(closeImg)) { Position = new Vector2(300f, 360f) });
@@ -119,12 +119,12 @@ public sealed class DailyRewardManager : Node
     public IconKind itemImg_2 = IconKind.Bulb;
     public IconKind itemImg_3 = IconKind.Shuffle;
     public Node awardNode;
-    public VictoryText numText;
+    public Label numText;
     public GlowRays boxEffect;
 
     /// <summary>The panel with its title ribbon ("GET MORE" in the video offer).</summary>
     public PanelBody titleText;
-    public VictoryText tipText;
+    public Label tipText;
     public Button adsButton;
     public Button closeImg;
     public List<DailyAwardConf> awardConfList = [.. DefaultAwards];

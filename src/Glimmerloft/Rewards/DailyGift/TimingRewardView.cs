@@ -32,16 +32,16 @@ public sealed class TimingRewardView : BaseView
         card.AddChild(new GlowRays(170f, new Color(255, 236, 150, 90), "rays") { Position = new Vector2(0f, 120f) });
         card.AddChild(new TimedGiftLook(available: false, 220f, "gift") { Position = new Vector2(0f, 120f) });
         var board = card.AddChild(new CountdownBoard("countBoard", 360f, 100f) { Position = new Vector2(0f, -80f) });
-        countText = board.AddChild(new TextNode(nameof(countText), "", 64f, Color.White));
-        noteText = card.AddChild(new VictoryText(Note, 32f, Ink, "note") { Position = new Vector2(0f, -190f), Shade = Color.Transparent });
+        countText = board.AddChild(new Label("", 64f, Color.White, nameof(countText)) { MaxWidth = 330f });
+        noteText = card.AddChild(new Label(Note, 32f, Ink, "note") { Position = new Vector2(0f, -190f), MaxWidth = 540f });
         closeBtn = card.AddChild(new Button(new Vector2(300f, 96f), "OK", null, ButtonStyle.Primary, nameof(closeBtn)) { Position = new Vector2(0f, -275f) });
         closeBtn.Clicked += _ => OnCloseBtnClick();
         SetActive(false);
     }
 
-    public TextNode countText;
+    public Label countText;
 
-    public VictoryText noteText;
+    public Label noteText;
 
     public Button closeBtn;
 

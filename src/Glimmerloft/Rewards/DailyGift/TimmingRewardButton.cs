@@ -32,10 +32,10 @@ public sealed class TimmingRewardButton : Node, IKeyPressable
         avaliable = AddChild(new TimedGiftLook(available: true, ButtonSize.X, nameof(avaliable)));
         normal = AddChild(new TimedGiftLook(available: false, ButtonSize.X, nameof(normal)));
         boardImg = AddChild(new CountdownBoard(nameof(boardImg)) { Position = new Vector2(0f, -82f) });
-        timeText = boardImg.AddChild(new TextNode(nameof(timeText), "", 30f, Color.White));
+        timeText = boardImg.AddChild(new Label("", 30f, Color.White, nameof(timeText)) { MaxWidth = 136f });
     }
 
-    public TextNode timeText;
+    public Label timeText;
 
     /// <summary>The countdown's backing.</summary>
     public Node boardImg;
