@@ -83,6 +83,11 @@ internal static partial class ScreenTour
             DailyCalendar(window, folder);
         }
 
+        if (Wants(nameof(Streaks)))
+        {
+            Streaks(window, folder);
+        }
+
         if (Wants(nameof(SaveTrouble)))
         {
             SaveTrouble(window, folder);
@@ -276,6 +281,60 @@ internal static partial class ScreenTour
         run.Shoot("daily-victory.png", 0.5);
         run.Until(() => calendar.unlockItemPanel.CollectButton.ActiveInHierarchy, "the threshold's pop-up");
         run.Shoot("daily-calendar-reward.png", 0.3);
+    }
+
+    /// <summary>
+    /// A six-day streak on 15 March 2027 with one freeze held and the 12th covered by one: the
+    /// calendar before today's puzzle, the daily victory at seven days, the calendar with the
+    /// countdown to the next puzzle, the result card after "Share", and the title's countdown.
+    /// </summary>
+    private static void Streaks(RaylibWindow window, string folder)
+    {
+        using var run = new WindowRun(window, folder, p =>
+        {
+            p.lastLevel = 120;
+            p.hasShowDailyGuide = true;
+            p._DGold = 260;
+        });
+        run.Host.MoveDeviceClock(new DateTime(2027, 3, 15, 9, 0, 0, DateTimeKind.Utc) - HeadlessHostOptions.DefaultStartUtc);
+        run.FinishLoading();
+        Glimmerloft.Player.PlayerData player = DataManager.Instance.GetPlayerData();
+        foreach (int day in (int[])[1, 2, 4, 5, 8, 9, 10, 11, 13, 14])
+        {
+            player.GetMonthData(202703).dayDatas[day - 1].state = Glimmerloft.Player.DailyDayStatus.Complete;
+        }
+
+        Glimmerloft.Player.DailyStreakData streak = player.streakData;
+        streak.current = 6;
+        streak.best = 9;
+        streak.lastDay = 20270314;
+        streak.freezes = 1;
+        streak.frozenDays.Add(20270312);
+        DataManager.Instance.SavePlayerData();
+
+        var calendar = (DailyCalender)run.Shell.EnterDailyCalender();
+        run.Settle();
+        run.Shoot("daily-streak-calendar.png", 1);
+
+        run.Shell.EnterDailyGame(run.Shell.dailyManager.GetTodayLevel());
+        run.Settle();
+        var daily = (DailyGameLogic)run.Shell.dailyGameView.gameLogic;
+        WaitPlaying(run, daily);
+        daily.UseItem_2();
+        WinLevel(run, daily);
+        var victory = (DailyVictory)run.Shell.dailyVictoryView;
+        run.Until(() => victory.streakBadge.ActiveInHierarchy, "the victory's streak");
+        run.Shoot("daily-streak-milestone.png", 0.6);
+        run.Until(() => calendar.ActiveInHierarchy && !calendar.banBack, "the calendar after the victory");
+        run.Shoot("daily-streak-countdown.png", 1);
+        run.Tap(calendar.streakStrip.ShareButton);
+        run.Shoot("daily-result-card.png", 0.8);
+        run.Shell.PopBoxManager.CloseBox();
+        run.Seconds(0.5);
+
+        run.Shell.EnterTitle(false);
+        run.Settle();
+        run.Shoot("title-daily-countdown.png", 1);
     }
 
     /// <summary>A full disk at start: the title with the notice that progress cannot be saved.</summary>

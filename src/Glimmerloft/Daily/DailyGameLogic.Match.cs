@@ -1,4 +1,5 @@
 using Glimmerloft.Board;
+using Glimmerloft.Data;
 using Glimmerloft.Engine.Diagnostics;
 using Glimmerloft.Engine.Routines;
 using Glimmerloft.Play.Extra;
@@ -46,6 +47,7 @@ public sealed partial class DailyGameLogic
             List<Block> traced = [.. select.selectList];
             if (GetPlug<ExtraWordPlugin>().AddWord(w))
             {
+                DataManager.Instance.Streaks.CountExtraWord(levelID);
                 select.MatchExtraSuccessAnim();
             }
             else

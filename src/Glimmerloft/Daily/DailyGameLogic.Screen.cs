@@ -87,12 +87,14 @@ public sealed partial class DailyGameLogic
         return true;
     }
 
-    /// <summary>The day is complete: marked in the calendar with its month reward and saved; a second later the daily victory.</summary>
+    /// <summary>The day is complete: marked in the calendar with its month reward, counted for the streak and saved; a second later the daily victory.</summary>
     public override IEnumerator<Wait> GameEnd()
     {
         isGameover = true;
         IsPlaying = false;
         int day = levelID;
+        // Counted first: the streak asks whether the day was bought, which completing it overwrites.
+        DataManager.Instance.Streaks.Win(day, DataManager.Instance.GetNowDateTime(), (int)timeUsed);
         CompleteDay(day);
         SDKAgent.Instance.GAEvent(SDKAgent.Event_Daily_Win);
         RaiseLevelWon();

@@ -171,6 +171,7 @@ public sealed partial class DailyGameLogic : NormalGameLogic, IAutoplaySideLevel
         }
 
         board.Replacing(false);
+        DataManager.Instance.Streaks.Begin(levelID, DataManager.Instance.GetNowDateTime(), board._columList.Select(c => c.Length));
         top.GenHintData();
         if (save is null)
         {
@@ -179,6 +180,15 @@ public sealed partial class DailyGameLogic : NormalGameLogic, IAutoplaySideLevel
 
         StartRoutine(PlaceSelectLabel());
     }
+
+    /// <summary>The Scope, counted on the day's result card when it marked a letter.</summary>
+    public override bool UseItem_1() => Counted(base.UseItem_1());
+
+    /// <summary>The Bulb, counted on the day's result card when it revealed a letter.</summary>
+    public override bool UseItem_2() => Counted(base.UseItem_2());
+
+    /// <summary>The Shuffle, counted on the day's result card.</summary>
+    public override bool UseItem_3() => Counted(base.UseItem_3());
 
     /// <summary>Sizes the board for the words by the daily rule and creates it empty.</summary>
     public override void InitBlockWithWords(List<string> words)
@@ -208,6 +218,16 @@ public sealed partial class DailyGameLogic : NormalGameLogic, IAutoplaySideLevel
     public int GenDifficulty(int monthID, GameRandom rand) => DailyWordDraw.GenDifficulty(Player.GetMonthData(monthID).progress, rand);
 
     public List<string> GenerateWordList(int difficulty, GameRandom rand) => WordDraw.GenerateWordList(difficulty, rand);
+
+    private bool Counted(bool used)
+    {
+        if (used)
+        {
+            DataManager.Instance.Streaks.CountHelp(levelID);
+        }
+
+        return used;
+    }
 
     private void EntryEnded()
     {

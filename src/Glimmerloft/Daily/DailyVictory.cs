@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Glimmerloft.Daily.Calendar;
+using Glimmerloft.Daily.Streaks;
 using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
+using Glimmerloft.Player;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Seams;
@@ -35,9 +37,16 @@ public sealed class DailyVictory : BaseView, IDailyVictoryView
         completeNode = AddChild(new Panel(new Vector2(640f, 120f), PanelStyle.Accent, nameof(completeNode)) { Position = new Vector2(0f, -250f) });
         completeNode.AddChild(new Label(CompleteTitle, Typography.Title * 0.85f, Palette.Current.AccentText, "Text").WithShadow());
         tipText = AddChild(new Label("", Typography.Title, Palette.Current.Text, nameof(tipText)) { Position = new Vector2(0f, -100f) }.WithShadow());
+        streakBadge = AddChild(new StreakBadge { Position = new Vector2(0f, -500f) });
         completeNode.SetActive(false);
         tipText.SetActive(false);
     }
+
+    /// <summary>Extra time on the screen for a streak milestone.</summary>
+    public const float MilestoneSeconds = 1.2f;
+
+    /// <summary>The streak the win reached, celebrated at its milestones.</summary>
+    public StreakBadge streakBadge { get; }
 
     /// <summary>The completion title.</summary>
     public Panel completeNode { get; }
@@ -75,6 +84,7 @@ public sealed class DailyVictory : BaseView, IDailyVictoryView
         base.Enter(call);
         completeNode.SetActive(false);
         tipText.SetActive(false);
+        streakBadge.SetActive(false);
         StartRoutine(Show());
     }
 
@@ -87,6 +97,7 @@ public sealed class DailyVictory : BaseView, IDailyVictoryView
     {
         completeNode.SetActive(false);
         tipText.SetActive(false);
+        streakBadge.SetActive(false);
     }
 
     private IEnumerator<Wait> Show()
@@ -101,12 +112,19 @@ public sealed class DailyVictory : BaseView, IDailyVictoryView
         yield return Wait.Seconds(0.8f);
         tipText.SetActive(true);
         tipText.Scale = new Vector2(0.2f);
+        DailyTally? win = Data.DataManager.Instance.Streaks.Record.lastWin;
+        streakBadge.Show(win?.day == levelID ? win : null);
         yield return tipText.ScaleTo(1f, TextGrowSeconds).ToWait();
         bool starShown = false;
         Anim.StarAnim(() => starShown = true);
         while (!starShown)
         {
             yield return Wait.NextFrame;
+        }
+
+        if (streakBadge.IsMilestone)
+        {
+            yield return Wait.Seconds(MilestoneSeconds);
         }
 
         int day = levelID;

@@ -126,11 +126,12 @@ public sealed partial class DataManager
 
     private void InitEvent() => DayChangeEvent += PlayerDataDayChange;
 
-    /// <summary>A new day gives back the daily ad and roulette allowances.</summary>
+    /// <summary>A new day gives back the daily ad and roulette allowances and settles the daily streak.</summary>
     private void PlayerDataDayChange(long nowTime)
     {
         playerData.rewardVideoPlayTime = 0;
         playerData.roulettePlayTimes = 0;
         playerData.hasOverShowRoulette = false;
+        Streaks.SettleOnDayChange(nowTime);
     }
 }

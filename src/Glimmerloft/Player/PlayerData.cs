@@ -69,6 +69,10 @@ public partial class PlayerData
     [Data.Save.SaveOptional]
     public long clockDay;
 
+    /// <summary>The daily streak and its freezes; absent from records written before streaks.</summary>
+    [Data.Save.SaveOptional]
+    public DailyStreakData? _streakData;
+
     /// <summary>The highest completed level of the main sequence.</summary>
     [JsonIgnore]
     public int lastLevel
@@ -122,6 +126,10 @@ public partial class PlayerData
     /// <summary>The themes won as month rewards, without duplicates.</summary>
     [JsonIgnore]
     public List<int> ownedThemeID => _ownedThemeID ??= [];
+
+    /// <summary>The daily streak, its freezes and the last win's card.</summary>
+    [JsonIgnore]
+    public DailyStreakData streakData => _streakData ??= new DailyStreakData();
 
     [JsonIgnore]
     public WeeklyThemeData weeklyThemeData

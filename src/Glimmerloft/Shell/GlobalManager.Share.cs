@@ -1,4 +1,6 @@
 using Glimmerloft.Data;
+using Glimmerloft.Engine.Diagnostics;
+using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Services.Definitions;
 using Glimmerloft.Services.Links;
 using Glimmerloft.Services.Rating;
@@ -28,6 +30,27 @@ public sealed partial class GlobalManager
         }
     }
 
+    /// <summary>
+    /// A result to share: the text goes to the clipboard and the picture is saved as a PNG file of
+    /// that name in the data folder. Returns the file's path, or null (with a log line) when the
+    /// picture could not be written; the text is on the clipboard either way.
+    /// </summary>
+    public string? ShareResult(string text, PixelBuffer picture, string fileName)
+    {
+        _platform.Clipboard.SetText(text);
+        string path = DataManager.Instance.GetFilePath(fileName);
+        try
+        {
+            PngFile.Write(path, picture);
+            return path;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The shared picture could not be written to '{path}': {ex.Message}");
+            return null;
+        }
+    }
+
     /// <summary>Where the rating request sends players and keeps their written feedback.</summary>
     public RatingLinks RatingLinks() =>
         new(_platform.Urls, _platform.StoreAddress, new FeedbackFile(DataManager.Instance.GetFilePath(FeedbackFile.FileName)));
@@ -48,8 +71,8 @@ public sealed partial class GlobalManager
         _toast.Show(text);
     }
 
-    /// <summary>Registers a box these shell features bring, the first time it is asked for.</summary>
-    private void EnsureBox(string name, Func<BasePop> make)
+    /// <summary>Registers a box a feature brings, the first time it is asked for.</summary>
+    internal void EnsureBox(string name, Func<BasePop> make)
     {
         if (!PopBoxManager.boxDict.ContainsKey(name))
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerloft.Daily.Streaks;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
@@ -36,6 +37,7 @@ public sealed class DailyCalender : BaseView
         HitTestable = true;
         pageView = AddChild(new PageView(CalenderPage.PageSize, sensitivity: 0.3f, name: nameof(pageView)) { Position = PagerPlace });
         dailyButton = AddChild(new DailyButton(OnPlayButtonClick) { Position = new Vector2(0f, -540f) });
+        streakStrip = AddChild(new StreakStrip { Position = new Vector2(0f, -656f) });
         tipBoard = AddChild(new Panel(new Vector2(560f, 90f), PanelStyle.Accent, nameof(tipBoard)) { Position = new Vector2(0f, -650f) });
         tipBoard.AddChild(new Label(TipText, Typography.Caption, Palette.Current.AccentText, "Text"));
         tipBoard.SetActive(false);
@@ -44,6 +46,9 @@ public sealed class DailyCalender : BaseView
     }
 
     public DailyButton dailyButton { get; }
+
+    /// <summary>The streak, the freezes, the countdown to the next puzzle and the result card's share.</summary>
+    public StreakStrip streakStrip { get; }
 
     /// <summary>The page container of the pager.</summary>
     public Node content => pageView.content;
@@ -95,6 +100,8 @@ public sealed class DailyCalender : BaseView
         dailyButton.Alpha = 1f;
         tipBoard.SetActive(false);
         tipHidding = false;
+        streakStrip.SetActive(true);
+        streakStrip.Refresh();
         GenCalenderPage();
         foreach (CalenderPage page in pageDict.Values)
         {
@@ -263,6 +270,7 @@ public sealed class DailyCalender : BaseView
     {
         tipBoard.KillTweens();
         tipHidding = false;
+        streakStrip.SetActive(false);
         tipBoard.SetActive(true);
         tipBoard.Alpha = 0f;
         tipBoard.FadeTo(1f, FadeSeconds);
@@ -276,6 +284,7 @@ public sealed class DailyCalender : BaseView
         {
             tipBoard.SetActive(false);
             tipHidding = false;
+            streakStrip.SetActive(true);
         });
     }
 

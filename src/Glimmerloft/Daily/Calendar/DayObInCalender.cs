@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Glimmerloft.Daily.Streaks;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Player;
@@ -43,11 +44,13 @@ public sealed class DayObInCalender : Node
         dayText = contentNode.AddChild(new Label("", Typography.Body, p.PanelText, nameof(dayText)) { Position = new Vector2(0f, 6f) });
         starImg = contentNode.AddChild(new IconNode(IconKind.Star, 30f) { Name = nameof(starImg), Position = new Vector2(0f, MarkY) });
         lockImg = contentNode.AddChild(new IconNode(IconKind.Lock, 30f) { Name = nameof(lockImg), Position = new Vector2(0f, MarkY) });
+        freezeImg = contentNode.AddChild(new StreakGlyph(freeze: true, 28f, nameof(freezeImg)) { Position = new Vector2(0f, MarkY) });
         todayLine = todayImg.AddChild(new CellMark(nameof(todayLine), todayImg.Size - new Vector2(TodayInnerInset * 2f), p.Accent, outline: TodayInnerLine) { Radius = 12f });
         todayImg.SetActive(false);
         lockImg.SetActive(false);
         selectImg.SetActive(false);
         starImg.SetActive(false);
+        freezeImg.SetActive(false);
     }
 
     public Node contentNode { get; }
@@ -61,6 +64,9 @@ public sealed class DayObInCalender : Node
 
     /// <summary>Today's inner line, which makes its outline a double one (part of <see cref="todayImg"/>).</summary>
     public CellMark todayLine { get; }
+
+    /// <summary>The snowflake of a day a streak freeze covered; it stands in the padlock's place.</summary>
+    public StreakGlyph freezeImg { get; }
 
     public CellMark todayImg { get; }
 
@@ -116,11 +122,12 @@ public sealed class DayObInCalender : Node
         {
             _state = value;
             starImg.SetActive(value == DailyDayStatus.Complete);
+            freezeImg.SetActive(value != DailyDayStatus.Complete && Data.DataManager.Instance.Streaks.IsCovered(levelID));
             ShowLock();
         }
     }
 
-    private void ShowLock() => lockImg.SetActive(grayImg.ActiveSelf && !todayImg.ActiveSelf && _state == DailyDayStatus.Lock);
+    private void ShowLock() => lockImg.SetActive(grayImg.ActiveSelf && !todayImg.ActiveSelf && !freezeImg.ActiveSelf && _state == DailyDayStatus.Lock);
 
     public bool isSelect
     {

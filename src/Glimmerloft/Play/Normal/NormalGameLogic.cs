@@ -140,13 +140,13 @@ public partial class NormalGameLogic : MainLogic, IBoardLogic, IPanelLogic, IIte
     public override bool IsWon => isGameover;
 
     /// <summary>The Scope: one letter of a target word is marked on the board.</summary>
-    public bool UseItem_1() => !isGameover && GetPlug<TopPlugin>().BlockHint();
+    public virtual bool UseItem_1() => !isGameover && GetPlug<TopPlugin>().BlockHint();
 
     /// <summary>The Bulb: one letter of a target word is revealed in the panel.</summary>
-    public bool UseItem_2() => !isGameover && GetPlug<TopPlugin>().TargetHint();
+    public virtual bool UseItem_2() => !isGameover && GetPlug<TopPlugin>().TargetHint();
 
     /// <summary>The Shuffle: the board is rebuilt from the remaining words, and saved.</summary>
-    public bool UseItem_3()
+    public virtual bool UseItem_3()
     {
         if (isGameover)
         {

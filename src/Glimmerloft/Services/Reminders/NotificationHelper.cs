@@ -1,8 +1,6 @@
 using Glimmerloft.Ads.Remote;
 using Glimmerloft.App;
-using Glimmerloft.Daily;
 using Glimmerloft.Data;
-using Glimmerloft.Player;
 
 namespace Glimmerloft.Services.Reminders;
 
@@ -114,14 +112,13 @@ public sealed class NotificationHelper
         FollowStreak(now);
     }
 
-    /// <summary>The streak reminder from the daily record: its time changes only when a day is played or a day passes.</summary>
+    /// <summary>The streak reminder from the daily streak: its time changes only when today counts or a day passes.</summary>
     public void FollowStreak(long now)
     {
         DateTime nowLocal = _data.ToLocalGameTime(now);
-        PlayerData player = _data.GetPlayerData();
-        bool today = IsPlayed(player, nowLocal);
-        bool yesterday = IsPlayed(player, nowLocal.AddDays(-1));
-        if (StreakReminder.NextAt(nowLocal, today, yesterday) is not DateTime at)
+        bool today = _data.Streaks.CountedToday(nowLocal);
+        bool runs = _data.Streaks.Current(nowLocal) > 0;
+        if (StreakReminder.NextAt(nowLocal, today, runs) is not DateTime at)
         {
             if (Reminders.Scheduled.ContainsKey(StreakCode))
             {
@@ -137,7 +134,4 @@ public sealed class NotificationHelper
             Reminders.Schedule(new ReminderRequest(StreakCode, Title, StreakContent, due, RepeatsDaily: false));
         }
     }
-
-    private static bool IsPlayed(PlayerData player, DateTime day) =>
-        player.GetDailyDayData(DailyManager.LevelIdOf(day))?.state == DailyDayStatus.Complete;
 }

@@ -1,9 +1,9 @@
 namespace Glimmerloft.Services.Reminders;
 
 /// <summary>
-/// When the "streak at risk" reminder comes: in the evening of a day whose daily puzzle is not yet
-/// played while the day before was, so a streak is about to end. The whole rule is this one function;
-/// what counts as a played day is the caller's.
+/// When the "streak at risk" reminder comes: in the evening of a day whose own daily puzzle has not
+/// yet extended a running streak, so the streak is about to end. The whole rule is this one function;
+/// the streak book says what counts.
 /// </summary>
 public static class StreakReminder
 {
@@ -11,18 +11,18 @@ public static class StreakReminder
     public const int EveningHour = 19;
 
     /// <summary>
-    /// The local time of the next reminder, or null when none is due: tomorrow evening once today is
-    /// played (tomorrow then keeps a streak alive); this evening while today is not played but
-    /// yesterday was, until the evening has come; otherwise none (there is no streak to lose).
+    /// The local time of the next reminder, or null when none is due: tomorrow evening once today has
+    /// counted (tomorrow then keeps the streak alive); this evening while a streak runs that today has
+    /// not extended yet, until the evening has come; otherwise none (there is no streak to lose).
     /// </summary>
-    public static DateTime? NextAt(DateTime nowLocal, bool todayPlayed, bool yesterdayPlayed)
+    public static DateTime? NextAt(DateTime nowLocal, bool todayCounted, bool streakRuns)
     {
         DateTime evening = nowLocal.Date.AddHours(EveningHour);
-        if (todayPlayed)
+        if (todayCounted)
         {
             return evening.AddDays(1);
         }
 
-        return yesterdayPlayed && nowLocal < evening ? evening : null;
+        return streakRuns && nowLocal < evening ? evening : null;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Glimmerloft.Daily.Streaks;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Player;
@@ -17,6 +18,7 @@ namespace Glimmerloft.Shell.Title;
 public sealed class TitleDailyButton : Node
 {
     public const string NewLabel = "NEW";
+    public const string CountdownLead = "Next in ";
 
     public TitleDailyButton()
         : base(nameof(TitleDailyButton))
@@ -27,7 +29,14 @@ public sealed class TitleDailyButton : Node
         star = AddChild(new IconNode(IconKind.Star, 52f) { Name = nameof(star), Position = new Vector2(-105f, -52f) });
         newImg = AddChild(new Panel(new Vector2(80f, 40f), PanelStyle.Accent, nameof(newImg)) { Position = new Vector2(-100f, -52f) });
         newImg.AddChild(new Label(NewLabel, Typography.Caption * 0.8f, Palette.Current.AccentText, "Text"));
+        countdown = AddChild(new NextPuzzleCountdown(CountdownLead, Typography.Caption, Palette.Current.Text) { Position = new Vector2(0f, -112f) });
+        countdown.ShadowColor = Palette.Current.TextShadow;
+        countdown.Reached += RefreshButton;
+        countdown.SetActive(false);
     }
+
+    /// <summary>The time left until the next day's puzzle, shown once today's is solved.</summary>
+    public NextPuzzleCountdown countdown { get; }
 
     public Label dayText { get; }
 
@@ -52,6 +61,11 @@ public sealed class TitleDailyButton : Node
         dayText.Text = (today?.day ?? Daily.DailyManager.DayOf(shell.dailyManager.GetTodayLevel())).ToString(CultureInfo.InvariantCulture);
         star.SetActive(state == DailyDayStatus.Complete);
         newImg.SetActive(state != DailyDayStatus.Complete);
+        countdown.SetActive(state == DailyDayStatus.Complete);
+        if (state == DailyDayStatus.Complete)
+        {
+            countdown.Start();
+        }
     }
 
     public void OnButtonClick()

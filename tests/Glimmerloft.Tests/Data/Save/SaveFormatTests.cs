@@ -80,7 +80,7 @@ public class SaveFormatTests
             "showLevelAds", "hasShowAdvanceGuide1", "hasShowAdvanceGuide2", "hasShowAdvanceGuide3", "hasWonAdavanceGame",
             "hasShowBonusGuide1", "hasShowBonusGuide2", "hasShowBonusGuide3", "hasShowWeeklyGuide1", "hasShowWeeklyGuide2",
             "hasUploadLanguage", "timeStmap", "_extraWordProgress", "_dailyData", "_weeklyThemeDataV2", "_weeklyLevelData",
-            "_ownedThemeID", "clockDay",
+            "_ownedThemeID", "clockDay", "_streakData",
         ];
         var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(SaveRecordWriter.Write(FilledPlayer())));
 

@@ -61,8 +61,9 @@ public sealed class NotificationHelperTests
         Assert.Equal(run.Now + (7 * 3600), daily.DueAt);
         Assert.Equal("2025-03-10/1 04:00:00 UTC", SystemdUserScheduler.CalendarsOf(daily)[0]);
 
-        // Yesterday's puzzle played there: the streak reminder at 19:00 local, 10:00 UTC.
-        DataManager.Instance.GetPlayerData().GetMonthData(202503).dayDatas[8].state = DailyDayStatus.Complete;
+        // Yesterday's puzzle counted there for a streak: the streak reminder at 19:00 local, 10:00 UTC.
+        DailyStreakData streak = DataManager.Instance.Streaks.Record;
+        (streak.current, streak.best, streak.lastDay) = (1, 1, 20250309);
         run.Host.AdvanceSeconds(1.1);
         Assert.Equal(["2025-03-10 10:00:00 UTC"], SystemdUserScheduler.CalendarsOf(run.Scheduled[NotificationHelper.StreakCode]));
     }

@@ -4,7 +4,7 @@ using Glimmerloft.Services.Reminders;
 
 namespace Glimmerloft.Tests.Services.Reminders;
 
-/// <summary>The streak reminder: its rule, and through the real game from the daily record.</summary>
+/// <summary>The streak reminder: its rule, and through the real game from the daily streak.</summary>
 public sealed class StreakReminderTests
 {
     private static readonly DateTime Monday = new(2025, 3, 10, 0, 0, 0, DateTimeKind.Utc);
@@ -29,14 +29,14 @@ public sealed class StreakReminderTests
         run.Host.AdvanceSeconds(1.1);
         Assert.False(run.Scheduled.ContainsKey(NotificationHelper.StreakCode));
 
-        // Yesterday's puzzle was played: this evening at 19:00, handed to the scheduler as well.
-        PlayerData player = DataManager.Instance.GetPlayerData();
-        player.GetMonthData(202503).dayDatas[8].state = DailyDayStatus.Complete;
+        // Yesterday's puzzle counted for a streak: this evening at 19:00, handed to the scheduler as well.
+        DailyStreakData streak = DataManager.Instance.Streaks.Record;
+        (streak.current, streak.best, streak.lastDay) = (1, 1, 20250309);
         run.Host.AdvanceSeconds(1.1);
         long evening = run.Now + (9 * 3600);
-        ReminderRequest streak = run.Scheduled[NotificationHelper.StreakCode];
-        Assert.Equal((evening, false, NotificationHelper.StreakContent), (streak.DueAt, streak.RepeatsDaily, streak.Content));
-        Assert.Equal(streak, run.Scheduler.Entries[NotificationHelper.StreakCode]);
+        ReminderRequest reminder = run.Scheduled[NotificationHelper.StreakCode];
+        Assert.Equal((evening, false, NotificationHelper.StreakContent), (reminder.DueAt, reminder.RepeatsDaily, reminder.Content));
+        Assert.Equal(reminder, run.Scheduler.Entries[NotificationHelper.StreakCode]);
 
         // It shows at 19:00 and does not come again that day.
         run.Pass(TimeSpan.FromHours(9));
@@ -45,8 +45,8 @@ public sealed class StreakReminderTests
         run.Pass(TimeSpan.FromHours(1));
         Assert.Single(run.Poster.Posted);
 
-        // Today played: tomorrow evening is the next one; the switch off takes it away.
-        player.CompleteDailyLevel(20250310);
+        // Today counted: tomorrow evening is the next one; the switch off takes it away.
+        (streak.current, streak.lastDay) = (2, 20250310);
         run.Host.AdvanceSeconds(1.1);
         Assert.Equal(evening + 86_400, run.Scheduled[NotificationHelper.StreakCode].DueAt);
         int hands = run.Scheduler.Hands;
@@ -62,8 +62,8 @@ public sealed class StreakReminderTests
     public void A_day_without_play_after_a_missed_one_has_no_reminder_and_an_old_one_is_removed()
     {
         using var run = new ReminderRun(Monday.AddHours(10));
-        PlayerData player = DataManager.Instance.GetPlayerData();
-        player.GetMonthData(202503).dayDatas[9].state = DailyDayStatus.Complete;
+        DailyStreakData streak = DataManager.Instance.Streaks.Record;
+        (streak.current, streak.best, streak.lastDay) = (1, 1, 20250310);
         run.Host.AdvanceSeconds(1.1);
         Assert.True(run.Scheduled.ContainsKey(NotificationHelper.StreakCode));
 
