@@ -259,6 +259,9 @@ internal static partial class ScreenTour
             p.hasShowDailyGuide = true;
         });
         run.Host.MoveDeviceClock(new DateTime(2027, 3, 15, 9, 0, 0, DateTimeKind.Utc) - HeadlessHostOptions.DefaultStartUtc);
+
+        // Two years on the daily gift would be due; it was collected this morning.
+        DataManager.Instance.GetPlayerData().dailyRewardTimeStamp = DataManager.Instance.GetTimeStamp();
         run.FinishLoading();
         Glimmerloft.Player.PlayerData player = DataManager.Instance.GetPlayerData();
         foreach (int day in (int[])[1, 2, 4, 5, 8, 11, 12])
@@ -297,6 +300,9 @@ internal static partial class ScreenTour
             p._DGold = 260;
         });
         run.Host.MoveDeviceClock(new DateTime(2027, 3, 15, 9, 0, 0, DateTimeKind.Utc) - HeadlessHostOptions.DefaultStartUtc);
+
+        // Two years on the daily gift would be due; it was collected this morning.
+        DataManager.Instance.GetPlayerData().dailyRewardTimeStamp = DataManager.Instance.GetTimeStamp();
         run.FinishLoading();
         Glimmerloft.Player.PlayerData player = DataManager.Instance.GetPlayerData();
         foreach (int day in (int[])[1, 2, 4, 5, 8, 9, 10, 11, 13, 14])
@@ -840,6 +846,7 @@ internal static partial class ScreenTour
 
         // Sunday: the chest opens; its claim pays the fund and spins the wheel.
         run.Host.MoveDeviceClock(TimeSpan.FromDays(6));
+        DataManager.Instance.GetPlayerData().dailyRewardTimeStamp = DataManager.Instance.GetTimeStamp();
         shell.EnterTitle(false);
         run.Settle();
         run.Tap(shell.titleView.weeklyBtn);
