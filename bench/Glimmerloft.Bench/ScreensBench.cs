@@ -12,6 +12,7 @@ using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Loading;
+using Glimmerloft.Shell.Popups;
 using Raylib_cs;
 
 namespace Glimmerloft.Bench;
@@ -100,7 +101,8 @@ internal static class ScreensBench
                 Hold("theme-screen");
                 Back();
 
-                Tap(Shell.titleView._dailyButton.ActiveInHierarchy ? Shell.titleView._dailyButton : Shell.titleView._levelButton);
+                // The daily button opens today's puzzle until it is solved; the calendar is opened as its solved state would.
+                Shell.EnterDailyCalender();
                 Settle();
                 if (Shell.dailyCalenderView.ActiveInHierarchy)
                 {
@@ -211,8 +213,24 @@ internal static class ScreensBench
 
             if (!done())
             {
-                throw new InvalidOperationException("the screens bench never reached " + what);
+                throw new InvalidOperationException("the screens bench never reached " + what + "; showing: " + Showing());
             }
+        }
+
+        private static string Showing()
+        {
+            GlobalManager shell = Shell;
+            var shown = new List<string>();
+            foreach (Node view in shell.Children)
+            {
+                if (view.ActiveInHierarchy)
+                {
+                    shown.Add(view.Name);
+                }
+            }
+
+            BasePop? box = shell.PopBoxManager.holdingBox;
+            return string.Join(", ", shown) + (box is null ? "" : "; box " + box.Name);
         }
 
         private void FinishLoading()

@@ -22,10 +22,11 @@ internal sealed class FontAtlas : IDisposable
     private readonly Variant[] _variants;
     private Texture2D _texture;
 
-    private FontAtlas(Variant[] variants, Texture2D texture)
+    private FontAtlas(Variant[] variants, int discTop, Texture2D texture)
     {
         _variants = variants;
         _texture = texture;
+        DiscTop = discTop;
         WhiteUv = new Vector2(
             (texture.Width - WhiteBlockSize / 2f) / texture.Width,
             (texture.Height - WhiteBlockSize / 2f) / texture.Height);
@@ -44,6 +45,9 @@ internal sealed class FontAtlas : IDisposable
 
     /// <summary>Where shapes sample plain white.</summary>
     public Vector2 WhiteUv { get; }
+
+    /// <summary>Where the disc strip (<see cref="DiscStrip"/>) starts, in pixels from the top; it starts at the left edge.</summary>
+    public int DiscTop { get; }
 
     /// <summary>The line heights, in pixels, the glyphs were rendered at (smallest first).</summary>
     public IEnumerable<int> PixelSizes => _variants.Select(v => v.PixelSize);
@@ -73,7 +77,7 @@ internal sealed class FontAtlas : IDisposable
         Texture2D texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new FontAtlas(rendered.Variants, texture);
+        return new FontAtlas(rendered.Variants, rendered.DiscTop, texture);
     }
 
     /// <summary>The glyphs of every size, rendered with raylib's font rasteriser and stacked; null when the font cannot be read.</summary>
@@ -185,14 +189,14 @@ internal sealed class FontAtlas : IDisposable
     }
 
     /// <summary>
-    /// Copies every variant's glyph picture into one image, one below the other, with the white block
-    /// in the lower-right corner; raylib does the copying, and the picture keeps grey and alpha only,
+    /// Copies every variant's glyph picture into one image, one below the other, with the disc strip
+    /// under them and the white block in the lower-right corner; raylib does the copying, and the picture keeps grey and alpha only,
     /// premultiplied as the canvas blends. The pictures are unloaded.
     /// </summary>
     private static unsafe RenderedGlyphs Stack(IReadOnlyList<Font> fonts, IReadOnlyList<Image> pictures, bool ownsFonts)
     {
-        int width = WhiteBlockSize;
-        int height = WhiteBlockSize;
+        int width = DiscStrip.Width + WhiteBlockSize;
+        int height = DiscStrip.Height;
         foreach (Image picture in pictures)
         {
             width = Math.Max(width, picture.Width);
@@ -213,10 +217,11 @@ internal sealed class FontAtlas : IDisposable
             top += picture.Height;
         }
 
+        DiscStrip.Draw(&atlas, 0, top);
         Raylib.ImageDrawRectangle(&atlas, width - WhiteBlockSize, height - WhiteBlockSize, WhiteBlockSize, WhiteBlockSize, Raylib_cs.Color.White);
         Raylib.ImageAlphaPremultiply(&atlas);
         Raylib.ImageFormat(&atlas, PixelFormat.UncompressedGrayAlpha);
-        return new RenderedGlyphs(atlas, variants);
+        return new RenderedGlyphs(atlas, variants, top);
     }
 
     private static int[] BuildCodepoints()
@@ -238,7 +243,7 @@ internal sealed class FontAtlas : IDisposable
     }
 
     /// <summary>The stacked glyph picture and its variants, ready to be uploaded.</summary>
-    internal sealed record RenderedGlyphs(Image Atlas, Variant[] Variants);
+    internal sealed record RenderedGlyphs(Image Atlas, Variant[] Variants, int DiscTop);
 
     /// <summary>A glyph's picture in the atlas and where it sits against the top of the line, in that variant's pixels.</summary>
     public readonly record struct GlyphQuad(float OffsetX, float OffsetY, Rectangle Source, bool IsBlank);

@@ -34,6 +34,9 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     private const int MaxCircleSegments = 160;
 
+    /// <summary>From this disc radius in pixels on, a circle is drawn as an octagon rather than a square.</summary>
+    private const int OctagonFromRadius = 8;
+
     /// <summary>How wide the fading edge around curved shapes is, in pixels.</summary>
     private const float EdgeFadePixels = 1f;
 
@@ -204,6 +207,12 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     public void FillRoundedRect(Rect rect, float radius, Color color)
     {
+        float r = Math.Clamp(radius, 0f, Math.Min(rect.Width, rect.Height) / 2);
+        if (FillFromDisc(rect, r, color))
+        {
+            return;
+        }
+
         _outer.Clear();
         AddRoundedOutline(_outer, rect, radius);
         FillFan(_outer, rect.Center, color);
@@ -222,6 +231,11 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
 
     public void FillCircle(Vector2 center, float radius, Color color)
     {
+        if (radius > 0f && FillFromDisc(Rect.FromCenter(center, new Vector2(radius * 2f)), radius, color))
+        {
+            return;
+        }
+
         _outer.Clear();
         AddArcPoints(_outer, center, radius, 0f, 360f, CircleSegments(radius), closed: false);
         FillFan(_outer, center, color);
@@ -684,6 +698,113 @@ public sealed class RaylibCanvas : ICanvas, IDisposable
             float angle = (fromDegrees + (toDegrees - fromDegrees) * i / segments) * MathF.PI / 180f;
             points.Add(center + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius);
         }
+    }
+
+    /// <summary>
+    /// A rounded rectangle (a circle when the radius is half its side) from the atlas's disc of the
+    /// nearest radius: the corners are its quarters, the sides its middle row and column, the rest
+    /// its solid centre; false when the corners are under a pixel or larger than the largest disc.
+    /// </summary>
+    private bool FillFromDisc(Rect rect, float radius, Color color)
+    {
+        int index = _atlas is null || radius * _pixelsPerUnit < 1f ? -1 : DiscStrip.IndexFor(radius * _pixelsPerUnit);
+        if (index < 0)
+        {
+            return false;
+        }
+
+        if (color.A == 0 || _opacity <= 0f)
+        {
+            return true;
+        }
+
+        int discRadius = DiscStrip.Radii[index];
+        (int cx, int cy) = DiscStrip.Centre(index);
+        float texW = _atlas!.TextureWidth;
+        float texH = _atlas.TextureHeight;
+        float reach = discRadius + DiscStrip.Reach;
+        float rim = radius * DiscStrip.Reach / discRadius;
+        if (discRadius >= OctagonFromRadius && rect.Width - (2 * radius) <= 1e-4f && rect.Height - (2 * radius) <= 1e-4f)
+        {
+            FillDiscOctagon(rect.Center, radius + rim, discRadius / radius, cx, _atlas.DiscTop + cy, color);
+            return true;
+        }
+
+        // The grid's lines, left to right and bottom to top (y up), and the texture's at each.
+        Span<float> xs = [rect.Left - rim, rect.Left + radius, rect.Right - radius, rect.Right + rim];
+        Span<float> ys = [rect.Y - rim, rect.Y + radius, Upper(rect) - radius, Upper(rect) + rim];
+        Span<float> us = [(cx - reach) / texW, cx / texW, cx / texW, (cx + reach) / texW];
+        int row = _atlas.DiscTop + cy;
+        Span<float> vs = [(row + reach) / texH, row / texH, row / texH, (row - reach) / texH];
+
+        // Without a straight side between the corners the two halves meet at the centre line, and
+        // one quad spans both (the texture runs on linearly across it): a circle is one quad.
+        if (xs[2] - xs[1] <= 1e-4f)
+        {
+            (xs[1], us[1]) = (xs[3], us[3]);
+            xs = xs[..2];
+        }
+
+        if (ys[2] - ys[1] <= 1e-4f)
+        {
+            (ys[1], vs[1]) = (ys[3], vs[3]);
+            ys = ys[..2];
+        }
+
+        SetTexture(_atlas.TextureId);
+        Rlgl.CheckRenderBatchLimit((xs.Length - 1) * (ys.Length - 1) * 4);
+        Rlgl.Begin(DrawMode.Quads);
+        SetColor(color);
+        for (int j = 0; j < ys.Length - 1; j++)
+        {
+            for (int i = 0; i < xs.Length - 1; i++)
+            {
+                TexturedVertex(xs[i], ys[j], us[i], vs[j]);
+                TexturedVertex(xs[i + 1], ys[j], us[i + 1], vs[j]);
+                TexturedVertex(xs[i + 1], ys[j + 1], us[i + 1], vs[j + 1]);
+                TexturedVertex(xs[i], ys[j + 1], us[i], vs[j + 1]);
+            }
+        }
+
+        Rlgl.End();
+        return true;
+    }
+
+    /// <summary>
+    /// A larger circle as the octagon around it rather than the square: a sixth fewer pixels, whose
+    /// corners would be transparent anyway, for two quads more.
+    /// </summary>
+    private void FillDiscOctagon(Vector2 center, float reach, float texelsPerUnit, int discX, int discY, Color color)
+    {
+        float far = reach / MathF.Cos(MathF.PI / 8f);
+        Span<Vector2> corners = stackalloc Vector2[8];
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = (MathF.PI / 8f) + (i * MathF.PI / 4f);
+            corners[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * far;
+        }
+
+        float texW = _atlas!.TextureWidth;
+        float texH = _atlas.TextureHeight;
+        SetTexture(_atlas.TextureId);
+        Rlgl.CheckRenderBatchLimit(12);
+        Rlgl.Begin(DrawMode.Quads);
+        SetColor(color);
+        for (int q = 0; q < 3; q++)
+        {
+            // A fan from the first corner: (0, 1, 2, 3), (0, 3, 4, 5), (0, 5, 6, 7).
+            int first = q * 2;
+            OctagonVertex(corners[0]);
+            OctagonVertex(corners[first + 1]);
+            OctagonVertex(corners[first + 2]);
+            OctagonVertex(corners[first + 3]);
+        }
+
+        Rlgl.End();
+
+        // The disc's texels run along the units one to one with its radius; y up is a row up.
+        void OctagonVertex(Vector2 offset) =>
+            TexturedVertex(center.X + offset.X, center.Y + offset.Y, (discX + (offset.X * texelsPerUnit)) / texW, (discY - (offset.Y * texelsPerUnit)) / texH);
     }
 
     /// <summary>A closed convex outline filled as a fan around a centre, two triangles per quad.</summary>

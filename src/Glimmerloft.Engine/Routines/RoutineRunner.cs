@@ -11,8 +11,12 @@ namespace Glimmerloft.Engine.Routines;
 public sealed class RoutineRunner
 {
     private readonly GameClock _clock;
-    private readonly List<Routine> _waiting = [];
-    private readonly List<Routine> _endOfFrame = [];
+    private List<Routine> _waiting = [];
+    private List<Routine> _endOfFrame = [];
+
+    // The lists the two steps walk: a step swaps its waiting list with its spare, so it copies nothing.
+    private List<Routine> _waitingSpare = [];
+    private List<Routine> _endOfFrameSpare = [];
 
     // Every routine that has not ended, wherever it is: a step takes routines out of the waiting
     // lists while it resumes them, and stopping a node's routines must reach those too.
@@ -59,8 +63,7 @@ public sealed class RoutineRunner
         }
 
         // Routines that start or wait again during this step are looked at next frame.
-        Routine[] due = [.. _waiting];
-        _waiting.Clear();
+        List<Routine> due = TakeDue(ref _waiting, ref _waitingSpare);
         foreach (Routine r in due)
         {
             if (!Alive(r))
@@ -77,6 +80,8 @@ public sealed class RoutineRunner
                 _waiting.Add(r);
             }
         }
+
+        due.Clear();
     }
 
     /// <summary>The end-of-frame step, after drawing.</summary>
@@ -87,8 +92,7 @@ public sealed class RoutineRunner
             return;
         }
 
-        Routine[] due = [.. _endOfFrame];
-        _endOfFrame.Clear();
+        List<Routine> due = TakeDue(ref _endOfFrame, ref _endOfFrameSpare);
         foreach (Routine r in due)
         {
             if (Alive(r))
@@ -96,6 +100,17 @@ public sealed class RoutineRunner
                 Advance(r);
             }
         }
+
+        due.Clear();
+    }
+
+    /// <summary>Hands a list's routines to the step and leaves the list empty for those that wait again.</summary>
+    private static List<Routine> TakeDue(ref List<Routine> list, ref List<Routine> spare)
+    {
+        List<Routine> due = list;
+        list = spare;
+        spare = due;
+        return due;
     }
 
     private bool Alive(Routine r)

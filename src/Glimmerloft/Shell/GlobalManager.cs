@@ -344,20 +344,42 @@ public sealed partial class GlobalManager : Node
     /// <summary>Whether the loading screen, fully opaque, hides everything behind it (it paints its own sky).</summary>
     public bool LoadingCoversScreen => loadingView.ActiveInHierarchy && loadingView.Visible && loadingView.Alpha >= 0.999f;
 
+    /// <summary>Whether the loading screen or another opaque view (<see cref="IScreenCover"/>) hides everything behind it.</summary>
+    public bool ViewCoversScreen
+    {
+        get
+        {
+            if (LoadingCoversScreen)
+            {
+                return true;
+            }
+
+            for (int i = 0; i < Children.Count; i++)
+            {
+                if (Children[i] is IScreenCover { CoversScreen: true })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>
-    /// The plain sky, only where nothing covers the window: no opaque theme scene and no loading
-    /// screen. Under the loading screen the scene is not drawn either (decided here, just before
-    /// the children draw, so it follows this very frame's fades).
+    /// The plain sky, only where nothing covers the window: no opaque theme scene and no opaque
+    /// view. Under an opaque view the scene is not drawn either (decided here, just before the
+    /// children draw, so it follows this very frame's fades).
     /// </summary>
     protected override void Draw(ICanvas canvas)
     {
-        bool loading = LoadingCoversScreen;
+        bool covered = ViewCoversScreen;
         if (background is not null)
         {
-            background.Visible = !loading;
+            background.Visible = !covered;
         }
 
-        if (!loading && background?.CoversScreen != true)
+        if (!covered && background?.CoversScreen != true)
         {
             ShellLook.DrawSky(canvas);
         }

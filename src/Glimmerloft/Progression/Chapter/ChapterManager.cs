@@ -15,7 +15,7 @@ namespace Glimmerloft.Progression.Chapter;
 /// the map is shown and kept; each showing brings their locks and medals up to date and scrolls
 /// to the last reached chapter.
 /// </summary>
-public sealed class ChapterManager : BaseView
+public sealed class ChapterManager : BaseView, IScreenCover
 {
     /// <summary>The scroll view's area: below the heading, down to the bottom of the design canvas.</summary>
     public const float ViewportTop = 560f;
@@ -83,6 +83,9 @@ public sealed class ChapterManager : BaseView
             StartRoutine(ScrollToLastChapterNextFrame());
         }
     }
+
+    /// <summary>The map's sky fills the window: nothing behind it is drawn while it is shown opaque.</summary>
+    public bool CoversScreen => ActiveInHierarchy && Visible && EffectiveAlpha >= 0.999f;
 
     /// <summary>Presses outside the scroll view stop here.</summary>
     protected override bool OnPointerDown(PointerEvent e) => true;

@@ -24,7 +24,7 @@ namespace Glimmerloft.Progression.Victory;
 /// (with the theme change), the newcomer bar, perhaps the rating request, and the bonus bar; it ends
 /// with the button to the next level. A replay shows only that button.
 /// </summary>
-public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILevelVictory, IRewardServices
+public sealed partial class VictoryManager : BaseView, IScreenCover, IVictoryShellSource, ILevelVictory, IRewardServices
 {
     public const string LevelLabel = "LEVEL ";
     public const string TitleWord = "COMPLETE";
@@ -35,6 +35,7 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
     private static readonly Vector2 LevelButtonSize = new(420f, 120f);
     private static readonly Vector2 AdvanceButtonSize = new(360f, 96f);
     private const float CompleteNodeY = 470f;
+    private const string BackdropLayerKey = "victory-backdrop";
     private const float RewardNodeY = 40f;
     private const float AdvanceButtonGap = 140f;
     private static readonly float[] BarSlots = [200f, 60f, -80f, -220f];
@@ -293,10 +294,15 @@ public sealed partial class VictoryManager : BaseView, IVictoryShellSource, ILev
         themeChangeAni.TimeScale = 1f;
     }
 
-    protected override void Draw(ICanvas canvas)
+    /// <summary>The victory's sky fills the window: nothing behind it is drawn while it is shown opaque.</summary>
+    public bool CoversScreen => ActiveInHierarchy && Visible && EffectiveAlpha >= 0.999f;
+
+    /// <summary>The sky and its two glows never change: one kept picture (the glows would paint half the window again each frame).</summary>
+    protected override void Draw(ICanvas canvas) => canvas.DrawLayer(BackdropLayerKey, canvas.VisibleArea, 0, PaintBackdrop, Color.White);
+
+    private static void PaintBackdrop(ICanvas canvas)
     {
-        Rect area = canvas.VisibleArea;
-        canvas.FillVerticalGradient(area, new Color(255, 186, 150), new Color(96, 64, 170));
+        canvas.FillVerticalGradient(canvas.VisibleArea, new Color(255, 186, 150), new Color(96, 64, 170));
         canvas.FillCircle(new Vector2(0f, CompleteNodeY), 360f, new Color(255, 240, 200, 50));
         canvas.FillCircle(new Vector2(0f, CompleteNodeY), 220f, new Color(255, 240, 200, 60));
     }

@@ -10,11 +10,16 @@ namespace Glimmerloft.Shell.Themes;
 /// </summary>
 internal sealed class MiniatureCanvas : ICanvas
 {
-    private readonly ICanvas _inner;
-    private readonly Matrix3x2 _placement;
-    private readonly float _opacity;
+    private ICanvas _inner;
+    private Matrix3x2 _placement;
+    private float _opacity;
     private Matrix3x2 _transform = Matrix3x2.Identity;
     private float _ownOpacity = 1f;
+
+    // A kept picture is painted by the real canvas, which hands itself to the paint; each paint is
+    // wrapped once so it still draws through a miniature's view (its window, its clips).
+    private readonly Dictionary<Action<ICanvas>, Action<ICanvas>> _wrapped = [];
+    private MiniatureCanvas? _layerView;
 
     /// <param name="inner">The real canvas.</param>
     /// <param name="area">The window the drawing believes it fills, in its own units.</param>
@@ -23,15 +28,24 @@ internal sealed class MiniatureCanvas : ICanvas
     public MiniatureCanvas(ICanvas inner, Rect area, Matrix3x2 placement, float opacity)
     {
         _inner = inner;
+        Place(inner, area, placement, opacity);
+    }
+
+    /// <summary>Places the box again (a preview drawn every frame keeps one canvas).</summary>
+    public void Place(ICanvas inner, Rect area, Matrix3x2 placement, float opacity)
+    {
+        _inner = inner;
         VisibleArea = area;
         _placement = placement;
         _opacity = opacity;
+        _transform = Matrix3x2.Identity;
+        _ownOpacity = 1f;
         Apply();
     }
 
     public Vector2 DesignSize => _inner.DesignSize;
 
-    public Rect VisibleArea { get; }
+    public Rect VisibleArea { get; private set; }
 
     public Matrix3x2 Transform
     {
@@ -84,6 +98,33 @@ internal sealed class MiniatureCanvas : ICanvas
     public ITexture GetTexture(string key, int width, int height, Action<PixelBuffer> paint) => _inner.GetTexture(key, width, height, paint);
 
     public void DrawTexture(ITexture texture, Rect dest, Color tint) => _inner.DrawTexture(texture, dest, tint);
+
+    /// <summary>The drawing's kept pictures are kept by the real canvas, at the box's size.</summary>
+    public void DrawLayer(string key, Rect area, int version, Action<ICanvas> paint, Color tint)
+    {
+        if (!_wrapped.TryGetValue(paint, out Action<ICanvas>? wrapped))
+        {
+            wrapped = Wrap(paint);
+            _wrapped[paint] = wrapped;
+        }
+
+        _inner.DrawLayer(key, area, version, wrapped, tint);
+    }
+
+    // Apart, so the closure is made only here and not on every call.
+    private Action<ICanvas> Wrap(Action<ICanvas> paint) => real => PaintThrough(real, paint);
+
+    /// <summary>Paints through a view of the real canvas as it stands (a layer's own mapping, or the placement when painted straight).</summary>
+    private void PaintThrough(ICanvas real, Action<ICanvas> paint)
+    {
+        Matrix3x2 transform = real.Transform;
+        float opacity = real.Opacity;
+        _layerView ??= new MiniatureCanvas(real, VisibleArea, transform, opacity);
+        _layerView.Place(real, VisibleArea, transform, opacity);
+        paint(_layerView);
+        real.Transform = transform;
+        real.Opacity = opacity;
+    }
 
     public void PushClip(Rect rect) => _inner.PushClip(rect);
 

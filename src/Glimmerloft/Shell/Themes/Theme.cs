@@ -124,6 +124,7 @@ public sealed class Theme : Node, IKeyPressable
         {
             _isSelect = value;
             selectImg.SetActive(value);
+            preImage.Live = value;
         }
     }
 

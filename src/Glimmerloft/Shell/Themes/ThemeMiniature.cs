@@ -3,13 +3,16 @@ using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Ui.Backgrounds;
+using Glimmerloft.Ui.Effects;
 
 namespace Glimmerloft.Shell.Themes;
 
 /// <summary>
-/// The preview of a theme on its card: the theme's own background scene in small, as it stands a
-/// little after it starts, drawn into the node's box. The picture is painted once and kept by the
-/// canvas (a new theme name paints it again), so a screen of previews costs a quad each.
+/// The preview of a theme on its card: the theme's own background scene in small, drawn into the
+/// node's box. A still preview is the scene as it stands a little after it starts, painted once and
+/// kept by the canvas (a new theme name paints it again), so a screen of previews costs a quad each.
+/// A live one (the selected theme's) runs its scene: its still parts are kept pictures of their own
+/// at the box's size and only the moving ones are drawn each frame; with reduced motion it stands still.
 /// </summary>
 public sealed class ThemeMiniature : Node
 {
@@ -23,6 +26,8 @@ public sealed class ThemeMiniature : Node
     private Stage? _stage;
     private string _sceneName = "";
     private string _key = "";
+    private MiniatureCanvas? _liveCanvas;
+    private float _pendingSeconds;
 
     public ThemeMiniature(Vector2 size)
         : base(nameof(ThemeMiniature))
@@ -46,6 +51,9 @@ public sealed class ThemeMiniature : Node
         }
     }
 
+    /// <summary>Whether the scene moves (the selected theme's preview).</summary>
+    public bool Live { get; set; }
+
     /// <summary>The scene shown, once the preview has been drawn.</summary>
     public BackgroundScene? Scene => _stage?.Root.Children.Count > 0 ? _stage.Root.Children[0] as BackgroundScene : null;
 
@@ -57,12 +65,25 @@ public sealed class ThemeMiniature : Node
         }
 
         Rect box = LocalRect;
-        canvas.DrawLayer(_key, box, 0, _paint, Color.White);
+        if (Live && !MotionPreference.IsReduced(this))
+        {
+            PaintScene(canvas, _pendingSeconds, live: true);
+        }
+        else
+        {
+            canvas.DrawLayer(_key, box, 0, _paint, Color.White);
+        }
+
+        _pendingSeconds = 0f;
         canvas.StrokeRoundedRect(box, 6f, 4f, Edge);
     }
 
-    /// <summary>One still frame of the scene on a little stage of its own, fitted to the box's height.</summary>
-    private void Paint(ICanvas canvas)
+    protected override void Update(float deltaTime) => _pendingSeconds += deltaTime;
+
+    private void Paint(ICanvas canvas) => PaintScene(canvas, 0f, live: false);
+
+    /// <summary>A frame of the scene on a little stage of its own, fitted to the box's height.</summary>
+    private void PaintScene(ICanvas canvas, float seconds, bool live)
     {
         Rect box = LocalRect;
         Matrix3x2 own = canvas.Transform;
@@ -72,11 +93,24 @@ public sealed class ThemeMiniature : Node
         if (_stage is null)
         {
             _stage = new Stage();
-            _stage.Root.AddChild(new BackgroundScene(_sceneName) { Time = StartSeconds });
+            _stage.Root.AddChild(new BackgroundScene(_sceneName, _key + "/") { Time = StartSeconds });
         }
 
+        // The clip is the box in the card's units: pushed before the miniature's placement applies.
         canvas.PushClip(box);
-        _stage.RunFrame(0f, NoPointer, new MiniatureCanvas(canvas, area, Matrix3x2.CreateScale(scale) * own, opacity));
+        Matrix3x2 placement = Matrix3x2.CreateScale(scale) * own;
+        MiniatureCanvas miniature;
+        if (live)
+        {
+            miniature = _liveCanvas ??= new MiniatureCanvas(canvas, area, placement, opacity);
+            miniature.Place(canvas, area, placement, opacity);
+        }
+        else
+        {
+            miniature = new MiniatureCanvas(canvas, area, placement, opacity);
+        }
+
+        _stage.RunFrame(seconds, NoPointer, miniature);
         canvas.Transform = own;
         canvas.Opacity = opacity;
         canvas.PopClip();

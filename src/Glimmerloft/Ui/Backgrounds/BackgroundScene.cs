@@ -13,10 +13,12 @@ namespace Glimmerloft.Ui.Backgrounds;
 /// </summary>
 public class BackgroundScene : Node
 {
-    public BackgroundScene(string sourceName)
+    /// <param name="layerKeys">What the keys of its kept pictures start with: a scene shown at another size beside the background (a theme preview) needs keys of its own.</param>
+    public BackgroundScene(string sourceName, string layerKeys = "scene/")
         : base(sourceName)
     {
         Recipe = SceneCatalog.Get(sourceName);
+        LayerKeys = layerKeys + Recipe.Name;
         AddChild(new SceneSky(this));
         if (Recipe.Motions.HasFlag(SceneMotion.DriftingClouds))
         {
@@ -46,6 +48,9 @@ public class BackgroundScene : Node
     }
 
     public SceneRecipe Recipe { get; }
+
+    /// <summary>The start of its kept pictures' keys.</summary>
+    public string LayerKeys { get; }
 
     /// <summary>Seconds the scene has run; every motion is a function of it.</summary>
     public float Time { get; set; }
@@ -104,7 +109,7 @@ public sealed class SceneSky : ScenePart
             }
         }
 
-        _still = new StillLayers(Recipe, "scene/" + Recipe.Name + "/sky", still, withSky: true, SceneLand.HiddenBelow(Recipe, 0));
+        _still = new StillLayers(Recipe, scene.LayerKeys + "/sky", still, withSky: true, SceneLand.HiddenBelow(Recipe, 0));
     }
 
     protected override void DrawScene(ICanvas canvas, Rect area, float time)
@@ -193,7 +198,7 @@ public sealed class SceneLand : ScenePart
             return;
         }
 
-        string key = "scene/" + Recipe.Name + "/land" + _steps.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string key = Scene.LayerKeys + "/land" + _steps.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _steps.Add((new StillLayers(Recipe, key, run, withSky: false, HiddenBelow(Recipe, run[^1] + 1)), -1));
         run = [];
     }

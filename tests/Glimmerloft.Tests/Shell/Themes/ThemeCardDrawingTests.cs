@@ -33,4 +33,24 @@ public class ThemeCardDrawingTests
         Assert.Equal(["themeView"], run.Shown);
         Assert.Equal(0, canvas.ClipDepth);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_selected_themes_preview_moves_and_the_others_stand_still_and_with_reduced_motion_none_moves(bool reduced)
+    {
+        using var run = new ThemeRun(completedLevels: 30, selectTheme: 2);
+        run.Host.App.Context.Motion.Reduced = reduced;
+        run.OpenThemes();
+        run.Host.Step();
+        Theme selected = run.Screen.themeList.Single(c => c.isSelect);
+        Theme other = run.Screen.themeList.First(c => !c.isSelect && !c.isLock);
+        float selectedStart = selected.preImage.Scene!.Time;
+        float otherStart = other.preImage.Scene!.Time;
+
+        run.Host.Step(60);
+
+        Assert.Equal(reduced ? 0f : 1f, selected.preImage.Scene!.Time - selectedStart, 2);
+        Assert.Equal(otherStart, other.preImage.Scene!.Time);
+    }
 }
