@@ -125,6 +125,9 @@ internal static class Program
             ContentDirectory = options.ContentDirectory,
             TestScreen = TestScreenAccessOf(options),
 
+            // The player's own record holds: a gift due is shown and, with --autoplay, picked.
+            StartsWithGiftCollected = false,
+
             // The player's own settings hold (the host's default keeps the ad network empty for tests).
             Settings = new Dictionary<string, object>(),
         });

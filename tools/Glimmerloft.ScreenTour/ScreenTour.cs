@@ -17,6 +17,7 @@ using Glimmerloft.Play.Normal;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Rewards;
+using Glimmerloft.Rewards.DailyGift;
 using Glimmerloft.Shell;
 using Glimmerloft.Shell.Settings;
 using Glimmerloft.Shell.Themes;
@@ -102,6 +103,11 @@ internal static partial class ScreenTour
             Ads(window, folder);
         }
 
+        if (Wants(nameof(DailyGift)))
+        {
+            DailyGift(window, folder);
+        }
+
         if (Wants(nameof(Roulette)))
         {
             Roulette(window, folder);
@@ -116,6 +122,65 @@ internal static partial class ScreenTour
         {
             AccessibleLook(window, folder);
         }
+    }
+
+    /// <summary>
+    /// The daily login gift of a player who never had one: its closed gifts, the picked one open
+    /// with its prize, then the title's timed reward waiting, its countdown screen, and six hours
+    /// on its available look; and a later gift with a video ready, closed into the GET MORE offer.
+    /// </summary>
+    private static void DailyGift(RaylibWindow window, TourShots folder)
+    {
+        using (var run = new WindowRun(window, folder, p => (p.lastLevel, p.dailyRewardTimeStamp, p.hasShowTitleDailyTip) = (35, 0L, true)))
+        {
+            GlobalManager shell = run.Shell;
+            run.FinishLoading();
+            DailyRewardManager popup = GiftPopup(run);
+            run.Shoot("gift-closed.png", 1);
+            run.Tap(popup.giftList[1]);
+            run.Shoot("gift-opened.png", 1.6);
+            run.Tap(popup.Panel);
+            run.Settle();
+            TitleManager title = shell.titleView;
+            run.Until(() => title.ActiveInHierarchy, "the title after the gift");
+            run.Shoot("title-timed-waiting.png", 1.2);
+
+            run.Tap(title.timmingRewardBtn);
+            run.Settle();
+            TourFailure.Unless(shell.timmingRewardView.ActiveInHierarchy, "the timed reward's countdown screen");
+            run.Shoot("timed-reward-view.png", 1);
+            run.Tap(((TimingRewardView)shell.timmingRewardView).closeBtn);
+            run.Settle();
+
+            run.Host.MoveDeviceClock(TimeSpan.FromHours(6));
+            run.Seconds(1.2);
+            TourFailure.Unless(title.timmingRewardBtn.avaliable.ActiveInHierarchy, "the timed reward's available look");
+            run.Shoot("title-timed-available.png", 0.5);
+        }
+
+        var ads = new Dictionary<string, object>
+        {
+            [HouseAdSettings.FillRateKey] = 1f,
+            [HouseAdSettings.LatencyKey] = 0.5f,
+            [HouseAdSettings.InitDelayKey] = 0.3f,
+        };
+        using (var run = new WindowRun(window, folder, p => (p.lastLevel, p.dailyRewardTimeStamp, p.showDailyAds) = (35, 0L, true), settings: ads))
+        {
+            run.FinishLoading();
+            DailyRewardManager popup = GiftPopup(run);
+            run.Until(() => run.Shell.ads.isVideoReady, "a loaded video");
+            run.Tap(popup.giftList[0]);
+            run.Seconds(1.5);
+            run.Tap(popup.Panel);
+            run.Until(() => popup.showAdsAward && popup.Panel.Scale.X >= 0.999f, "the GET MORE offer");
+            run.Shoot("gift-get-more.png", 0.5);
+        }
+    }
+
+    private static DailyRewardManager GiftPopup(WindowRun run)
+    {
+        run.Until(() => run.Shell.Find(GlobalManager.DailyRewardCloneName) is DailyRewardManager, "the daily gift");
+        return (DailyRewardManager)run.Shell.Find(GlobalManager.DailyRewardCloneName)!;
     }
 
     /// <summary>
@@ -194,6 +259,9 @@ internal static partial class ScreenTour
             p.hasShowDailyGuide = true;
         });
         run.Host.MoveDeviceClock(new DateTime(2027, 3, 15, 9, 0, 0, DateTimeKind.Utc) - HeadlessHostOptions.DefaultStartUtc);
+
+        // Two years on the daily gift would be due; it was collected this morning.
+        DataManager.Instance.GetPlayerData().dailyRewardTimeStamp = DataManager.Instance.GetTimeStamp();
         run.FinishLoading();
         Glimmerloft.Player.PlayerData player = DataManager.Instance.GetPlayerData();
         foreach (int day in (int[])[1, 2, 4, 5, 8, 11, 12])
@@ -232,6 +300,9 @@ internal static partial class ScreenTour
             p._DGold = 260;
         });
         run.Host.MoveDeviceClock(new DateTime(2027, 3, 15, 9, 0, 0, DateTimeKind.Utc) - HeadlessHostOptions.DefaultStartUtc);
+
+        // Two years on the daily gift would be due; it was collected this morning.
+        DataManager.Instance.GetPlayerData().dailyRewardTimeStamp = DataManager.Instance.GetTimeStamp();
         run.FinishLoading();
         Glimmerloft.Player.PlayerData player = DataManager.Instance.GetPlayerData();
         foreach (int day in (int[])[1, 2, 4, 5, 8, 9, 10, 11, 13, 14])
@@ -596,9 +667,6 @@ internal static partial class ScreenTour
         TitleManager title = shell.titleView;
         run.Shoot("title-experienced.png", 1);
 
-        // The title's own control opens the placeholder of the timed reward.
-        Placeholder(run, title.timmingRewardBtn, shell.timmingRewardView, "placeholder-timed-reward.png");
-
         run.Tap(shell.uiMgr.chapterButton);
         run.Settle();
         TourFailure.Unless(shell.chapterView.ActiveInHierarchy, "the chapter map");
@@ -778,6 +846,7 @@ internal static partial class ScreenTour
 
         // Sunday: the chest opens; its claim pays the fund and spins the wheel.
         run.Host.MoveDeviceClock(TimeSpan.FromDays(6));
+        DataManager.Instance.GetPlayerData().dailyRewardTimeStamp = DataManager.Instance.GetTimeStamp();
         shell.EnterTitle(false);
         run.Settle();
         run.Tap(shell.titleView.weeklyBtn);

@@ -150,6 +150,10 @@ public sealed class GameApp
             debugLog: Log.DebugEnabled,
             Views);
 
+        // A picked daily gift starts its two reminders again from the pick.
+        NotificationHelper notifications = Context.Notifications;
+        shell.dailyRewardCheck.GiftPicked += _ => notifications.OnGiftPicked();
+
         // Themes: the selected theme's background behind every screen and the interface in its visual set.
         ThemeSetUp.Install(shell);
 

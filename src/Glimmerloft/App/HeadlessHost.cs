@@ -42,6 +42,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly IReminderScheduler _reminderScheduler;
     private long _framesStepped;
     private bool _disposed;
+    private bool _startsWithGiftCollected;
 
     public HeadlessHost(HeadlessHostOptions? options = null)
     {
@@ -73,6 +74,7 @@ public sealed class HeadlessHost : IDisposable
         _configDirectory = options.ConfigDirectory;
         _stateDirectory = options.StateDirectory;
         _settings = options.Settings;
+        _startsWithGiftCollected = options.StartsWithGiftCollected;
         App = StartGame(out HeadlessAudio audio, out ScriptedInput input);
         Audio = audio;
         Input = input;
@@ -332,6 +334,17 @@ public sealed class HeadlessHost : IDisposable
         }
 
         app.Start();
+        if (_startsWithGiftCollected)
+        {
+            _startsWithGiftCollected = false;
+            Data.DataManager data = Data.DataManager.Instance;
+            if (data.GetPlayerData().dailyRewardTimeStamp == 0)
+            {
+                data.GetPlayerData().dailyRewardTimeStamp = data.GetTimeStamp();
+                data.SavePlayerData();
+            }
+        }
+
         WaitForLoads();
         return app;
     }

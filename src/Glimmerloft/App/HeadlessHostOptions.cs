@@ -80,6 +80,14 @@ public sealed class HeadlessHostOptions
     public bool SynthesizesMusic { get; init; } = true;
 
     /// <summary>
+    /// Whether the first start finds the daily gift just collected (a record that never had one
+    /// gets the start's time), so a test reaches the title and meets the gift's pop-up only when it
+    /// asks for it (moving the clock six hours, or clearing the time). Off, a new player is due a
+    /// gift at once, as in the game.
+    /// </summary>
+    public bool StartsWithGiftCollected { get; init; } = true;
+
+    /// <summary>
     /// Settings written to the settings store before the first start (numbers as float or int,
     /// texts as string). By default the local ad network fills no request, so a test sees ads
     /// only when it asks for them (for example with "ads_fill_rate" 1).

@@ -140,7 +140,7 @@ public sealed partial class GlobalManager
     /// <summary>The title, unless the daily reward is due: then its pop-up opens first and leads to the title.</summary>
     public void EnterTitle(bool anim)
     {
-        if (Find(DailyRewardCloneName) is null && _dailyRewardCheck?.CheckPop() == true)
+        if (Find(DailyRewardCloneName) is null && _dailyRewardCheck.CheckPop())
         {
             return;
         }

@@ -11,6 +11,7 @@ using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Play;
 using Glimmerloft.Player;
+using Glimmerloft.Rewards.DailyGift;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell.Loading;
 using Glimmerloft.Shell.Popups;
@@ -59,6 +60,7 @@ public sealed partial class GlobalManager : Node
         advanceGameView = views.advanceGameView();
         rouletteView = Require<IRouletteView>(views.rouletteView(), nameof(rouletteView));
         timmingRewardView = views.timmingRewardView();
+        _dailyRewardCheck = new DailyRewardCheck(this);
 
         viewList =
         [
@@ -167,8 +169,8 @@ public sealed partial class GlobalManager : Node
     /// <summary>Whether the debug log is on for the whole run.</summary>
     public bool debugLog { get; }
 
-    /// <summary>Makes a fresh daily login reward pop-up; none until the daily reward is built.</summary>
-    public Func<Node>? dailyRewardView { get; set; }
+    /// <summary>Makes a fresh daily login reward pop-up for each showing.</summary>
+    public Func<Node>? dailyRewardView { get; set; } = () => new DailyRewardManager();
 
     public UIManager uiManager { get; }
 
@@ -179,10 +181,10 @@ public sealed partial class GlobalManager : Node
     /// <summary>The daily victory's day figure and star animations.</summary>
     public CommonAnimManager commonAnimManger { get; }
 
-    /// <summary>Decides whether the daily reward is due; none until the daily reward is built.</summary>
-    public IDailyRewardCheck? _dailyRewardCheck { get; set; }
+    /// <summary>The clock of the daily login gift: whether it is due, and how long until it is.</summary>
+    public DailyRewardCheck _dailyRewardCheck { get; }
 
-    public IDailyRewardCheck? dailyRewardCheck => _dailyRewardCheck;
+    public DailyRewardCheck dailyRewardCheck => _dailyRewardCheck;
 
     public ThemeConfs? _themeConfs { get; private set; }
 

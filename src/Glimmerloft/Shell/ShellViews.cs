@@ -58,7 +58,7 @@ public sealed class ShellViews
 
     public Func<BaseView> rouletteView { get; set; } = () => new Rewards.RouletteView();
 
-    public Func<BaseView> timmingRewardView { get; set; } = () => new SimplePlaceholderView(nameof(timmingRewardView), "Timed Reward");
+    public Func<BaseView> timmingRewardView { get; set; } = () => new Rewards.DailyGift.TimingRewardView();
 
     private static GameView WithFullScreen(GameView view)
     {

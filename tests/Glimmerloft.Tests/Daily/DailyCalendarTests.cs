@@ -314,6 +314,7 @@ public class DailyCalendarTests
     {
         var run = new DailyRun();
         run.Host.MoveDeviceClock(new DateTime(year, month, day, 9, 0, 0, DateTimeKind.Utc) - HeadlessHostOptions.DefaultStartUtc);
+        Glimmerloft.Tests.Rewards.GiftClock.CollectedNow();
         run.Host.Step();
         return run;
     }

@@ -66,6 +66,9 @@ internal sealed class DailyRun : IDisposable
     public void Restart()
     {
         Host.Restart();
+
+        // A record copied in from elsewhere may have the daily gift due; these tests are about the puzzle.
+        Glimmerloft.Tests.Rewards.GiftClock.CollectedNow();
         Boot();
     }
 

@@ -75,7 +75,12 @@ internal sealed class WeeklyRun : IDisposable
         SDKAgent.Create([Reports]);
     }
 
-    public void MoveClockTo(DateTime utc) => Host.MoveDeviceClock(utc - Host.DeviceClock.UtcNow);
+    /// <summary>Moves the device clock; the daily gift, which would be due after so long, counts as collected then.</summary>
+    public void MoveClockTo(DateTime utc)
+    {
+        Host.MoveDeviceClock(utc - Host.DeviceClock.UtcNow);
+        Glimmerloft.Tests.Rewards.GiftClock.CollectedNow();
+    }
 
     /// <summary>Opens the weekly screen from the title's control.</summary>
     public void OpenFromTitle()

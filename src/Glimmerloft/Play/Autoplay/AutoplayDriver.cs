@@ -10,6 +10,7 @@ using Glimmerloft.Play.Guide;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Progression.Victory;
 using Glimmerloft.Rewards;
+using Glimmerloft.Rewards.DailyGift;
 using Glimmerloft.Shell;
 using Glimmerloft.Weekly;
 
@@ -275,6 +276,12 @@ public sealed class AutoplayDriver : IInputSource
         }
 
         GlobalManager shell = GlobalManager.Instance;
+
+        // The daily gift: a gift is picked, then collected; a video offer after it is declined.
+        if (shell.Find(GlobalManager.DailyRewardCloneName) is DailyRewardManager gift)
+        {
+            return Ready(gift.NextTap);
+        }
 
         // The roulette offer is declined: its close control, as a player who wants to play on.
         if (shell.rouletteView is RouletteView roulette && roulette.ActiveInHierarchy && !shell.exiting)

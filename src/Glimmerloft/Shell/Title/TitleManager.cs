@@ -5,6 +5,7 @@ using Glimmerloft.Engine.Input;
 using Glimmerloft.Engine.Routines;
 using Glimmerloft.Engine.Scene;
 using Glimmerloft.Engine.Tweens;
+using Glimmerloft.Rewards.DailyGift;
 using Glimmerloft.Shell.Popups;
 using Glimmerloft.Ui.Widgets;
 using Glimmerloft.Weekly;
@@ -58,11 +59,7 @@ public sealed partial class TitleManager : BaseView
             Interactable = false,
         });
 
-        timmingRewardBtn = AddChild(new PlainButton(nameof(timmingRewardBtn), "Gift", new Vector2(140f, 140f), () => GlobalManager.Instance.EnterTimmingRewardView())
-        {
-            Position = new Vector2(-300f, -540f),
-            FontSize = 36f,
-        });
+        timmingRewardBtn = AddChild(new TimmingRewardButton { Position = new Vector2(-300f, -500f) });
 
         dailyGuideTip = AddChild(new GuideTip(nameof(dailyGuideTip), "A new puzzle every day!", new Vector2(420f, 80f), pointsDown: true) { Position = new Vector2(-120f, -95f) });
         dailyGuideTip.Tapped = HideDailyGuideTip;
@@ -99,7 +96,8 @@ public sealed partial class TitleManager : BaseView
     /// <summary>The weekly control's locked look.</summary>
     public PlainButton weeklyBtnUnlock { get; }
 
-    public PlainButton timmingRewardBtn { get; }
+    /// <summary>The timed reward: the countdown to the next daily gift.</summary>
+    public TimmingRewardButton timmingRewardBtn { get; }
 
     public GuideTip dailyGuideTip { get; }
 
