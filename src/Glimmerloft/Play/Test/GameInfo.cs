@@ -19,7 +19,7 @@ public sealed class GameInfo : Node, ITestWordTable
     private const float TitleHeight = 56f;
     private const float Radius = 22f;
 
-    private static readonly Color Backdrop = new(24, 16, 48, 230);
+    private static readonly Color Backdrop = new(24, 16, 48);
 
     private readonly Label _title;
     private readonly Node _rows;

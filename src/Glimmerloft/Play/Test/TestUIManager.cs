@@ -40,7 +40,7 @@ public sealed class TestUIManager : Node
     private const float ControlFont = 28f;
     private const int NumberLength = 10;
 
-    private static readonly Color Backdrop = new(24, 16, 48, 235);
+    private static readonly Color Backdrop = new(24, 16, 48);
     private static readonly float[] Columns = [-292f, -97f, 97f, 292f];
 
     private readonly GlobalManager _shell;

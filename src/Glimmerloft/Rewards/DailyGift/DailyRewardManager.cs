@@ -13,6 +13,7 @@ using Glimmerloft.Progression.Victory;
 using Glimmerloft.Services.Sound;
 using Glimmerloft.Shell;
 using Glimmerloft.Ui.IconArt;
+using Glimmerloft.Ui.Palettes;
 using Glimmerloft.Ui.Widgets;
 
 namespace Glimmerloft.Rewards.DailyGift;
@@ -84,7 +85,7 @@ public sealed class DailyRewardManager : Node
         sa = Panel.AddChild(new GiftOpening(200f) { Position = targetPos.Position });
         awardNode = Panel.AddChild(new Node(nameof(awardNode)) { Position = new Vector2(0f, 170f) });
         award = awardNode.AddChild(new PrizeImage(150f, nameof(award)));
-        numText = awardNode.AddChild(new Label("", 64f, new Color(217, 142, 4), nameof(numText)) { Position = new Vector2(0f, -120f), MaxWidth = 400f });
+        numText = awardNode.AddChild(new Label("", 64f, Palette.GoldDeep, nameof(numText)) { Position = new Vector2(0f, -120f), MaxWidth = 400f });
 
         giftList = [];
         for (int i = 0; i < GiftSkin.All.Count; i++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimmerloft.Engine.Drawing;
 using Glimmerloft.Engine.Scene;
+using Glimmerloft.Ui.Palettes;
 
 namespace Glimmerloft.Rewards.DailyGift;
 
@@ -17,7 +18,7 @@ public sealed class TimedGiftLook : Node
     private static readonly Color Glow = new(255, 176, 40, 190);
     private static readonly Color GlowDisc = new(255, 214, 90);
     private static readonly Color GlowRim = new(214, 150, 30);
-    private static readonly Color Mark = new(232, 64, 84);
+    private static readonly Color Mark = Palette.RedDark;
 
     private float _turn;
 
