@@ -2,7 +2,6 @@ using Glimmerloft.Board;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Engine.Routines;
-using Glimmerloft.Play.Feedback;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Play.Panel;
 using Glimmerloft.Player;
@@ -80,18 +79,7 @@ public sealed class AdvanceGameLogic : NormalGameLogic
     }
 
     /// <summary>The board's entry after the intro.</summary>
-    public void StartAnim()
-    {
-        BlocksPlugin board = GetPlug<BlocksPlugin>();
-        board.sound.PlaySound(LevelStartSound);
-        if (board.blocks is null)
-        {
-            EntryEnded();
-            return;
-        }
-
-        board.blocks.StartAnim(EntryEnded, BoardEntryDelay);
-    }
+    public void StartAnim() => PlayBoardEntry(BoardEntryDelay);
 
     /// <summary>The counter takes the coins of a found word when the word has landed in the panel.</summary>
     public override void MatchWordAnimEnd() => GetPlug<AdvanceRecorderPlugin>().WordFound();
@@ -186,21 +174,4 @@ public sealed class AdvanceGameLogic : NormalGameLogic
         board.Replacing(true);
     }
 
-    private void EntryEnded()
-    {
-        IsPlaying = true;
-        if (!ActiveInHierarchy)
-        {
-            return;
-        }
-
-        TopPlugin top = GetPlug<TopPlugin>();
-        top.EnterAnim();
-        GetPlug<BottomUIPlugin>().FadeIn();
-        Guide?.StartGuide();
-        if (top.IsCompleteAllTarget())
-        {
-            StartRoutine(GameEnd());
-        }
-    }
 }

@@ -3,7 +3,6 @@ using Glimmerloft.Board;
 using Glimmerloft.ContentData;
 using Glimmerloft.Data;
 using Glimmerloft.Play.Autoplay;
-using Glimmerloft.Play.Feedback;
 using Glimmerloft.Play.Items;
 using Glimmerloft.Play.Normal;
 using Glimmerloft.Play.Panel;
@@ -96,15 +95,7 @@ public sealed partial class DailyGameLogic : NormalGameLogic, IAutoplaySideLevel
     {
         initWithData(info);
         IsPlaying = false;
-        BlocksPlugin board = GetPlug<BlocksPlugin>();
-        board.sound.PlaySound(LevelStartSound);
-        if (board.blocks is null)
-        {
-            EntryEnded();
-            return;
-        }
-
-        board.blocks.StartAnim(EntryEnded, EntryDelay);
+        PlayBoardEntry(EntryDelay);
     }
 
     /// <summary>
@@ -229,21 +220,5 @@ public sealed partial class DailyGameLogic : NormalGameLogic, IAutoplaySideLevel
         return used;
     }
 
-    private void EntryEnded()
-    {
-        IsPlaying = true;
-        if (!ActiveInHierarchy)
-        {
-            return;
-        }
-
-        TopPlugin top = GetPlug<TopPlugin>();
-        top.EnterAnim();
-        GetPlug<BottomUIPlugin>().FadeIn();
-        dailyGuide?.ShowNextGuide();
-        if (top.IsCompleteAllTarget())
-        {
-            StartRoutine(GameEnd());
-        }
-    }
+    protected override void GuideAfterEntry() => dailyGuide?.ShowNextGuide();
 }

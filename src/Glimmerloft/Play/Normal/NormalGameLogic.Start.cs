@@ -206,7 +206,24 @@ public partial class NormalGameLogic
         timeUsedOnce = 0f;
     }
 
-    private void EntryEnded()
+    /// <summary>
+    /// Plays the start cue and drops the board in; the entry ends at once when there is no board.
+    /// </summary>
+    protected void PlayBoardEntry(float delay)
+    {
+        BlocksPlugin board = GetPlug<BlocksPlugin>();
+        board.sound.PlaySound(LevelStartSound);
+        if (board.blocks is null)
+        {
+            EntryEnded();
+            return;
+        }
+
+        board.blocks.StartAnim(EntryEnded, delay);
+    }
+
+    /// <summary>The board has landed: the panel and the bottom bar come in and the tutorial goes on.</summary>
+    protected void EntryEnded()
     {
         // A level hidden meanwhile shows its panel when it is resumed.
         IsPlaying = true;
@@ -215,14 +232,18 @@ public partial class NormalGameLogic
             return;
         }
 
-        GetPlug<TopPlugin>().EnterAnim();
+        TopPlugin top = GetPlug<TopPlugin>();
+        top.EnterAnim();
         GetPlug<BottomUIPlugin>().FadeIn();
-        Guide?.StartGuide();
-        if (GetPlug<TopPlugin>().IsCompleteAllTarget())
+        GuideAfterEntry();
+        if (top.IsCompleteAllTarget())
         {
             StartRoutine(GameEnd());
         }
     }
+
+    /// <summary>The tutorial's step once the board has landed; the daily puzzle has a guide of its own.</summary>
+    protected virtual void GuideAfterEntry() => Guide?.StartGuide();
 
     /// <summary>One frame after preparing, the trace label goes under the target panel.</summary>
     protected IEnumerator<Wait> PlaceSelectLabel()
