@@ -62,19 +62,12 @@ public class GuideBoard : Node
     /// <summary>The dismissing button of a text-only board, or null on a word board.</summary>
     public GuideTip? Tip { get; }
 
-    /// <summary>Scales the node from a tenth to full size (the boards' and tips' pop-in).</summary>
+    /// <summary>Scales the node from a tenth to full size (the boards' and tips' pop-in; a fade with reduced motion).</summary>
     public static void PopIn(Node node)
     {
         ArgumentNullException.ThrowIfNull(node);
         node.KillTweens();
-        node.Scale = new Vector2(PopFromScale, PopFromScale);
-        if (node.Stage is null)
-        {
-            node.Scale = Vector2.One;
-            return;
-        }
-
-        node.ScaleTo(1f, PopSeconds).SetEase(Ease.OutCubic);
+        Ui.Effects.PopIn.Play(node, PopSeconds, PopFromScale, Ease.OutCubic);
     }
 
     protected override void Draw(ICanvas canvas)

@@ -16,10 +16,10 @@ public static class PopIn
     public const float Seconds = 0.4f;
 
     /// <summary>
-    /// Starts the entry of <paramref name="body"/>. Off a stage (a screen being built) the body is
-    /// whole at once and there is no tween.
+    /// Starts the entry of <paramref name="body"/> (an overshoot unless another ease is given). Off a
+    /// stage (a screen being built) the body is whole at once and there is no tween.
     /// </summary>
-    public static PropertyTween? Play(Node body, float seconds = Seconds, float fromScale = FromScale)
+    public static PropertyTween? Play(Node body, float seconds = Seconds, float fromScale = FromScale, Ease ease = Ease.OutBack)
     {
         ArgumentNullException.ThrowIfNull(body);
         if (body.Stage is null)
@@ -36,6 +36,6 @@ public static class PopIn
         }
 
         body.Scale = new Vector2(fromScale);
-        return body.ScaleTo(1f, seconds).SetEase(Ease.OutBack);
+        return body.ScaleTo(1f, seconds).SetEase(ease);
     }
 }
